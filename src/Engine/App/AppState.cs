@@ -1,0 +1,40 @@
+namespace Longshot.Engine;
+
+/// <summary>Application services: graphics quality, screen size, quit.</summary>
+public sealed class AppState
+{
+    public static readonly string[] QualityNames = { "Very Low", "Low", "Medium", "High", "Very High", "Ultra" };
+
+    private int _quality = 3;
+
+    /// <summary>Graphics quality level, 0 (lowest) to 5; the backend reads it every frame.</summary>
+    public int QualityLevel
+    {
+        get => _quality;
+        set => _quality = Math.Clamp(value, 0, QualityNames.Length - 1);
+    }
+
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+    public bool IsHeadless { get; set; } = true;
+    public int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>Master volumes the audio backend multiplies in (menus set them from the settings).</summary>
+    public float MusicVolume { get; set; } = 1f;
+    public float SoundVolume { get; set; } = 1f;
+}
+
+/// <summary>Static face of the current world's application services.</summary>
+public static class Application
+{
+    private static AppState A => World.Current.App;
+
+    public static int QualityLevel { get => A.QualityLevel; set => A.QualityLevel = value; }
+    public static int QualityLevelCount => AppState.QualityNames.Length;
+    public static int ScreenWidth => A.ScreenWidth;
+    public static int ScreenHeight => A.ScreenHeight;
+    public static bool IsHeadless => A.IsHeadless;
+    public static int TargetFrameRate { get => A.TargetFrameRate; set => A.TargetFrameRate = value; }
+    public static void Quit() => World.Current.RequestQuit();
+    public static string DataPath { get; set; } = "";
+}

@@ -1,0 +1,53 @@
+namespace Longshot.Engine;
+
+/// <summary>An RGBA colour with components 0 to 1.</summary>
+public readonly record struct Color(float R, float G, float B, float A = 1f)
+{
+    public static readonly Color White = new(1, 1, 1);
+    public static readonly Color Black = new(0, 0, 0);
+    public static readonly Color Red = new(1, 0, 0);
+    public static readonly Color Green = new(0, 1, 0);
+    public static readonly Color Blue = new(0, 0, 1);
+    public static readonly Color Yellow = new(1, 0.92f, 0.016f);
+    public static readonly Color Gray = new(0.5f, 0.5f, 0.5f);
+    public static readonly Color Clear = new(0, 0, 0, 0);
+
+    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
+
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+    }
+
+    public Color WithAlpha(float a) => this with { A = a };
+
+    /// <summary>Parses "#rrggbb", "#rrggbbaa" or a colour name (red, green, blue, white, black, yellow, orange, grey...).</summary>
+    public static bool TryParse(string text, out Color color)
+    {
+        color = White;
+        text = text.Trim().Trim('"', '\'');
+        if (text.StartsWith('#'))
+        {
+            var hex = text[1..];
+            if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, System.Globalization.NumberStyles.HexNumber, null, out var v)) return false;
+            if (hex.Length == 6) v = (v << 8) | 0xFF;
+            color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
+            return true;
+        }
+        switch (text.ToLowerInvariant())
+        {
+            case "white": color = White; return true;
+            case "black": color = Black; return true;
+            case "red": color = Red; return true;
+            case "green": color = Green; return true;
+            case "blue": color = Blue; return true;
+            case "yellow": color = new Color(1, 1, 0); return true;
+            case "orange": color = new Color(1, 0.65f, 0); return true;
+            case "grey": case "gray": color = Gray; return true;
+            case "cyan": color = new Color(0, 1, 1); return true;
+            case "magenta": color = new Color(1, 0, 1); return true;
+            default: return false;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace Longshot.Engine;
+
+/// <summary>
+/// Colour and named texture slots ("_MainTex", "_DetailAlbedoMap", "_BumpMap", ...). Shared by renderers:
+/// changing one changes every renderer that uses it.
+/// </summary>
+public sealed class Material
+{
+    public const string MainTex = "_MainTex";
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+
+    public Material(string name = "Material", Color? color = null)
+    {
+        Name = name;
+        Color = color ?? Color.White;
+    }
+
+    public string Name { get; set; }
+    public Color Color { get; set; }
+    /// <summary>Light the surface gives off regardless of the sun (glows, screens, lamps).</summary>
+    public Color Emission { get; set; } = Color.Black;
+    /// <summary>Repeats of the main texture across a face.</summary>
+    public float Tiling { get; set; } = 1f;
+    /// <summary>Not lit by the sun (skies, UI-like surfaces, effects).</summary>
+    public bool Unlit { get; set; }
+
+    public Texture? MainTexture { get => GetTexture(MainTex); set => SetTexture(MainTex, value); }
+
+    public void SetTexture(string slot, Texture? texture) => _textures[slot] = texture;
+    public Texture? GetTexture(string slot) => _textures.GetValueOrDefault(slot);
+    public bool HasTexture(string slot) => _textures.TryGetValue(slot, out var t) && t is not null;
+    public IEnumerable<string> TextureSlots => _textures.Keys;
+
+    public Material Clone(string? name = null)
+    {
+        var m = new Material(name ?? Name, Color) { Emission = Emission, Tiling = Tiling, Unlit = Unlit };
+        foreach (var (k, v) in _textures) m._textures[k] = v;
+        return m;
+    }
+}
