@@ -377,6 +377,13 @@ public sealed partial class World : IDisposable
     /// <summary>Asks the application to end after this frame; the quit handlers run and the store is written.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Ends the application now: the quit handlers run and the store is written (window closed, run over).</summary>
+    public void QuitNow()
+    {
+        RequestQuit();
+        RunQuit();
+    }
+
     internal void RunQuit()
     {
         if (HasQuit) return;

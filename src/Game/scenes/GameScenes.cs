@@ -1,0 +1,12 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>The game's scenes and their build order. Build index 0 is where the game starts.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneList scenes)
+    {
+        scenes.Add(new SceneDefinition("Demo", DemoScene.Build));
+    }
+}

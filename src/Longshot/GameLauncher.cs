@@ -1,0 +1,95 @@
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using Longshot.Game.Scenes;
+
+namespace Longshot;
+
+/// <summary>Turns the command line into a world and runs it in the window or headless. Exit 0 on a clean run, 2 on bad input.</summary>
+public static class GameLauncher
+{
+    public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
+    private const float HeadlessFrameTime = 1f / 60f;
+
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = LaunchOptions.Parse(args);
+        if (options.ShowHelp) { stdout.WriteLine(LaunchOptions.Usage); return ExitOk; }
+        if (options.Error is not null)
+        {
+            stderr.WriteLine($"longshot: {options.Error}");
+            stderr.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if (!options.Headless && !Display.IsAvailable())
+        {
+            stderr.WriteLine("longshot: no display found (DISPLAY is not set); run with --headless --frames N, or start an X server");
+            return ExitUsage;
+        }
+        if (options.Headless && options.Frames is null && options.Script is null)
+        {
+            stderr.WriteLine("longshot: --headless needs --frames N or --script FILE to know when to stop");
+            return ExitUsage;
+        }
+
+        string dataDir = DataFolder.Resolve(options.DataDir);
+        KeyValueStore store;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            store = KeyValueStore.Open(Path.Combine(dataDir, "prefs.json"), stderr.WriteLine);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"longshot: cannot use the data folder '{dataDir}': {e.Message}");
+            return ExitError;
+        }
+        Application.DataPath = dataDir;
+
+        using var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
+        world.App.IsHeadless = options.Headless;
+        GameScenes.Register(world.Scenes);
+
+        string? sceneError = OpenFirstScene(world, options);
+        if (sceneError is not null)
+        {
+            stderr.WriteLine($"longshot: {sceneError}");
+            return ExitUsage;
+        }
+
+        if (options.Headless)
+        {
+            float dt = options.FixedDt ?? HeadlessFrameTime;
+            world.Run(options.Frames ?? int.MaxValue, dt);
+            if (!world.HasQuit) world.QuitNow();
+            stdout.WriteLine($"longshot: ran {world.Clock.FrameCount} frames headless in scene '{world.Scenes.Active.Name}'");
+            return ExitOk;
+        }
+
+        WindowHost.Run(world, new WindowOptions
+        {
+            Frames = options.Frames,
+            FixedDt = options.FixedDt,
+            ScreenshotPath = options.Screenshot,
+        });
+        return ExitOk;
+    }
+
+    private static string? OpenFirstScene(World world, LaunchOptions options)
+    {
+        var scenes = world.Scenes;
+        if (options.Scene is null)
+        {
+            if (scenes.BuildList.Count == 0) return "the game has no scenes";
+            scenes.OpenNow(scenes.BuildList[0].Name);
+            return null;
+        }
+        var scene = int.TryParse(options.Scene, out var index) ? scenes.Find(index) : scenes.Find(options.Scene);
+        if (scene is null)
+        {
+            var names = string.Join(", ", scenes.BuildList.Select((s, i) => $"{i}:{s.Name}"));
+            return $"no scene '{options.Scene}' (scenes: {names})";
+        }
+        scenes.OpenNow(scene.Name);
+        return null;
+    }
+}

@@ -1,0 +1,1 @@
+return Longshot.GameLauncher.Run(args, Console.Out, Console.Error);
