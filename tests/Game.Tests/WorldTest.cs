@@ -1,0 +1,31 @@
+using Longshot.Engine;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Longshot.Game.Tests;
+
+/// <summary>A fresh headless world per test, made current, with a fixed frame step.</summary>
+public abstract class WorldTest : IDisposable
+{
+    protected const float FrameDt = 1f / 60f;
+    protected readonly List<string> Logged = new();
+
+    protected WorldTest()
+    {
+        World = new World(new WorldOptions { Seed = 1234, Log = Logged.Add });
+    }
+
+    protected World World { get; }
+
+    /// <summary>Runs whole frames of the fixed step (or of <paramref name="dt"/>).</summary>
+    protected void Tick(int frames = 1, float dt = FrameDt) => World.Run(frames, dt);
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    protected void RunFor(float seconds, float dt = FrameDt) => World.Run((int)MathF.Ceiling(seconds / dt), dt);
+
+    public virtual void Dispose()
+    {
+        World.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
