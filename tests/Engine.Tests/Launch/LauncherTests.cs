@@ -1,0 +1,73 @@
+using Longshot;
+
+namespace Longshot.Engine.Tests.Launch;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "longshot-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private (int code, string stdout, string stderr) Run(params string[] args)
+    {
+        var o = new StringWriter();
+        var e = new StringWriter();
+        int code = GameLauncher.Run(args, o, e);
+        return (code, o.ToString(), e.ToString());
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--mission", "23")]
+    [InlineData("--seed", "--headless")]
+    [InlineData("--headless", "--screenshot", "x.png", "--frames", "1")]
+    public void BadArgument_PrintsOneLineAndUsage_AndExits2(params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(2, code);
+        var lines = err.Split('\n');
+        Assert.StartsWith("longshot: ", lines[0]);
+        Assert.StartsWith("usage:", lines[1]);
+    }
+
+    [Fact]
+    public void Headless_RunsTheFramesAndExits0()
+    {
+        var (code, stdout, _) = Run("--headless", "--frames", "12", "--data-dir", _dir, "--seed", "3");
+        Assert.Equal(0, code);
+        Assert.Contains("ran 12 frames", stdout);
+    }
+
+    [Fact]
+    public void Headless_WithoutAnEnd_IsRefused()
+    {
+        Assert.Equal(2, Run("--headless").code);
+    }
+
+    [Fact]
+    public void UnknownScene_IsRefusedWithTheListOfScenes()
+    {
+        var (code, _, err) = Run("--headless", "--frames", "1", "--scene", "Atlantis", "--data-dir", _dir);
+        Assert.Equal(2, code);
+        Assert.Contains("scenes: 0:", err);
+    }
+
+    [Fact]
+    public void CorruptSave_IsSetAside_AndTheRunGoesOn()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{ torn");
+        var (code, _, err) = Run("--headless", "--frames", "5", "--data-dir", _dir);
+        Assert.Equal(0, code);
+        Assert.Contains("moved it to", err);
+        Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+}
