@@ -1,3 +1,10 @@
 using BenchmarkDotNet.Running;
+using Longshot.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "engine" runs the steady-play frame measurement; anything else goes to the benchmark switcher.
+if (args.Length > 0 && args[0] == "engine")
+{
+    EngineFrameBench.Run(Console.Out);
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);
