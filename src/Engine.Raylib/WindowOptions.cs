@@ -12,6 +12,8 @@ public sealed class WindowOptions
     public float? FixedDt { get; init; }
     /// <summary>Write a PNG of the last frame here before closing.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Show the frame statistics overlay from the start (F3 toggles it).</summary>
+    public bool ShowStats { get; init; }
     /// <summary>Called before each frame's update with the frame number; may feed input or request a screenshot.</summary>
     public Action<int>? BeforeFrame { get; init; }
 }

@@ -22,6 +22,27 @@ public sealed class AppState
     /// <summary>Master volumes the audio backend multiplies in (menus set them from the settings).</summary>
     public float MusicVolume { get; set; } = 1f;
     public float SoundVolume { get; set; } = 1f;
+
+    /// <summary>A PNG the window should write of the next frame it draws; null when none is asked for.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    /// <summary>Asks the window for a PNG of the next drawn frame at exactly this path (headless runs ignore it).</summary>
+    public void RequestScreenshot(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A screenshot needs a file path.", nameof(path));
+        PendingScreenshot = path;
+    }
+
+    /// <summary>The pending request, cleared; for the backend.</summary>
+    public string? TakeScreenshotRequest()
+    {
+        var p = PendingScreenshot;
+        PendingScreenshot = null;
+        return p;
+    }
+
+    /// <summary>Frame statistics the backend fills in (draw calls of the last frame), for overlays and tests.</summary>
+    public int LastDrawCalls { get; set; }
 }
 
 /// <summary>Static face of the current world's application services.</summary>
@@ -36,5 +57,6 @@ public static class Application
     public static bool IsHeadless => A.IsHeadless;
     public static int TargetFrameRate { get => A.TargetFrameRate; set => A.TargetFrameRate = value; }
     public static void Quit() => World.Current.RequestQuit();
+    public static void CaptureScreenshot(string path) => A.RequestScreenshot(path);
     public static string DataPath { get; set; } = "";
 }

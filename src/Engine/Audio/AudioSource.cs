@@ -22,6 +22,24 @@ public sealed class AudioSource : TrackedComponent<AudioSource>
     public bool Mute { get; set; }
     public bool PlayOnEnable { get; set; }
     public AudioChannel Channel { get; set; } = AudioChannel.Sound;
+    /// <summary>0: heard the same everywhere (UI, music); 1: placed in the world, fading with distance from the listener.</summary>
+    public float SpatialBlend { get; set; }
+    /// <summary>Within this distance a placed sound is at full volume; beyond it the volume falls as 1/distance.</summary>
+    public float MinDistance { get; set; } = 5f;
+    /// <summary>Beyond this distance a placed sound is silent.</summary>
+    public float MaxDistance { get; set; } = 600f;
+
+    /// <summary>Volume factor of a placed sound at a distance: 1 up to the minimum distance, then 1/distance, 0 past the maximum.</summary>
+    public static float Attenuation(float distance, float minDistance, float maxDistance)
+    {
+        float min = MathF.Max(0.01f, minDistance);
+        float max = MathF.Max(min, maxDistance);
+        if (!(distance > min)) return 1f;
+        if (distance >= max) return 0f;
+        // Eases to zero over the last tenth so the cut at the maximum is not heard.
+        float edge = Math.Clamp((max - distance) / (max * 0.1f), 0f, 1f);
+        return min / distance * edge;
+    }
 
     public bool IsPlaying => _playing && (Loop || GameObject.World.Clock.RealTime < _endsAt);
     private bool _playing;

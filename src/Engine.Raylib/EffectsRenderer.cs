@@ -1,0 +1,258 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// Particle effects, trails and lines. Particles are simulated here on game time (so they slow with the bullet
+/// camera) and drawn as camera-facing quads and streaks in Raylib's batch: a few draw calls for all of them.
+/// </summary>
+internal sealed class EffectsRenderer
+{
+    private readonly Dictionary<ParticleEffect, Emitter> _emitters = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleEffect> _gone = new();
+    private readonly Random _random = new(7);
+
+    public int ParticleCount { get; private set; }
+
+    /// <summary>Fewer particles at lower quality.</summary>
+    public static float CountScale(int quality) => quality switch { 0 => 0.25f, 1 => 0.4f, 2 => 0.6f, 3 => 0.8f, _ => 1f };
+
+    public void Simulate(World world, int quality)
+    {
+        float dt = world.Clock.DeltaTime;
+        var live = world.Tracked<ParticleEffect>();
+        foreach (var fx in live)
+        {
+            if (!_emitters.TryGetValue(fx, out var e)) _emitters[fx] = e = new Emitter(fx.PlayCount);
+            e.Step(fx, dt, CountScale(quality), _random);
+        }
+        // Effects switched off or destroyed lose their particles.
+        _gone.Clear();
+        foreach (var fx in _emitters.Keys) if (!fx.IsActiveAndEnabled) _gone.Add(fx);
+        foreach (var fx in _gone) _emitters.Remove(fx);
+        int n = 0;
+        foreach (var e in _emitters.Values) n += e.Count;
+        ParticleCount = n;
+    }
+
+    public void Draw(World world, Camera cam, in ViewFrustum frustum, Quaternion camRotation)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, camRotation);
+        var up = Vector3.Transform(Vector3.UnitY, camRotation);
+        var camPos = cam.Transform.Position;
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+
+        foreach (var (fx, e) in _emitters)
+        {
+            if (e.Count == 0 || !cam.SeesLayer(fx.GameObject.Layer)) continue;
+            if (fx.Kind is ParticleKind.MuzzleGlow or ParticleKind.Sparks)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+                e.Draw(fx, right, up, camPos);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+            }
+            else e.Draw(fx, right, up, camPos);
+        }
+
+        foreach (var trail in world.Tracked<TrailRenderer>())
+        {
+            if (!cam.SeesLayer(trail.GameObject.Layer)) continue;
+            DrawTrail(trail, camPos, world.Clock.GameTime);
+        }
+        foreach (var line in world.Tracked<LineRenderer>())
+        {
+            if (!cam.SeesLayer(line.GameObject.Layer) || line.Positions.Count < 2) continue;
+            var c = line.Color.ToRaylib();
+            for (int i = 0; i + 1 < line.Positions.Count; i++)
+            {
+                var a = line.UseWorldSpace ? line.Positions[i] : line.Transform.TransformPoint(line.Positions[i]);
+                var b = line.UseWorldSpace ? line.Positions[i + 1] : line.Transform.TransformPoint(line.Positions[i + 1]);
+                Ribbon(a, b, line.Width, line.Width, c, c, camPos);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawTrail(TrailRenderer trail, Vector3 camPos, double now)
+    {
+        var pts = trail.Points;
+        if (pts.Count < 1) return;
+        // The newest end is at the object itself.
+        var head = trail.Transform.Position;
+        int n = pts.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i].Point;
+            var b = i + 1 < n ? pts[i + 1].Point : head;
+            if (Vector3.DistanceSquared(a, b) < 1e-8f) continue;
+            float ageA = Age(now - pts[i].Time, trail.Lifetime);
+            float ageB = i + 1 < n ? Age(now - pts[i + 1].Time, trail.Lifetime) : 0f;
+            float wa = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * ageA;
+            float wb = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * ageB;
+            Ribbon(a, b, wa, wb, trail.Color.ToRaylib(1f - ageA), trail.Color.ToRaylib(1f - ageB), camPos);
+        }
+    }
+
+    private static float Age(double age, float lifetime) => lifetime <= 0 ? 1f : Math.Clamp((float)(age / lifetime), 0f, 1f);
+
+    /// <summary>A flat strip from a to b turned toward the camera.</summary>
+    internal static void Ribbon(Vector3 a, Vector3 b, float wa, float wb, Raylib_cs.Color ca, Raylib_cs.Color cb, Vector3 camPos)
+    {
+        var dir = b - a;
+        var side = Vector3.Cross(dir, camPos - a);
+        float len = side.Length();
+        if (len < 1e-9f) return;
+        side /= len;
+        var a0 = a - side * (wa / 2);
+        var a1 = a + side * (wa / 2);
+        var b0 = b - side * (wb / 2);
+        var b1 = b + side * (wb / 2);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+        Rlgl.Vertex3f(a0.X, a0.Y, a0.Z);
+        Rlgl.Vertex3f(a1.X, a1.Y, a1.Z);
+        Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+        Rlgl.Vertex3f(b1.X, b1.Y, b1.Z);
+        Rlgl.Vertex3f(b0.X, b0.Y, b0.Z);
+        Rlgl.End();
+    }
+
+    /// <summary>The live particles of one effect, in flat arrays that grow once and are then reused.</summary>
+    private sealed class Emitter(int playCount)
+    {
+        private Vector3[] _pos = new Vector3[64], _vel = new Vector3[64];
+        private float[] _age = new float[64], _life = new float[64], _seed = new float[64];
+        private float _carry;
+        private int _lastPlay = playCount - 1;
+
+        public int Count { get; private set; }
+
+        public void Step(ParticleEffect fx, float dt, float countScale, Random rng)
+        {
+            for (int i = 0; i < Count; i++)
+            {
+                _age[i] += dt;
+                if (_age[i] >= _life[i]) { RemoveAt(i); i--; continue; }
+                _vel[i] += Gravity(fx.Kind) * dt;
+                _pos[i] += _vel[i] * dt;
+            }
+            if (!fx.IsPlaying) { _carry = 0; return; }
+            if (fx.PlayCount != _lastPlay)
+            {
+                // A fresh play of a burst starts with a puff so a single shot shows at once.
+                _lastPlay = fx.PlayCount;
+                if (!fx.Loop) _carry += MathF.Max(1f, fx.Rate * 0.05f * countScale);
+            }
+            _carry += fx.Rate * countScale * dt;
+            int spawn = (int)_carry;
+            _carry -= spawn;
+            spawn = Math.Min(spawn, 4000);
+            for (int i = 0; i < spawn; i++) Spawn(fx, rng);
+        }
+
+        private static Vector3 Gravity(ParticleKind k) => k switch
+        {
+            ParticleKind.Sparks => new Vector3(0, -9.8f, 0),
+            ParticleKind.BloodMist => new Vector3(0, -1.5f, 0),
+            ParticleKind.Smoke => new Vector3(0, 0.6f, 0),
+            _ => Vector3.Zero,
+        };
+
+        private void Spawn(ParticleEffect fx, Random rng)
+        {
+            if (Count == _pos.Length) Grow();
+            float R() => (float)rng.NextDouble() * 2f - 1f;
+            var t = fx.Transform;
+            var area = fx.Area;
+            var p = t.Position + t.TransformDirection(new Vector3(R() * area.X, R() * area.Y, R() * area.Z));
+            Vector3 v;
+            float life;
+            switch (fx.Kind)
+            {
+                case ParticleKind.Rain: v = new Vector3(0.6f, -14f, 0.3f); life = 2.5f; break;
+                case ParticleKind.Snow: v = new Vector3(R() * 0.3f, -1.1f, R() * 0.3f); life = 12f; break;
+                case ParticleKind.Sparks: v = t.Forward * 2f + new Vector3(R(), R() + 1.2f, R()) * 3.5f; life = 0.45f; break;
+                case ParticleKind.BloodMist: v = new Vector3(R(), R(), R()) * 1.4f; life = 0.9f; break;
+                case ParticleKind.MuzzleGlow: v = t.Forward * 1.5f; life = 0.07f; break;
+                case ParticleKind.Smoke: v = new Vector3(R() * 0.2f, 0.4f, R() * 0.2f); life = 3f; break;
+                default: v = new Vector3(R() * 0.3f, R() * 0.15f + 0.05f, R() * 0.3f); life = 2.5f; break;
+            }
+            _pos[Count] = p;
+            _vel[Count] = v;
+            _age[Count] = 0;
+            _life[Count] = life * (0.75f + 0.25f * (float)rng.NextDouble());
+            _seed[Count] = (float)rng.NextDouble();
+            Count++;
+        }
+
+        private void RemoveAt(int i)
+        {
+            int last = --Count;
+            _pos[i] = _pos[last];
+            _vel[i] = _vel[last];
+            _age[i] = _age[last];
+            _life[i] = _life[last];
+            _seed[i] = _seed[last];
+        }
+
+        private void Grow()
+        {
+            int n = _pos.Length * 2;
+            Array.Resize(ref _pos, n);
+            Array.Resize(ref _vel, n);
+            Array.Resize(ref _age, n);
+            Array.Resize(ref _life, n);
+            Array.Resize(ref _seed, n);
+        }
+
+        public void Draw(ParticleEffect fx, Vector3 right, Vector3 up, Vector3 camPos)
+        {
+            var baseColor = fx.Color;
+            float size = MathF.Max(0.001f, fx.Size);
+            bool streak = fx.Kind is ParticleKind.Rain or ParticleKind.Sparks;
+            for (int i = 0; i < Count; i++)
+            {
+                float life01 = _age[i] / _life[i];
+                float fade = fx.Kind switch
+                {
+                    ParticleKind.Rain or ParticleKind.Snow => MathF.Min(1f, (1f - life01) * 6f),
+                    _ => 1f - life01,
+                };
+                var c = baseColor.ToRaylib(fade);
+                if (streak)
+                {
+                    float len = fx.Kind == ParticleKind.Rain ? 0.035f : 0.03f;
+                    var tail = _pos[i] - _vel[i] * len;
+                    Ribbon(tail, _pos[i], size, size, c, c, camPos);
+                    continue;
+                }
+                float grow = fx.Kind switch
+                {
+                    ParticleKind.BloodMist or ParticleKind.Smoke or ParticleKind.Dust => 1f + life01 * 2f,
+                    ParticleKind.MuzzleGlow => 1f + _seed[i],
+                    _ => 1f,
+                };
+                Quad(_pos[i], right * (size * grow / 2), up * (size * grow / 2), c);
+            }
+        }
+
+        private static void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
+        {
+            Rlgl.Begin((int)DrawMode.Quads);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.Vertex3f(d.X, d.Y, d.Z);
+            Rlgl.Vertex3f(e.X, e.Y, e.Z);
+            Rlgl.End();
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// The one shader every mesh is drawn with: texture times colour, the sun's diffuse light over an ambient term,
+/// emission, and distance fog, so that far targets fade into the air rather than vanish.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform float tiling;
+        out vec3 fragPos;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        void main() {
+            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragUv = vertexTexCoord * tiling;
+            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec3 fragPos;
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform vec3 viewPos;
+        uniform vec4 tint;
+        out vec4 finalColor;
+        void main() {
+            vec4 base = texture(texture0, fragUv) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            float diffuse = max(dot(n, -sunDir), 0.0);
+            vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit) + emission;
+            float dist = length(fragPos - viewPos);
+            float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), base.a) * tint;
+        }
+        """;
+
+    private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _tiling;
+    private float _lastUnlit = -1, _lastTiling = -1;
+    private Vector3 _lastEmission = new(-1);
+
+    public LitShader()
+    {
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Valid = Raylib_cs.Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
+        _sunDir = Loc("sunDir");
+        _sunColor = Loc("sunColor");
+        _ambient = Loc("ambient");
+        _emission = Loc("emission");
+        _unlit = Loc("unlit");
+        _fogColor = Loc("fogColor");
+        _fogParams = Loc("fogParams");
+        _viewPos = Loc("viewPos");
+        _tint = Loc("tint");
+        _tiling = Loc("tiling");
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+        }
+    }
+
+    public Shader Shader { get; }
+    public bool Valid { get; }
+
+    private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+
+    /// <summary>Scene-wide values, once per camera.</summary>
+    public void SetScene(RenderSettings r, Vector3 viewPos, float fogScale)
+    {
+        Set(_sunDir, Vector3.Normalize(r.SunDirection.LengthSquared() > 0 ? r.SunDirection : -Vector3.UnitY));
+        Set(_sunColor, r.SunColor.Rgb());
+        Set(_ambient, r.AmbientColor.Rgb());
+        Set(_fogColor, r.FogColor.Rgb());
+        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, r.Fog ? 1f : 0f));
+        Set(_viewPos, viewPos);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _tint, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A), ShaderUniformDataType.Vec4);
+        _lastUnlit = -1;
+        _lastTiling = -1;
+        _lastEmission = new Vector3(-1);
+    }
+
+    /// <summary>Per-material values, only sent when they change (draws come sorted by material).</summary>
+    public void SetMaterial(bool unlit, float tiling, Vector3 emission)
+    {
+        float u = unlit ? 1f : 0f;
+        if (u != _lastUnlit) { Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Float); _lastUnlit = u; }
+        if (tiling != _lastTiling) { Raylib_cs.Raylib.SetShaderValue(Shader, _tiling, tiling, ShaderUniformDataType.Float); _lastTiling = tiling; }
+        if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
+    }
+
+    /// <summary>Turns fog off and on (the sky is not fogged).</summary>
+    public void SetFogEnabled(RenderSettings r, bool on, float fogScale) =>
+        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, on && r.Fog ? 1f : 0f));
+
+    private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,251 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RMaterial = Raylib_cs.Material;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// Draws the world through every enabled camera, lowest depth first. Each camera clears as it asks, draws the sky,
+/// the meshes it sees (culled by layer, frustum and draw distance, sorted to keep state changes few), then effects.
+/// Depth is cleared between cameras so a higher camera (the rifle's own) is never hidden by the world.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly LitShader _shader = new();
+    private readonly EffectsRenderer _effects;
+    private RMaterial _material;
+    private readonly List<DrawItem> _items = new(1024);
+    private readonly List<int> _opaque = new(1024);
+    private readonly List<int> _transparent = new(128);
+    private readonly List<Camera> _cameras = new(4);
+    private readonly Dictionary<Mesh, float> _compositeRadius = new(ReferenceEqualityComparer.Instance);
+    private readonly Comparison<int> _byState, _byDepthDescending;
+    private float[] _depths = new float[1024];
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _effects = new EffectsRenderer();
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        if (_shader.Valid) _material.Shader = _shader.Shader;
+        _byState = CompareState;
+        _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
+    }
+
+    /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
+    public int DrawCalls { get; private set; }
+    public int ParticleCount => _effects.ParticleCount;
+
+    /// <summary>Quality 0 to 5 scales draw distance and particle counts.</summary>
+    public static float DistanceScale(int quality) => quality switch { 0 => 0.4f, 1 => 0.55f, 2 => 0.75f, 3 => 0.9f, _ => 1f };
+
+    public void Draw(World world, float aspect)
+    {
+        DrawCalls = 0;
+        int quality = world.App.QualityLevel;
+        _effects.Simulate(world, quality);
+        GatherItems(world);
+
+        _cameras.Clear();
+        foreach (var c in world.Tracked<Camera>()) _cameras.Add(c);
+        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+
+        if (_cameras.Count == 0)
+        {
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        bool first = true;
+        foreach (var cam in _cameras)
+        {
+            DrawCamera(world, cam, aspect, first, quality);
+            first = false;
+        }
+        Begin2D();
+    }
+
+    private void DrawCamera(World world, Camera cam, float aspect, bool first, int quality)
+    {
+        var render = world.Render;
+        var t = cam.Transform;
+        var pos = t.Position;
+        var rot = t.Rotation;
+        float scale = DistanceScale(quality);
+        float near = MathF.Max(0.01f, cam.NearClip);
+        float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
+        var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
+
+        Clear(cam, render, first);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Perspective(cam.FieldOfView, aspect, near, far).ForGl());
+        Rlgl.SetMatrixModelView(frustum.WorldToView.ForGl());
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+
+        _shader.SetScene(render, pos, scale);
+        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, render, scale);
+
+        _opaque.Clear();
+        _transparent.Clear();
+        if (_depths.Length < _items.Count) _depths = new float[_items.Count * 2];
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if (!cam.SeesLayer(it.Layer) || !frustum.Sees(it.Center, it.Radius, it.DrawDistance)) continue;
+            if (it.Color.A < 0.999f) { _depths[i] = frustum.Depth(it.Center); _transparent.Add(i); }
+            else _opaque.Add(i);
+        }
+        _opaque.Sort(_byState);
+        _transparent.Sort(_byDepthDescending);
+        foreach (int i in _opaque) Draw(_items[i]);
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (int i in _transparent) Draw(_items[i]);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DrawRenderBatchActive();
+        _effects.Draw(world, cam, frustum, rot);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void Clear(Camera cam, RenderSettings render, bool first)
+    {
+        switch (cam.ClearMode)
+        {
+            case CameraClear.Sky:
+                var sky = cam.SkyMaterial ?? render.Skybox;
+                Raylib_cs.Raylib.ClearBackground((sky is null ? cam.BackgroundColor : render.FogColor).ToRaylib());
+                break;
+            case CameraClear.SolidColor:
+                Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+                break;
+            case CameraClear.DepthOnly:
+                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+                else Gl.ClearDepth();
+                break;
+            case CameraClear.Nothing:
+                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+                break;
+        }
+    }
+
+    private void DrawSky(Material sky, Vector3 camPos, float far, RenderSettings render, float fogScale)
+    {
+        // The dome follows the camera and writes no depth, so everything drawn after covers it.
+        Rlgl.DisableDepthMask();
+        _shader.SetFogEnabled(render, false, fogScale);
+        _shader.SetMaterial(true, 1f, Vector3.Zero);
+        SetMaterialLook(sky.Color, sky.MainTexture);
+        float r = far * 0.5f;
+        var m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos);
+        Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m.ForGl());
+        DrawCalls++;
+        _shader.SetFogEnabled(render, true, fogScale);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Draw(in DrawItem it)
+    {
+        var m = it.Material;
+        _shader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+        SetMaterialLook(it.Color, m.MainTexture);
+        Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
+        DrawCalls++;
+    }
+
+    private unsafe void SetMaterialLook(Color color, Texture? texture)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = color.ToRaylib();
+        map->Texture = _textures.Get(texture);
+    }
+
+    private void GatherItems(World world)
+    {
+        _items.Clear();
+        foreach (var r in world.Tracked<MeshRenderer>())
+        {
+            var mesh = r.Mesh;
+            if (mesh is null || r.Material is null) continue;
+            var t = r.Transform;
+            var worldM = t.LocalToWorldMatrix;
+            var s = t.LossyScale;
+            float maxScale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+            int layer = r.GameObject.Layer;
+            var mat = r.Material;
+            if (mesh.PrimitiveKind is { } p)
+            {
+                _items.Add(new DrawItem(p, worldM, mat.Color, mat, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
+                continue;
+            }
+            // A composite is culled as a whole, then drawn part by part.
+            var center = t.Position;
+            float radius = CompositeRadius(mesh) * maxScale;
+            foreach (var part in mesh.Parts)
+            {
+                var color = part.UseTint ? part.Tint.Mul(mat.Color) : mat.Color;
+                _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, center, radius, layer, r.DrawDistance));
+            }
+        }
+    }
+
+    private float CompositeRadius(Mesh mesh)
+    {
+        if (_compositeRadius.TryGetValue(mesh, out var r)) return r;
+        r = 0f;
+        foreach (var part in mesh.Parts)
+        {
+            var c = part.Local.Translation;
+            float ps = MathF.Max(new Vector3(part.Local.M11, part.Local.M12, part.Local.M13).Length(),
+                MathF.Max(new Vector3(part.Local.M21, part.Local.M22, part.Local.M23).Length(), new Vector3(part.Local.M31, part.Local.M32, part.Local.M33).Length()));
+            r = MathF.Max(r, c.Length() + GpuMeshes.BoundingRadius(part.Primitive) * ps);
+        }
+        _compositeRadius[mesh] = r;
+        return r;
+    }
+
+    private int CompareState(int a, int b)
+    {
+        var x = _items[a];
+        var y = _items[b];
+        int c = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
+        return c != 0 ? c : ((int)x.Primitive).CompareTo((int)y.Primitive);
+    }
+
+    /// <summary>A left-handed perspective: +Z into the screen, as the engine's cameras look.</summary>
+    public static Matrix4x4 Perspective(float fovDegrees, float aspect, float near, float far)
+    {
+        float f = 1f / MathF.Tan(Math.Clamp(fovDegrees, 0.01f, 179f) * Mathx.Deg2Rad / 2);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (far - near), 1,
+            0, 0, -2 * far * near / (far - near), 0);
+    }
+
+    /// <summary>Back to window pixels with y down for the UI.</summary>
+    public static void Begin2D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, Vector3 Center, float Radius, int Layer, float DrawDistance);
+}

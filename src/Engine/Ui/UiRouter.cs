@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// Routes the pointer and the keyboard to the widgets before the game sees them: hover and press looks, button
+/// clicks (press and release on the same button), slider drags, input-field focus and editing, button shortcuts.
+/// A press that lands on a widget belongs to the UI until it is released, so the game never takes it for a shot.
+/// </summary>
+public sealed class UiRouter
+{
+    private readonly List<PlacedWidget> _widgets = new();
+    private readonly List<Canvas> _canvasScratch = new();
+    private bool _wasDown;
+
+    /// <summary>The widget that took the current press, until the pointer is released.</summary>
+    public Widget? Captured { get; private set; }
+    /// <summary>The topmost widget under the pointer that blocks it, if any.</summary>
+    public Widget? UnderPointer { get; private set; }
+    public InputField? Focused { get; private set; }
+
+    /// <summary>True while the pointer is over a blocking widget or a UI press is held.</summary>
+    public bool PointerOverUi => UnderPointer is not null || Captured is not null;
+
+    /// <summary>
+    /// One frame of pointer routing. <paramref name="pointer"/> is in window pixels; <paramref name="pointerActive"/>
+    /// is false while the cursor is captured for looking, when the pointer means nothing to the UI.
+    /// </summary>
+    public void Update(World world, Vector2 pointer, bool down, bool pointerActive = true)
+    {
+        UiTree.Collect(world, _widgets, _canvasScratch);
+        float scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
+        var p = pointer / scale;
+        if (Focused is not null && !Focused.IsShown) Focused.Focused = false;
+        if (Focused is { Focused: false }) Focused = null;
+
+        UnderPointer = pointerActive ? TopmostAt(p) : null;
+        bool pressed = down && !_wasDown, released = !down && _wasDown;
+        _wasDown = down;
+
+        if (Captured is not null && !Captured.IsShown) Release(false);
+        if (pressed && pointerActive) Press(UnderPointer, p);
+        if (Captured is Slider s && down) Drag(s, p);
+        if (released && Captured is not null) Release(ReferenceEquals(UnderPointer, Captured));
+
+        foreach (var placed in _widgets)
+            if (placed.Widget is Button b)
+            {
+                b.Hovered = ReferenceEquals(b, UnderPointer) && (Captured is null || ReferenceEquals(b, Captured));
+                b.Pressed = ReferenceEquals(b, Captured) && b.Hovered;
+            }
+        world.Input.PointerOverUi = PointerOverUi;
+    }
+
+    /// <summary>Typed text goes to the focused field; true when a field took it.</summary>
+    public bool Type(string text)
+    {
+        if (Focused is null || !Focused.Interactable || text.Length == 0) return false;
+        Focused.Insert(text);
+        return true;
+    }
+
+    /// <summary>An editing key (pressed or repeating). True when a focused field used it.</summary>
+    public bool EditKey(Key key)
+    {
+        var f = Focused;
+        if (f is null) return false;
+        switch (key)
+        {
+            case Key.Backspace: f.Backspace(); return true;
+            case Key.Delete: f.Delete(); return true;
+            case Key.Left: f.Caret = Math.Max(0, f.Caret - 1); return true;
+            case Key.Right: f.Caret = Math.Min(f.Text.Length, f.Caret + 1); return true;
+            case Key.Home: f.Caret = 0; return true;
+            case Key.End: f.Caret = f.Text.Length; return true;
+            case Key.Enter or Key.Escape: Unfocus(); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>
+    /// Presses the topmost shown, interactable button whose shortcut is <paramref name="key"/>. Keys typed into a
+    /// focused field are not shortcuts.
+    /// </summary>
+    public bool Shortcut(Key key)
+    {
+        if (key == Key.None || Focused is not null) return false;
+        for (int i = _widgets.Count - 1; i >= 0; i--)
+            if (_widgets[i].Widget is Button b && b.Shortcut == key && b.Interactable && b.IsShown)
+                return b.Click();
+        return false;
+    }
+
+    private Widget? TopmostAt(Vector2 p)
+    {
+        for (int i = _widgets.Count - 1; i >= 0; i--)
+        {
+            var w = _widgets[i];
+            if (w.Widget.RaycastTarget && w.Rect.Contains(p)) return w.Widget;
+        }
+        return null;
+    }
+
+    private void Press(Widget? target, Vector2 p)
+    {
+        if (!ReferenceEquals(target, Focused)) Unfocus();
+        switch (target)
+        {
+            case Button { Interactable: true } b:
+                Captured = b;
+                break;
+            case Slider { Interactable: true } s:
+                Captured = s;
+                Drag(s, p);
+                break;
+            case InputField { Interactable: true } f:
+                Captured = f;
+                if (!f.Focused) { f.Focused = true; f.Caret = f.Text.Length; }
+                Focused = f;
+                break;
+            case not null:
+                // A panel or a disabled control: the press is the UI's, though nothing happens.
+                Captured = target;
+                break;
+        }
+    }
+
+    private void Drag(Slider s, Vector2 p)
+    {
+        var r = RectOf(s);
+        if (r.Width <= 0) return;
+        s.NormalizedValue = Math.Clamp((p.X - r.X) / r.Width, 0f, 1f);
+    }
+
+    private void Release(bool overCaptured)
+    {
+        var c = Captured;
+        Captured = null;
+        if (overCaptured && c is Button b) b.Click();
+    }
+
+    private void Unfocus()
+    {
+        var f = Focused;
+        Focused = null;
+        if (f is { Focused: true }) f.EndEdit();
+    }
+
+    private Rect RectOf(Widget w)
+    {
+        foreach (var placed in _widgets)
+            if (ReferenceEquals(placed.Widget, w)) return placed.Rect;
+        return default;
+    }
+}
