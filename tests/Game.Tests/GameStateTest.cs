@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
@@ -24,5 +25,12 @@ public abstract class GameStateTest : WorldTest
         AdService.Instance = new AdService();
         Analytics.ClearRecent();
         Application.DataPath = "";
+        GameManager_KV.instance = null;
+        GameDialogs_KV.instance = null;
+        MissionController.instance = null;
+        ObjectiveHandler.instance = null;
+        EnemyKilledForEveryPerson.instance = null;
+        EnemyKilledForEveryPerson.count = 0;
+        TimeController.isTimeOver = false;
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Scenes.Gameplay;
 
 namespace Longshot.Game.Scenes;
 
@@ -8,5 +9,6 @@ public static class GameScenes
     public static void Register(SceneList scenes)
     {
         scenes.Add(new SceneDefinition("Demo", DemoScene.Build));
+        scenes.AddByNameOnly(GamePlayScene.Definition);
     }
 }

@@ -1,0 +1,87 @@
+using Longshot.Engine;
+using Longshot.Game.State;
+
+namespace Longshot.Game.Mission;
+
+/// <summary>
+/// The gameplay scene's mission table: the intro, statement, enemy group and firing position of each mission.
+/// Shows the current mission's intro when the scene opens and, when play starts, wakes its enemies, writes the
+/// target text and puts the player rig at the firing position. Every array is indexed by the mission index.
+/// </summary>
+public sealed class MissionController : Component
+{
+    public static MissionController? instance;
+
+    public GameObject[] EnemyinLevels = Array.Empty<GameObject>();
+    public GameObject[] IntroLevels = Array.Empty<GameObject>();
+    public GameObject[] TextStatement = Array.Empty<GameObject>();
+    public GameObject Player = null!;
+    public GameObject? DummyCam;
+    public Text targetText = null!;
+    public Transform[] playerposition = Array.Empty<Transform>();
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        EnsureKnownMission();
+        selectlevelIntro();
+        DevLog.Line("Enter");
+    }
+
+    /// <summary>
+    /// The scene can be opened with an index the table does not define: "CurrentMission" is 23 after the last
+    /// mission is won, and group screens offer 23 to 39. Such an index plays mission 0, the way the next-mission
+    /// button starts over after the last missions; the index is set to 0 before anything else of the scene reads it.
+    /// </summary>
+    public static void EnsureKnownMission()
+    {
+        if (GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex)) return;
+        DevLog.Line($"mission {GlobalScripts.CurrLevelIndex} is not in the table; playing mission 0");
+        GlobalScripts.CurrLevelIndex = 0;
+    }
+
+    public void selectlevelIntro()
+    {
+        int i = GlobalScripts.CurrLevelIndex;
+        if (i - 1 >= 0) SetActive(IntroLevels, i - 1, false);
+        SetActive(IntroLevels, i, true);
+        SetActive(TextStatement, i, true);
+        Time.TimeScale = 1f;
+        if (DevLog.Enabled) DevLog.Line("levels" + (Entry(IntroLevels, i)?.Name ?? ""));
+    }
+
+    /// <summary>Play starts: the mission's enemies wake, the stand-by camera goes, the player takes position.</summary>
+    public void selectlevel()
+    {
+        int i = GlobalScripts.CurrLevelIndex;
+        SetActive(EnemyinLevels, i, true);
+        DummyCam?.SetActive(false);
+        selectlevelstart();
+    }
+
+    public void selectlevelstart()
+    {
+        int i = GlobalScripts.CurrLevelIndex;
+        if (!GlobalScripts.IsKnownMission(i)) return;
+        if (MissionTable.TargetTexts[i] is { } target) targetText.Content = target;
+
+        if (Player.Transform.ChildCount > 0)
+        {
+            var rig = Player.Transform.Children[0];
+            if (rig.ChildCount > 0) rig.Children[0].GameObject.SetActive(true);
+            if (rig.ChildCount > 1) rig.Children[1].GameObject.SetActive(true);
+        }
+        if (i < playerposition.Length && playerposition[i] is { } spot)
+        {
+            Player.Transform.Position = spot.Position;
+            Player.Transform.Rotation = spot.Rotation;
+        }
+        if (i == 0) DevLog.Line("on");
+    }
+
+    public string GetMissionText(int Mission) => MissionTable.SuccessLabel(Mission);
+
+    private static GameObject? Entry(GameObject[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
+
+    private static void SetActive(GameObject[] list, int i, bool active) => Entry(list, i)?.SetActive(active);
+}

@@ -1,0 +1,23 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The gameplay scene, "GamePlay": one mission from intro to success or failure. Each line below builds one
+/// part of it into the shared context; the controllers come last so they can wire everything built before them.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "GamePlay";
+
+    public static SceneDefinition Definition { get; } = new(Name, Build);
+
+    public static void Build(World world)
+    {
+        var scene = new GamePlayContext(world);
+        GamePlayUi.Build(scene);
+        GamePlayPanels.Build(scene);
+        MissionStandIns.Build(scene);
+        GamePlayControllers.Build(scene);
+    }
+}

@@ -1,0 +1,96 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Game.Platform.Ui;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The head-up display of the gameplay scene: target card and countdown (the gameplay controls), the zoom
+/// read-out and slider (the touch-control canvas), the shot notice, and the play and pause buttons.
+/// </summary>
+public static class GamePlayUi
+{
+    /// <summary>What the target card says before play writes the mission's target (and all along on mission 22).</summary>
+    public const string DefaultTargetText = "ELIMINATE THE TARGET";
+    public const string CountdownPlaceholder = "--:--";
+
+    public static void Build(GamePlayContext scene)
+    {
+        var hud = UiKit.Canvas("HUD", 10);
+        scene.HudCanvas = hud;
+
+        var controls = UiKit.Group(hud.Transform, "GameControls");
+        scene.GameControls = controls.GameObject;
+        BuildTargetCard(scene, controls.Transform);
+        BuildCountdown(scene, controls.Transform);
+
+        BuildShotNotice(scene, hud.Transform);
+
+        var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.P)
+            .At(1f, 0f, -24, 20, 72, 72);
+        pause.CornerRadius = 36f;
+        scene.PauseButton = pause.GameObject;
+
+        // The play button stays where it is after a tap unless it hides itself.
+        GameObject? playObject = null;
+        var play = UiKit.Button(hud.Transform, "PlayButton", "PLAY", UiKit.Positive, () =>
+        {
+            GameManager_KV.instance?.StartGame();
+            playObject?.SetActive(false);
+        }, 40, Key.Enter).At(0.5f, 1f, 0, -44, 320, 88);
+        play.CornerRadius = 44f;
+        playObject = play.GameObject;
+        playObject.SetActive(false);
+        scene.PlayButton = playObject;
+
+        scene.StatementRoot = UiKit.Group(hud.Transform, "Statements").Transform;
+
+        BuildMobileControls(scene);
+    }
+
+    private static void BuildTargetCard(GamePlayContext scene, Transform parent)
+    {
+        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, 460, 92);
+        UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0.5f, 12, 0, 6, 64);
+        UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, 400, 26);
+        scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 26, Color.White, TextAlign.MiddleLeft, bold: true)
+            .At(0f, 0f, 30, 40, 420, 40);
+    }
+
+    private static void BuildCountdown(GamePlayContext scene, Transform parent)
+    {
+        var pill = UiKit.Image(parent, "Countdown", UiKit.PanelColor, 20f).At(0.5f, 0f, 0, 20, 200, 84);
+        UiKit.Label(pill.Transform, "Caption", "TIME LEFT", 16, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 8, 180, 22);
+        scene.CountdownText = UiKit.Label(pill.Transform, "CountdownText", CountdownPlaceholder, 40, Color.White, bold: true)
+            .At(0.5f, 0f, 0, 30, 190, 48);
+    }
+
+    private static void BuildShotNotice(GamePlayContext scene, Transform parent)
+    {
+        var notice = UiKit.Label(parent, "HitText", "HEAD SHOT", 58, UiKit.Accent, bold: true).At(0.5f, 0.28f, 0, 0, 700, 76);
+        var amount = UiKit.Label(parent, "ScoreText", "$100", 42, new Color(0.35f, 0.95f, 0.5f), bold: true).At(0.5f, 0.28f, 0, 66, 320, 56);
+        notice.GameObject.SetActive(false);
+        amount.GameObject.SetActive(false);
+        scene.HitText = notice.GameObject;
+        scene.ScoreText = amount.GameObject;
+    }
+
+    // The scope controls: zoom read-out over the zoom slider, bottom right, on the canvas the dialogs hide and show.
+    private static void BuildMobileControls(GamePlayContext scene)
+    {
+        var root = UiKit.Canvas("MobileControls", 20);
+        scene.MobileControls = root.GetComponent<Canvas>()!;
+        var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, 118);
+        UiKit.Label(box.Transform, "Caption", "ZOOM", 16, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 18, 10, 120, 24);
+        scene.ZoomText = UiKit.Label(box.Transform, "ZoomText", "0X", 40, Color.White, TextAlign.MiddleRight, bold: true)
+            .At(1f, 0f, -18, 6, 160, 50);
+        var go = new GameObject("ZoomSlider", box.Transform);
+        var slider = go.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 4f;
+        slider.WholeNumbers = true;
+        slider.FillColor = UiKit.Accent;
+        slider.At(0.5f, 1f, 0, -20, 260, 26);
+        scene.ZoomSlider = slider;
+    }
+}
