@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// An upright capsule moved by code: <see cref="Move"/> slides along what it meets, climbs steps up to
+/// <see cref="StepOffset"/>, and reports whether it stands on ground no steeper than <see cref="SlopeLimit"/>.
+/// It is not pushed by rigid bodies; triggers see it as a moving collider.
+/// </summary>
+public sealed class CharacterController : CapsuleCollider
+{
+    private const int MaxSlides = 4;
+    private Vector3 _velocity;
+
+    public CharacterController()
+    {
+        Radius = 0.5f;
+        Height = 2f;
+    }
+
+    /// <summary>Highest step, in units, the controller walks up without being told to rise.</summary>
+    public float StepOffset { get; set; } = 0.3f;
+
+    /// <summary>Steepest ground, in degrees, that counts as floor.</summary>
+    public float SlopeLimit { get; set; } = 45f;
+
+    /// <summary>Gap kept between the capsule and what it touches.</summary>
+    public float SkinWidth { get; set; } = 0.02f;
+
+    /// <summary>Moves shorter than this are ignored (the controller does not creep).</summary>
+    public float MinMoveDistance { get; set; } = 0.0001f;
+
+    /// <summary>Layers the controller collides with.</summary>
+    public int CollisionMask { get; set; } = Physics.AllLayers;
+
+    public bool IsGrounded { get; private set; }
+    public CollisionFlags CollisionFlags { get; private set; }
+
+    /// <summary>Velocity of the last move: the distance actually covered over the frame time.</summary>
+    public Vector3 Velocity => _velocity;
+
+    private float _fallSpeed;
+
+    /// <summary>Moves by <paramref name="motion"/> with collisions; returns the sides that touched.</summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        var start = Transform.Position;
+        var flags = CollisionFlags.None;
+        if (motion.LengthSquared() >= MinMoveDistance * MinMoveDistance)
+        {
+            var physics = PhysicsWorld.Of(GameObject.World);
+            var center = start + Center;
+            var horizontal = new Vector3(motion.X, 0f, motion.Z);
+            var vertical = new Vector3(0f, motion.Y, 0f);
+
+            // Horizontal first, so a step can be climbed; then the vertical part, which finds the ground.
+            center = SlideOrStep(physics, center, horizontal, ref flags);
+            center = Slide(physics, center, vertical, ref flags);
+            Transform.Position = center - Center;
+        }
+        else if (motion.Y <= 0f)
+        {
+            // A tiny or zero move keeps the last ground contact rather than flickering.
+            flags = CollisionFlags & CollisionFlags.Below;
+        }
+        CollisionFlags = flags;
+        IsGrounded = (flags & CollisionFlags.Below) != 0;
+        float dt = Time.DeltaTime;
+        _velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
+        return flags;
+    }
+
+    /// <summary>Moves at <paramref name="speed"/> units per second over the frame, ignoring its vertical part, under gravity.</summary>
+    public bool SimpleMove(Vector3 speed)
+    {
+        float dt = Time.DeltaTime;
+        _fallSpeed = IsGrounded ? 0f : _fallSpeed + Physics.Gravity.Y * dt;
+        var motion = new Vector3(speed.X, 0f, speed.Z) * dt + new Vector3(0f, MathF.Min(_fallSpeed * dt, -SkinWidth), 0f);
+        Move(motion);
+        return IsGrounded;
+    }
+
+    private (float radius, float half) Capsule => (Radius, MathF.Max(0f, Height * 0.5f - Radius));
+
+    private Vector3 SlideOrStep(PhysicsWorld physics, Vector3 center, Vector3 move, ref CollisionFlags flags)
+    {
+        if (move.LengthSquared() < 1e-12f) return center;
+        var sideFlags = CollisionFlags.None;
+        var slid = Slide(physics, center, move, ref sideFlags);
+        if ((sideFlags & CollisionFlags.Sides) == 0 || StepOffset <= 0f)
+        {
+            flags |= sideFlags;
+            return slid;
+        }
+
+        // Blocked: try the same move raised by the step height, then settle back down onto the step.
+        var upFlags = CollisionFlags.None;
+        var raised = Slide(physics, center, new Vector3(0f, StepOffset, 0f), ref upFlags);
+        var stepFlags = CollisionFlags.None;
+        var across = Slide(physics, raised, move, ref stepFlags);
+        var downFlags = CollisionFlags.None;
+        var settled = Slide(physics, across, new Vector3(0f, -(raised.Y - center.Y) - SkinWidth, 0f), ref downFlags);
+        float gainedStep = Horizontal(across - raised).Length();
+        float gainedFlat = Horizontal(slid - center).Length();
+        if ((downFlags & CollisionFlags.Below) != 0 && gainedStep > gainedFlat + 1e-4f)
+        {
+            flags |= (stepFlags & CollisionFlags.Sides) | CollisionFlags.Below;
+            return settled;
+        }
+        flags |= sideFlags;
+        return slid;
+    }
+
+    private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
+
+    /// <summary>Collide and slide: move until blocked, then carry on along the blocking surface.</summary>
+    private Vector3 Slide(PhysicsWorld physics, Vector3 center, Vector3 move, ref CollisionFlags flags)
+    {
+        var (radius, half) = Capsule;
+        float floorCos = MathF.Cos(SlopeLimit * Mathx.Deg2Rad);
+        var original = move;
+        for (int i = 0; i < MaxSlides; i++)
+        {
+            float len = move.Length();
+            if (len < 1e-6f) break;
+            var dir = move / len;
+            if (!physics.CapsuleSweep(center, radius, half, dir, len + SkinWidth, CollisionMask, this, out var hit))
+            {
+                center += move;
+                break;
+            }
+            float travel = MathF.Max(0f, hit.Distance - SkinWidth);
+            center += dir * travel;
+            var n = hit.Normal;
+            if (n.Y >= floorCos) flags |= CollisionFlags.Below;
+            else if (n.Y <= -0.5f) flags |= CollisionFlags.Above;
+            else flags |= CollisionFlags.Sides;
+
+            var rest = move - dir * travel;
+            // A floor under a sideways move must not turn it into a climb; walls are slid along.
+            if (n.Y >= floorCos && MathF.Abs(original.Y) < 1e-6f) n = Vector3.UnitY;
+            rest -= n * Vector3.Dot(rest, n);
+            // Never slide back against the original direction (that makes a controller jitter in corners).
+            if (Vector3.Dot(rest, original) <= 0f) break;
+            move = rest;
+        }
+        return center;
+    }
+
+    internal override bool MovesForTriggers => true;
+}
