@@ -18,18 +18,19 @@ public readonly struct Ray
     public override string ToString() => $"Ray({Origin}, {Direction})";
 }
 
-/// <summary>What a ray or sweep struck.</summary>
+/// <summary>One hit of a ray cast or sweep: where, the surface normal there, how far along the ray, and what was struck.</summary>
 public struct RaycastHit
 {
     public Vector3 Point;
     /// <summary>Surface normal at the hit, facing back along the ray.</summary>
     public Vector3 Normal;
     public float Distance;
-    public Collider Collider;
+    /// <summary>The struck collider; set on every hit a cast returns (null only in a default record).</summary>
+    public Collider? Collider;
 
-    public readonly Transform Transform => Collider.Transform;
-    public readonly GameObject GameObject => Collider.GameObject;
-    public readonly Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+    public readonly Transform? Transform => Collider?.Transform;
+    public readonly GameObject? GameObject => Collider?.GameObject;
+    public readonly Rigidbody? Rigidbody => Collider?.AttachedRigidbody;
     public override readonly string ToString() => $"hit {Collider?.Name} at {Point} (d {Distance})";
 }
 

@@ -23,7 +23,7 @@ internal sealed partial class PhysicsWorld
     private static readonly Comparison<RaycastHit> ByDistance = (x, y) =>
     {
         int c = x.Distance.CompareTo(y.Distance);
-        return c != 0 ? c : x.Collider.Id.CompareTo(y.Collider.Id);
+        return c != 0 ? c : x.Collider!.Id.CompareTo(y.Collider!.Id);
     };
 
     /// <summary>Whether queries see triggers when they do not say.</summary>

@@ -7,12 +7,10 @@ namespace Longshot.Game.Tests.Mission;
 
 public sealed class FailureFlowTests : GamePlayTest
 {
-    private sealed class TestCollider : Collider { }
-
     private static Collider ColliderTagged(string tag)
     {
         var go = new GameObject("Visitor") { Tag = tag };
-        return go.AddComponent(new TestCollider());
+        return go.AddComponent(new BoxCollider());
     }
 
     private void EnterEscapeZone(string tag)
