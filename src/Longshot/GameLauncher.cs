@@ -1,6 +1,8 @@
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Game.Scenes;
+using Longshot.Game.State;
+using Longshot.Scripting;
 
 namespace Longshot;
 
@@ -9,6 +11,7 @@ public static class GameLauncher
 {
     public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
     private const float HeadlessFrameTime = 1f / 60f;
+    public const string GameplaySceneName = "GamePlay";
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -29,6 +32,17 @@ public static class GameLauncher
         {
             stderr.WriteLine("longshot: --headless needs --frames N or --script FILE to know when to stop");
             return ExitUsage;
+        }
+
+        ScriptSession? script = null;
+        if (options.Script is { } scriptPath)
+        {
+            try { script = ScriptSession.Load(scriptPath); }
+            catch (ScriptSyntaxException e)
+            {
+                stderr.WriteLine($"longshot: {e.Message}");
+                return ExitUsage;
+            }
         }
 
         string dataDir = DataFolder.Resolve(options.DataDir);
@@ -56,6 +70,13 @@ public static class GameLauncher
             return ExitUsage;
         }
 
+        if (options.Headless && script is not null)
+        {
+            int code = script.RunHeadless(world, options.FixedDt ?? HeadlessFrameTime, options.Frames, stdout, stderr);
+            if (!world.HasQuit) world.QuitNow();
+            return code;
+        }
+
         if (options.Headless)
         {
             float dt = options.FixedDt ?? HeadlessFrameTime;
@@ -63,6 +84,25 @@ public static class GameLauncher
             if (!world.HasQuit) world.QuitNow();
             stdout.WriteLine($"longshot: ran {world.Clock.FrameCount} frames headless in scene '{world.Scenes.Active.Name}'");
             return ExitOk;
+        }
+
+        if (script is not null)
+        {
+            // Script time is frames at a fixed step, so a scenario runs the same in the window as headless.
+            float step = options.FixedDt ?? HeadlessFrameTime;
+            var runner = script.CreateRunner(world, step, stdout, screenshot: null);
+            WindowHost.Run(world, new WindowOptions
+            {
+                Frames = options.Frames,
+                FixedDt = step,
+                ScreenshotPath = options.Screenshot,
+                BeforeFrame = _ =>
+                {
+                    runner.BeforeFrame();
+                    if (runner.IsFinished) world.RequestQuit();
+                },
+            });
+            return script.Outcome(runner, stderr);
         }
 
         WindowHost.Run(world, new WindowOptions
@@ -77,6 +117,17 @@ public static class GameLauncher
     private static string? OpenFirstScene(World world, LaunchOptions options)
     {
         var scenes = world.Scenes;
+        if (options.Mission is { } mission)
+        {
+            // A mission is played in the gameplay scene unless another scene is named.
+            GlobalScripts.CurrLevelIndex = mission;
+            if (options.Scene is null)
+            {
+                if (scenes.Find(GameplaySceneName) is null) return $"no scene '{GameplaySceneName}' to play mission {mission} in";
+                scenes.OpenNow(GameplaySceneName);
+                return null;
+            }
+        }
         if (options.Scene is null)
         {
             if (scenes.BuildList.Count == 0) return "the game has no scenes";

@@ -1,0 +1,203 @@
+using System.Numerics;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>A building: a box standing on the ground (or on nothing lower), with a facade style.</summary>
+public readonly record struct BuildingPlan(string Name, Vector3 Center, Vector3 Size, int Style)
+{
+    public float Top => Center.Y + Size.Y / 2f;
+    public Vector3 Min => Center - Size / 2f;
+    public Vector3 Max => Center + Size / 2f;
+}
+
+/// <summary>A rectangle on the ground, x and z from min to max.</summary>
+public readonly record struct GroundRect(float MinX, float MinZ, float MaxX, float MaxZ)
+{
+    public Vector2 Center => new((MinX + MaxX) / 2f, (MinZ + MaxZ) / 2f);
+    public Vector2 Size => new(MaxX - MinX, MaxZ - MinZ);
+    public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
+    public bool Overlaps(GroundRect o) => MinX < o.MaxX && o.MinX < MaxX && MinZ < o.MaxZ && o.MinZ < MaxZ;
+}
+
+/// <summary>
+/// The city's plan: a grid of blocks between streets, a park, landmark towers that the missions fire from and at,
+/// and random buildings elsewhere. Buildings that would stand in a mission's line of fire are cut down below it,
+/// so every authored shot has a clear line. The plan is the same on every run (its own fixed seed).
+/// </summary>
+public sealed class CityLayout
+{
+    public const float BlockPitch = 100f;
+    public const float StreetWidth = 20f;
+    public const int StreetLines = 9;           // streets at -400, -300 ... 400 in x and in z
+    public const float HalfExtent = 400f;
+    public const float EyeHeight = 1.6f;
+
+    public static readonly GroundRect Park = new(10, 110, 190, 290);
+
+    public List<BuildingPlan> Buildings { get; } = new();
+    public List<Vector3> Trees { get; } = new();
+    public List<(Vector3 From, Vector3 To)> SightLines { get; } = new();
+
+    /// <summary>The towers and blocks the missions need, kept free of random buildings.</summary>
+    public static readonly BuildingPlan[] Landmarks =
+    {
+        new("West Tower", new Vector3(-40, 32, 40), new Vector3(36, 64, 36), 4),
+        new("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
+        new("North-West Tower", new Vector3(-268, 45, 332), new Vector3(40, 90, 40), 4),
+        new("Office Block", new Vector3(-269, 20, -150), new Vector3(38, 40, 60), 2),
+        new("Stairwell", new Vector3(-262, 42, -170), new Vector3(6, 4, 6), 3),
+    };
+
+    public static CityLayout Generate(IEnumerable<MissionPlan> missions)
+    {
+        var layout = new CityLayout();
+        foreach (var m in missions)
+        {
+            var eye = m.FiringPoint + new Vector3(0, EyeHeight, 0);
+            foreach (var e in m.AllEnemies) layout.SightLines.Add((eye, e.Position + new Vector3(0, 1.2f, 0)));
+        }
+        layout.Buildings.AddRange(Landmarks);
+        layout.PlaceRandomBuildings();
+        layout.PlaceTrees();
+        return layout;
+    }
+
+    /// <summary>The blocks between streets: 8 by 8, each 80 wide.</summary>
+    public static IEnumerable<GroundRect> Blocks()
+    {
+        float half = StreetWidth / 2f;
+        for (int ix = 0; ix < StreetLines - 1; ix++)
+        for (int iz = 0; iz < StreetLines - 1; iz++)
+        {
+            float x0 = -HalfExtent + ix * BlockPitch, z0 = -HalfExtent + iz * BlockPitch;
+            yield return new GroundRect(x0 + half, z0 + half, x0 + BlockPitch - half, z0 + BlockPitch - half);
+        }
+    }
+
+    private void PlaceRandomBuildings()
+    {
+        var rng = new Random(20261223);
+        int n = 0;
+        foreach (var block in Blocks())
+        {
+            if (block.Overlaps(Park)) continue;
+            bool hasLandmark = Landmarks.Any(l => block.Contains(l.Center.X, l.Center.Z));
+            // Blocks with a landmark keep only it, so it stands free and its roof can be seen.
+            if (hasLandmark) continue;
+            float distFromCentre = block.Center.Length();
+            // Two to four buildings on a block, taller towards the middle of the city.
+            int split = rng.Next(3);
+            foreach (var lot in SplitBlock(block, split, rng))
+            {
+                float baseHeight = distFromCentre < 250 ? 30 : 16;
+                float h = baseHeight + (float)rng.NextDouble() * (distFromCentre < 250 ? 55 : 30);
+                if (rng.Next(9) == 0) h += 40;
+                var size = new Vector3(lot.Size.X, h, lot.Size.Y);
+                var b = new BuildingPlan($"Building {++n}", new Vector3(lot.Center.X, h / 2f, lot.Center.Y), size, rng.Next(4));
+                if (ClearOfSightLines(b) is { } kept) Buildings.Add(kept);
+            }
+        }
+    }
+
+    /// <summary>Lots of a block with a few metres of pavement around and between them.</summary>
+    private static IEnumerable<GroundRect> SplitBlock(GroundRect block, int split, Random rng)
+    {
+        const float gap = 4f;
+        var inner = new GroundRect(block.MinX + 3, block.MinZ + 3, block.MaxX - 3, block.MaxZ - 3);
+        float midX = inner.MinX + inner.Size.X * (0.4f + 0.2f * (float)rng.NextDouble());
+        float midZ = inner.MinZ + inner.Size.Y * (0.4f + 0.2f * (float)rng.NextDouble());
+        switch (split)
+        {
+            case 0:
+                yield return inner with { MaxX = midX - gap / 2 };
+                yield return inner with { MinX = midX + gap / 2 };
+                break;
+            case 1:
+                yield return inner with { MaxZ = midZ - gap / 2 };
+                yield return inner with { MinZ = midZ + gap / 2 };
+                break;
+            default:
+                yield return new GroundRect(inner.MinX, inner.MinZ, midX - gap / 2, midZ - gap / 2);
+                yield return new GroundRect(midX + gap / 2, inner.MinZ, inner.MaxX, midZ - gap / 2);
+                yield return new GroundRect(inner.MinX, midZ + gap / 2, midX - gap / 2, inner.MaxZ);
+                yield return new GroundRect(midX + gap / 2, midZ + gap / 2, inner.MaxX, inner.MaxZ);
+                break;
+        }
+    }
+
+    /// <summary>The building lowered under every line of fire through it, or null when too little would be left.</summary>
+    private BuildingPlan? ClearOfSightLines(BuildingPlan b)
+    {
+        float top = b.Size.Y;
+        foreach (var (from, to) in SightLines)
+        {
+            if (LowestCrossing(from, to, b.Min, b.Max) is { } y) top = MathF.Min(top, y - 3f);
+        }
+        if (top >= b.Size.Y) return b;
+        if (top < 8f) return null;
+        return b with { Center = b.Center with { Y = top / 2f }, Size = b.Size with { Y = top } };
+    }
+
+    /// <summary>The lowest height of the segment while it is over the box's footprint, or null when it never is.</summary>
+    public static float? LowestCrossing(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
+    {
+        // Clip the segment to the footprint in x and z (slab test on the ground plane).
+        float t0 = 0f, t1 = 1f;
+        var d = to - from;
+        if (!Slab(from.X, d.X, min.X, max.X, ref t0, ref t1) || !Slab(from.Z, d.Z, min.Z, max.Z, ref t0, ref t1)) return null;
+        return MathF.Min(from.Y + d.Y * t0, from.Y + d.Y * t1);
+    }
+
+    private static bool Slab(float origin, float dir, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(dir) < 1e-6f) return origin >= min && origin <= max;
+        float a = (min - origin) / dir, b = (max - origin) / dir;
+        if (a > b) (a, b) = (b, a);
+        t0 = MathF.Max(t0, a);
+        t1 = MathF.Min(t1, b);
+        return t0 <= t1;
+    }
+
+    /// <summary>True when the segment passes through no building (the target's own roof aside).</summary>
+    public bool IsClear(Vector3 from, Vector3 to)
+    {
+        foreach (var b in Buildings)
+        {
+            if (LowestCrossing(from, to, b.Min, b.Max) is not { } y) continue;
+            // Standing on a roof: the ends of the line touch it from above.
+            if (y < b.Top - 0.01f && !(IsOnTop(from, b) || IsOnTop(to, b))) return false;
+        }
+        return true;
+    }
+
+    private static bool IsOnTop(Vector3 p, BuildingPlan b) =>
+        p.X >= b.Min.X && p.X <= b.Max.X && p.Z >= b.Min.Z && p.Z <= b.Max.Z && p.Y >= b.Top - 0.01f;
+
+    /// <summary>Whether a tree (a crown up to 12 high, 5 across) stands in a line of fire.</summary>
+    private static bool BlocksLine(Vector3 tree, Vector3 from, Vector3 to)
+    {
+        var a = new Vector2(from.X, from.Z);
+        var ab = new Vector2(to.X, to.Z) - a;
+        float t = Math.Clamp(Vector2.Dot(new Vector2(tree.X, tree.Z) - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
+        float distance = Vector2.Distance(a + ab * t, new Vector2(tree.X, tree.Z));
+        float height = from.Y + (to.Y - from.Y) * t;
+        return distance < 6f && height < 14f;
+    }
+
+    private void PlaceTrees()
+    {
+        var rng = new Random(7);
+        // Rows along the park paths and a loose scatter on the lawns, clear of the fountain and the paths.
+        for (int i = 0; i < 26; i++)
+        {
+            float x = Park.MinX + 8 + (float)rng.NextDouble() * (Park.Size.X - 16);
+            float z = Park.MinZ + 8 + (float)rng.NextDouble() * (Park.Size.Y - 16);
+            var c = Park.Center;
+            if (MathF.Abs(x - c.X) < 12 || MathF.Abs(z - c.Y) < 12) continue;
+            if (Vector2.Distance(new Vector2(x, z), c) < 40) continue;
+            var tree = new Vector3(x, 0, z);
+            if (SightLines.Any(l => BlocksLine(tree, l.From, l.To))) continue;
+            Trees.Add(tree);
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>The agent at the park fountain, then his two bodyguards by the black car: a first shot of about 200 m.</summary>
+public static class Mission0
+{
+    public static readonly Vector3 Fountain = new(100, 0, 200);
+
+    public static MissionPlan Plan => new(
+        Index: 0,
+        TargetText: "KILL AGENT",
+        Title: "MISSION 1 - THE MEETING",
+        Briefing:
+            "An enemy agent is waiting for his contact at the fountain in the city park.\n" +
+            "He wears a black suit and a red tie. Take him out first.\n" +
+            "His two bodyguards will then run for the black car at the east gate: stop them before they get away.\n" +
+            "Mind the people walking in the park.",
+        FiringPoint: new Vector3(-26, 64, 54),
+        FiringYaw: 40f,
+        Objectives: new[]
+        {
+            new ObjectivePlan(new[] { new PersonPlan("Agent", PersonLook.Agent, new Vector3(104, 0, 206), 200f) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Bodyguard 1", PersonLook.Bodyguard, new Vector3(168, 0, 226), 90f)
+                    { Flee = new[] { new Vector3(200, 0, 226), new Vector3(200, 0, 330) } },
+                new PersonPlan("Bodyguard 2", PersonLook.Bodyguard, new Vector3(172, 0, 236), 90f)
+                    { Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) } },
+            }),
+        },
+        Civilians: new[]
+        {
+            new PersonPlan("Civilian 1", PersonLook.Civilian, new Vector3(82, 0, 188), 30f) { Walk = new[] { new Vector3(82, 0, 188), new Vector3(60, 0, 150) } },
+            new PersonPlan("Civilian 2", PersonLook.Civilian, new Vector3(118, 0, 214), 250f),
+            new PersonPlan("Civilian 3", PersonLook.Civilian, new Vector3(60, 0, 240), 120f) { Walk = new[] { new Vector3(60, 0, 240), new Vector3(140, 0, 250) } },
+            new PersonPlan("Civilian 4", PersonLook.Civilian, new Vector3(140, 0, 168), 300f),
+            new PersonPlan("Civilian 5", PersonLook.Civilian, new Vector3(96, 0, 150), 0f) { Walk = new[] { new Vector3(96, 0, 150), new Vector3(96, 0, 120) } },
+            new PersonPlan("Civilian 6", PersonLook.Civilian, new Vector3(150, 0, 262), 180f),
+        },
+        EscapeZones: new[] { new EscapeZonePlan("Escape North Gate", new Vector3(200, 2, 335), new Vector3(20, 4, 10)) },
+        TimeLimit: 180,
+        Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
+        {
+            new IntroShot(new Vector3(100, 20, 150), 20f, 3f, TurnPerSecond: 8f),
+            new IntroShot(new Vector3(104, 1.6f, 206), 20f, 3f, TurnPerSecond: 12f),
+            new IntroShot(new Vector3(-26, 65.6f, 54), 40f, 3f),
+        }));
+}

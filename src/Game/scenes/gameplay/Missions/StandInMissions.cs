@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Missions whose own content is still to come: each borrows the ground of one of the first three missions
+/// with a single target, so every index opens and can be played through.
+/// </summary>
+public static class StandInMissions
+{
+    /// <summary>The target texts of missions 3 to 22, as the mission table shows them.</summary>
+    private static readonly string[] TargetTexts =
+    {
+        "BROWN SHIRT MAN AND BODYGUARD. ", "KILL HACKER ", "KILL John with Hat", "KILL Bikers",
+        "Kill MAN standing infront of car", "Kill MAN IN RED SHIRT", "Kill MAN IN Grey COAT and his guards",
+        "Kill Blue shirt guy with Bombs", "Kill MAN IN BLUE SHIRT", "Kill PRISONER HOLDING A CAPTIVE",
+        "Kill Stalker HOLDING A FAMILY CAPTIVE", "Kill GANGSTERS HOLDING PEOPLE CAPTIVE", "Kill TERRORIST HOLDING GUN",
+        "Kill MAN WITH HANDBAG", "Kill GANGSTERS", "Kill RED AND YELLOW SHIRT GUYS", "Kill RED SHIRT MAN",
+        "Kill RED SHIRT MAN", "Kill RED SHIRT MAN", "",
+    };
+
+    public static MissionPlan For(int index)
+    {
+        var ground = (index % 3) switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
+        var first = ground.Objectives[0].Enemies[0];
+        var target = new PersonPlan("Target", PersonLook.Agent, first.Position, first.Yaw) { Walk = first.Walk, Flee = first.Flee };
+        string text = index >= 3 && index - 3 < TargetTexts.Length ? TargetTexts[index - 3] : "";
+        return ground with
+        {
+            Index = index,
+            TargetText = text,
+            Title = $"MISSION {index + 1}",
+            Briefing = "Your target is somewhere in front of you.\nFind the one the order describes and take the shot.\nMind the people around.",
+            Objectives = new[] { new ObjectivePlan(new[] { target }) },
+            Civilians = ground.Civilians.Take(3).ToArray(),
+            IsStandIn = true,
+            Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(target.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
+        };
+    }
+}
+
+/// <summary>The plan of every mission index the gameplay scene can open.</summary>
+public static class MissionPlans
+{
+    public const int Count = 23;
+
+    /// <summary>The plan of a mission; an index outside 0 to 22 gets the plan of the nearest mission, so the scene always opens.</summary>
+    public static MissionPlan For(int index) => Math.Clamp(index, 0, Count - 1) switch
+    {
+        0 => Mission0.Plan,
+        1 => Mission1.Plan,
+        2 => Mission2.Plan,
+        var i => StandInMissions.For(i),
+    };
+
+    public static IEnumerable<MissionPlan> All => Enumerable.Range(0, Count).Select(For);
+}

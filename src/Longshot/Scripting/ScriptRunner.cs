@@ -1,0 +1,202 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Scripting;
+
+/// <summary>
+/// Plays a parsed scenario against the live game. <see cref="BeforeFrame"/> runs before every frame: it
+/// applies the held input again (the window refreshes the input from the devices each frame), then runs
+/// commands until one has to wait. Time in a script is frames at the frame step, so a run is the same
+/// headless and in the window with a fixed step.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly World _world;
+    private readonly float _frameDt;
+    private readonly TextWriter _out;
+    private readonly ScriptInput _input = new();
+    private int _next;
+    private long _frame;
+    private long _waitUntilFrame;
+    private long _deadlineFrame = -1;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, World world, float frameDt, TextWriter output)
+    {
+        _commands = commands;
+        _world = world;
+        _frameDt = frameDt;
+        _out = output;
+    }
+
+    /// <summary>Asks the window for a PNG of the next frame; null when there is no window.</summary>
+    public Action<string>? Screenshot { get; init; }
+
+    /// <summary>Turns the player's view onto a point (set by the game's automation hook).</summary>
+    public Func<World, string, bool, string?>? Aim { get; init; }
+
+    /// <summary>Zooms the scope by steps (positive in, negative out); null falls back to the scroll wheel.</summary>
+    public Func<World, int, string?>? Zoom { get; init; }
+
+    public bool IsFinished { get; private set; }
+
+    /// <summary>The first failure, "file:line: ..." ; null while every line has held.</summary>
+    public string? Failure { get; private set; }
+
+    public double Elapsed => _frame * (double)_frameDt;
+
+    public void BeforeFrame()
+    {
+        if (IsFinished) return;
+        while (!IsFinished && _frame >= _waitUntilFrame)
+        {
+            if (_next >= _commands.Count) { Finish(null); break; }
+            var c = _commands[_next];
+            if (c.At is { } at && Elapsed + 1e-9 < at) { _waitUntilFrame = FramesAt(at); break; }
+            var step = Run(c);
+            if (step == Step.Block) break;
+            _deadlineFrame = -1;
+            _next++;
+        }
+        if (!IsFinished) _input.Apply(_world.Input, _frame);
+        _frame++;
+    }
+
+    private enum Step { Next, Block }
+
+    private long FramesFor(double seconds) => (long)Math.Round(seconds / _frameDt);
+    private long FramesAt(double seconds) => (long)Math.Ceiling(seconds / _frameDt - 1e-9);
+
+    private void Finish(string? failure)
+    {
+        Failure ??= failure;
+        IsFinished = true;
+        _input.ReleaseAll(_world.Input);
+    }
+
+    private Step Fail(ScriptCommand c, string message)
+    {
+        Finish($"{c.Where}: {c.Text}\n  {message}");
+        return Step.Block;
+    }
+
+    private Step Run(ScriptCommand c)
+    {
+        var a = c.Args;
+        switch (c.Verb)
+        {
+            case "wait":
+                _waitUntilFrame = _frame + FramesFor(ScriptParser.Seconds(a[0], c.Where));
+                _next++;
+                return Step.Block;
+            case "frames":
+                _waitUntilFrame = _frame + ScriptParser.Whole(a[0], c.Where, 0);
+                _next++;
+                return Step.Block;
+            case "wait-for": return WaitFor(c);
+            case "key" or "tap": Key(c); return Step.Next;
+            case "mouse": Mouse(c); return Step.Next;
+            case "click": return Click(c);
+            case "aim": return AimAt(c);
+            case "fire":
+                _input.Tap(Engine.Key.None, "Fire1", _frame);
+                return Step.Next;
+            case "zoom": return ZoomBy(c);
+            case "expect-key": return Expect(c, ScriptChecks.Key(_world, a[0], "==", a[1]));
+            case "expect-active": return Expect(c, ScriptChecks.Active(_world, a[0], true));
+            case "expect-inactive": return Expect(c, ScriptChecks.Active(_world, a[0], false));
+            case "expect-text": return Expect(c, ScriptChecks.TextIs(_world, a[0], a[1]));
+            case "expect": return Expect(c, ExpectGeneral(a));
+            case "screenshot":
+                if (Screenshot is null) _out.WriteLine($"{c.Where}: screenshot {a[0]} skipped (no window)");
+                else Screenshot(a[0]);
+                return Step.Next;
+            case "log":
+                _out.WriteLine($"[{Elapsed.ToString("0.00", CultureInfo.InvariantCulture)}s] {string.Join(' ', a)}");
+                return Step.Next;
+            case "quit":
+                Finish(null);
+                return Step.Block;
+            default:
+                return Fail(c, $"unknown command '{c.Verb}'");
+        }
+    }
+
+    private string? ExpectGeneral(IReadOnlyList<string> a) => a[0] switch
+    {
+        "key" => ScriptChecks.Key(_world, a[1], a[2], a[3]),
+        "panel" => ScriptChecks.Active(_world, a[1], a[2] == "visible"),
+        "active" => ScriptChecks.Active(_world, a[1], true),
+        "inactive" => ScriptChecks.Active(_world, a[1], false),
+        "text" => ScriptChecks.TextIs(_world, a[1], a[2]),
+        _ => $"unknown expectation '{a[0]}'",
+    };
+
+    private Step Expect(ScriptCommand c, string? problem) => problem is null ? Step.Next : Fail(c, problem);
+
+    private Step WaitFor(ScriptCommand c)
+    {
+        double timeout = c.Args.Count == 2 ? ScriptParser.Seconds(c.Args[1], c.Where) : 30;
+        if (_deadlineFrame < 0) _deadlineFrame = _frame + FramesFor(timeout);
+        if (ScriptChecks.Active(_world, c.Args[0], true) is null) return Step.Next;
+        if (_frame >= _deadlineFrame) return Fail(c, $"no active object named '{c.Args[0]}' appeared within {timeout.ToString(CultureInfo.InvariantCulture)} s");
+        _waitUntilFrame = _frame + 1;
+        return Step.Block;
+    }
+
+    private void Key(ScriptCommand c)
+    {
+        var a = c.Args;
+        if (c.Verb == "key" && a[0] is "down" or "up")
+        {
+            var (key, button) = ScriptParser.InputName(a[1], c.Where);
+            if (a[0] == "down") _input.Hold(key, button, long.MaxValue);
+            else _input.Release(_world.Input, key, button);
+            return;
+        }
+        var (k, b) = ScriptParser.InputName(a[0], c.Where);
+        if (a.Count == 2) _input.Hold(k, b, _frame + Math.Max(1, FramesFor(ScriptParser.Seconds(a[1], c.Where))));
+        else _input.Tap(k, b, _frame);
+    }
+
+    private void Mouse(ScriptCommand c)
+    {
+        var a = c.Args;
+        if (a[0] == "move")
+        {
+            _input.AddLook(ScriptParser.Number(a[1], c.Where), ScriptParser.Number(a[2], c.Where));
+            return;
+        }
+        var mb = ScriptParser.MouseButtonName(a[1], c.Where);
+        _input.SetMouse(_world.Input, mb, a[0] == "down");
+    }
+
+    private Step Click(ScriptCommand c)
+    {
+        string name = c.Args[0];
+        var button = ScriptChecks.FindShownButton(_world, name, out var why);
+        if (button is null) return Fail(c, why);
+        button.Click();
+        return Step.Next;
+    }
+
+    private Step AimAt(ScriptCommand c)
+    {
+        if (Aim is null) return Fail(c, "aiming is not available in this scene (no player rig)");
+        bool head = c.Args.Count < 2 || c.Args[1] == "head";
+        var problem = Aim(_world, c.Args[0], head);
+        return problem is null ? Step.Next : Fail(c, problem);
+    }
+
+    private Step ZoomBy(ScriptCommand c)
+    {
+        int steps = ScriptParser.Whole(c.Args[0], c.Where, int.MinValue);
+        if (Zoom is not null)
+        {
+            var problem = Zoom(_world, steps);
+            return problem is null ? Step.Next : Fail(c, problem);
+        }
+        _input.Scroll(steps);
+        return Step.Next;
+    }
+}

@@ -1,0 +1,98 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+
+namespace Longshot.Game.Tests.Gameplay;
+
+public sealed class ChangeEnviromentTests : WorldTest
+{
+    private readonly Material _water = new("water"), _stone = new("stone"), _env = new("env"), _mountain = new("mountain"), _tree = new("tree");
+    private readonly Enviroments[] _variants = Enumerable.Range(0, 4).Select(Variant).ToArray();
+    private GameObject _rain = null!, _snow = null!, _camera = null!;
+
+    private static Enviroments Variant(int v) => new()
+    {
+        water = Texture.Solid(new Color(v, 0, 0)),
+        stone = Texture.Solid(new Color(v, 1, 0)),
+        enviroment = Texture.Solid(new Color(v, 2, 0)),
+        mountine = Texture.Solid(new Color(v, 3, 0)),
+        tree = Texture.Solid(new Color(v, 4, 0)),
+        mainnormal = Texture.Solid(new Color(v, 5, 0)),
+        SkyBox = new Material($"sky {v}"),
+    };
+
+    private void Build(bool cameraHasSky = true)
+    {
+        using (World.BeginConstruction())
+        {
+            _rain = new GameObject("Rain");
+            _rain.SetActive(false);
+            _snow = new GameObject("Snow");
+            _snow.SetActive(false);
+            _camera = new GameObject("Main Camera");
+            if (cameraHasSky) _camera.AddComponent<Camera>();
+            new GameObject("Environment").AddComponent(new ChangeEnviroment
+            {
+                AllEnviroment = _variants, rain = _rain, snow = _snow, cameraMain = _camera,
+                water = _water, stone = _stone, enviroment = _env, mountain = _mountain, tree = _tree,
+            });
+        }
+        Tick();
+    }
+
+    [Fact]
+    public void AbsentKey_ShowsRainWithWhiteTintAndFirstSky_AndKeyStaysZero()
+    {
+        Build();
+        Assert.True(_rain.ActiveSelf);
+        Assert.False(_snow.ActiveSelf);
+        Assert.Equal(Color.White, _env.Color);
+        Assert.Same(_variants[0].SkyBox, _camera.GetComponent<Camera>()!.SkyMaterial);
+        Assert.Equal(0, World.Store.GetInt("Enviroment"));
+        Assert.False(World.Store.HasKey("Enviroment"), "an in-range value is not rewritten");
+    }
+
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(3, 3)]
+    [InlineData(-2, 0)]
+    [InlineData(1, 1)]
+    public void StoredValue_IsClampedAndWrittenBack(int stored, int used)
+    {
+        World.Store.SetInt("Enviroment", stored);
+        Build();
+        Assert.Equal(used, World.Store.GetInt("Enviroment"));
+        Assert.Same(_variants[used].enviroment, _env.MainTexture);
+        Assert.Equal(ChangeEnviroment.Tints[used], _env.Color);
+    }
+
+    [Fact]
+    public void Variant_RetexturesEveryMaterialInBothSlots_AndNormalMapOnGround()
+    {
+        World.Store.SetInt("Enviroment", 2);
+        Build();
+        var e = _variants[2];
+        foreach (var (m, t) in new[] { (_water, e.water), (_stone, e.stone), (_env, e.enviroment), (_mountain, e.mountine), (_tree, e.tree) })
+        {
+            Assert.Same(t, m.MainTexture);
+            Assert.Same(t, m.GetTexture("_DetailAlbedoMap"));
+        }
+        Assert.Same(e.mainnormal, _env.GetTexture("_BumpMap"));
+        Assert.Equal(Color.FromBytes(163, 160, 160, 191), _env.Color);
+        Assert.False(_rain.ActiveSelf);
+        Assert.False(_snow.ActiveSelf);
+    }
+
+    [Fact]
+    public void Snow_WithoutSkyOnCamera_StillSnowsAndRetextures()
+    {
+        World.Store.SetInt("Enviroment", 1);
+        var sceneSky = new Material("authored sky");
+        World.Render.Skybox = sceneSky;
+        Build(cameraHasSky: false);
+        Assert.True(_snow.ActiveSelf);
+        Assert.False(_rain.ActiveSelf);
+        Assert.Same(_variants[1].tree, _tree.MainTexture);
+        Assert.Equal(Color.FromBytes(113, 133, 142, 191), _env.Color);
+        Assert.Same(sceneSky, World.Render.Skybox);
+    }
+}
