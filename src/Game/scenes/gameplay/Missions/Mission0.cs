@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -9,7 +10,7 @@ public static class Mission0
 
     public static MissionPlan Plan => new(
         Index: 0,
-        TargetText: "KILL AGENT",
+        TargetText: MissionTable.TargetTexts[0]!,
         Title: "MISSION 1 - THE MEETING",
         Briefing:
             "An enemy agent is waiting for his contact at the fountain in the city park.\n" +

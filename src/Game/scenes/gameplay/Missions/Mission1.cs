@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -7,7 +8,7 @@ public static class Mission1
 {
     public static MissionPlan Plan => new(
         Index: 1,
-        TargetText: "Orange Shirt and HODDIE Guy ",
+        TargetText: MissionTable.TargetTexts[1]!,
         Title: "MISSION 2 - THE COURIERS",
         Briefing:
             "Two couriers are carrying stolen files up East Avenue, heading north.\n" +

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -7,7 +8,7 @@ public static class Mission2
 {
     public static MissionPlan Plan => new(
         Index: 2,
-        TargetText: "TERRORISTS ON ROOF ",
+        TargetText: MissionTable.TargetTexts[2]!,
         Title: "MISSION 3 - ROOFTOP",
         Briefing:
             "Three terrorists hold a hostage on the roof of the low office block on West Avenue, far to the south.\n" +

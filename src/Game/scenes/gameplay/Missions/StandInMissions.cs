@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -8,23 +9,12 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class StandInMissions
 {
-    /// <summary>The target texts of missions 3 to 22, as the mission table shows them.</summary>
-    private static readonly string[] TargetTexts =
-    {
-        "BROWN SHIRT MAN AND BODYGUARD. ", "KILL HACKER ", "KILL John with Hat", "KILL Bikers",
-        "Kill MAN standing infront of car", "Kill MAN IN RED SHIRT", "Kill MAN IN Grey COAT and his guards",
-        "Kill Blue shirt guy with Bombs", "Kill MAN IN BLUE SHIRT", "Kill PRISONER HOLDING A CAPTIVE",
-        "Kill Stalker HOLDING A FAMILY CAPTIVE", "Kill GANGSTERS HOLDING PEOPLE CAPTIVE", "Kill TERRORIST HOLDING GUN",
-        "Kill MAN WITH HANDBAG", "Kill GANGSTERS", "Kill RED AND YELLOW SHIRT GUYS", "Kill RED SHIRT MAN",
-        "Kill RED SHIRT MAN", "Kill RED SHIRT MAN", "",
-    };
-
     public static MissionPlan For(int index)
     {
         var ground = (index % 3) switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
         var first = ground.Objectives[0].Enemies[0];
         var target = new PersonPlan("Target", PersonLook.Agent, first.Position, first.Yaw) { Walk = first.Walk, Flee = first.Flee };
-        string text = index >= 3 && index - 3 < TargetTexts.Length ? TargetTexts[index - 3] : "";
+        string text = MissionTable.TargetTexts[index] ?? "";
         return ground with
         {
             Index = index,
