@@ -17,7 +17,7 @@ public sealed class AdVideoPlaceholder : Component
     internal static AdVideoPlaceholder Open(float seconds, Action? onClosed)
     {
         var root = UiKit.Canvas("AdVideo", SortOrder);
-        var back = UiKit.Image(root.Transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 0.97f));
+        var back = UiKit.Image(root.Transform, "Backdrop", new Color(0.02f, 0.02f, 0.03f, 1f));
         back.Fill();
         UiKit.Label(back.Transform, "Title", "ADVERTISEMENT", 54, UiKit.Accent, bold: true).At(0.5f, 0.38f, 0, 0, 900, 80);
         UiKit.Label(back.Transform, "Subtitle", "Your reward is on its way", 28, UiKit.Muted).At(0.5f, 0.48f, 0, 0, 900, 50);
@@ -62,7 +62,7 @@ public sealed class AdNotice : Component
         // One notice at a time: a new one replaces the last.
         foreach (var old in World.Current.FindAll<AdNotice>()) Destroy(old.GameObject);
         var root = UiKit.Canvas("AdNotice", SortOrder);
-        var box = UiKit.Image(root.Transform, "Box", UiKit.PanelColor, 18f).At(0.5f, 0.86f, 0, 0, 760, 84);
+        var box = UiKit.Image(root.Transform, "Box", UiKit.PanelColor with { A = 0.97f }, 18f).At(0.5f, 0f, 0, 128, 760, 84);
         box.RaycastTarget = false;
         UiKit.Label(box.Transform, "Message", message, 30, Color.White, bold: true).Fill(12);
         var self = root.AddComponent<AdNotice>();

@@ -60,10 +60,10 @@ public static class GamePlayPanels
 
     private static GameObject BuildFailed(Transform root, GamePlayContext scene)
     {
-        var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, 400);
-        UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 112, CardWidth - 60, 40);
+        var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, 440);
+        UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 116, CardWidth - 60, 40);
         // The time-up message lives in its own banner; the countdown shows the banner with the message.
-        var banner = UiKit.Image(card, "TimeUpBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 160, CardWidth - 80, 56);
+        var banner = UiKit.Image(card, "TimeUpBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, 56);
         scene.TimeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
         scene.TimeUpText.Fill(6);
         banner.GameObject.SetActive(false);
@@ -74,7 +74,7 @@ public static class GamePlayPanels
 
     private static GameObject BuildSuccess(Transform root, GamePlayContext scene)
     {
-        var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, 580);
+        var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, 560);
         title.Color = new Color(0.45f, 1f, 0.6f);
         title.FontSize = 56;
         scene.SuccessTitle = title;
@@ -104,9 +104,8 @@ public static class GamePlayPanels
 
     private static GameObject BuildRating(Transform root)
     {
-        var (panel, card, _) = Panel(root, "RateUsPanel", "ENJOYING THE GAME?", UiKit.Accent, 380);
-        UiKit.Label(card, "Stars", "* * * * *", 40, UiKit.Accent, bold: true).At(0.5f, 0f, 0, 108, 400, 50);
-        UiKit.Label(card, "Ask", "A rating helps us make more missions.", 24, UiKit.Muted).At(0.5f, 0f, 0, 160, CardWidth - 60, 36);
+        var (panel, card, _) = Panel(root, "RateUsPanel", "ENJOYING THE GAME?", UiKit.Accent, 400);
+        UiKit.Label(card, "Ask", "A rating helps us make more missions.", 26, UiKit.Muted).At(0.5f, 0f, 0, 120, CardWidth - 60, 40);
         CardButton(card, "RateButton", "RATE NOW", UiKit.Positive, () => Manager?.OnRated(), -118, shortcut: Key.Enter);
         CardButton(card, "LaterButton", "LATER", UiKit.Neutral, () => Manager?.OnLater(), -36);
         return panel;
@@ -116,9 +115,9 @@ public static class GamePlayPanels
     {
         var (panel, card, _) = Panel(root, "Tutorial", "HOW TO PLAY", UiKit.Accent, 420);
         UiKit.Label(card, "Steps",
-            "Find the target named at the top left.\nAim with the mouse, zoom with the wheel or the slider.\n"
-            + "Fire with the left button; the aim mark turns green\nover a target. Spare the bystanders.",
-            24, Color.White).At(0.5f, 0f, 0, 110, CardWidth - 50, 170);
+            "Find the target named at the top left.\nAim with the mouse, zoom with the wheel.\n"
+            + "Fire with the left button when the\naim mark turns green. Spare bystanders.",
+            24, Color.White).At(0.5f, 0f, 0, 110, CardWidth - 40, 180);
         GameObject? self = panel;
         CardButton(card, "CloseButton", "GOT IT", UiKit.Positive, () => self.SetActive(false), -36, shortcut: Key.Escape);
         return panel;

@@ -90,6 +90,7 @@ public static class GamePlayUi
         slider.MaxValue = 4f;
         slider.WholeNumbers = true;
         slider.FillColor = UiKit.Accent;
+        slider.TrackColor = new Color(0.32f, 0.35f, 0.40f, 0.9f);
         slider.At(0.5f, 1f, 0, -20, 260, 26);
         scene.ZoomSlider = slider;
     }

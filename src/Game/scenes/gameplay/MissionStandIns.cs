@@ -19,6 +19,9 @@ public static class MissionStandIns
     /// <summary>Seconds allowed per mission index modulo 10.</summary>
     public static readonly int[] TimeLimits = { 120, 90, 120, 150, 120, 150, 180, 150, 180, 210 };
 
+    /// <summary>Enemies of each mission's kill objective (mission 0 has three objectives and is built apart).</summary>
+    public static readonly int[] EnemyCounts = { 1, 2, 3, 2, 1, 1, 2, 1, 1, 3, 1, 1, 1, 1, 3, 1, 1, 3, 2, 1, 1, 1, 2 };
+
     private static readonly Material EnemyLook = new("Enemy", new Color(0.78f, 0.16f, 0.14f));
     private static readonly Material BystanderLook = new("Bystander", new Color(0.22f, 0.42f, 0.78f));
     private static readonly Material GroundLook = new("Ground", new Color(0.36f, 0.38f, 0.36f));
@@ -41,9 +44,10 @@ public static class MissionStandIns
         {
             var spot = new GameObject($"FiringPosition {i}", missions.Transform);
             float angle = i * MathF.Tau / n;
-            var at = new Vector3(MathF.Sin(angle) * 60f, 14f, -MathF.Cos(angle) * 60f);
+            // High up on a ring round the yard, looking down at its middle where the targets stand.
+            var at = new Vector3(MathF.Sin(angle) * 60f, 28f, -MathF.Cos(angle) * 60f);
             spot.Transform.Position = at;
-            spot.Transform.Rotation = Mathx.LookRotation(-new Vector3(at.X, 0, at.Z));
+            spot.Transform.Rotation = Mathx.LookRotation(new Vector3(0, 1, 0) - at);
             scene.FiringPositions[i] = spot.Transform;
 
             scene.EnemyGroups[i] = BuildEnemyGroup(missions.Transform, i, out var level);
@@ -140,7 +144,7 @@ public static class MissionStandIns
         }
         else
         {
-            int count = 1 + mission % 3;
+            int count = EnemyCounts[mission];
             var list = new AssociatedObject[count];
             for (int k = 0; k < count; k++)
                 list[k] = new AssociatedObject { AObject = Enemy($"Enemy {k}", (k - (count - 1) / 2f) * 3f, mission % 4) };
