@@ -1,0 +1,95 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Bullet;
+
+/// <summary>
+/// The preset that stages the bullet camera: it rides beside and behind the bullet in deep slow motion while the
+/// bullet flies at a target, and cuts to a half-speed view of the hit point when the bullet strikes.
+/// </summary>
+public class BulletFollower : ActionPreset
+{
+    public const float ActionWindow = 2f;
+    public const float RideTimeScale = 0.015f;
+    public const float RideSlowMotionWindow = 10f;
+    public const float RideDistanceMultiplier = 0.2f;
+    public const float HitTimeScale = 0.5f;
+    public const float HitSlowMotionWindow = 1.6f;
+
+    /// <summary>How far the camera sits to the bullet's right and behind it, in world units along each.</summary>
+    public float ZoomMulti = 1f;
+
+    public override void Shoot(GameObject bullet)
+    {
+        if (actionCamera is null) return;
+        actionCamera.InAction = false;
+        actionCamera.LookAtObject = bullet;
+        actionCamera.SetPosition(bullet.Transform.Position, false);
+    }
+
+    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        if (actionCamera is null) return;
+        if (!actionCamera.InAction)
+        {
+            actionCamera.LookAtObject = bullet.GameObject;
+            actionCamera.FollowMode = true;
+            RideBeside(bullet);
+        }
+        base.FirstDetected(bullet, target, point);
+    }
+
+    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        if (actionCamera is null) return;
+        if (!actionCamera.Hit)
+        {
+            actionCamera.FollowMode = true;
+            actionCamera.LookAtObject = target.GameObject;
+            RideBeside(bullet);
+        }
+        base.TargetDetected(bullet, target, point);
+    }
+
+    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        var cam = actionCamera;
+        if (cam is null) return;
+        float now = Time.RealNow;
+        cam.ActionDuration = ActionWindow;
+        cam.ActionStart = now;
+        cam.CollisionHandling = true;
+        cam.setTarget();
+        cam.LookAtObject = null;
+        cam.TimeControl = true;
+        cam.SlowMotionTarget = HitTimeScale;
+        Time.TimeScale = HitTimeScale;
+        cam.SlowMotionDuration = HitSlowMotionWindow;
+        cam.SlowMotionStart = now;
+        cam.FollowMode = true;
+        cam.LookAtPosition = point;
+        cam.SetPositionDistance(point, true);
+        base.TargetHited(bullet, target, point);
+    }
+
+    /// <summary>The shared part of both detections: a 2 s action view at 0.015 speed, the camera beside the bullet.</summary>
+    private void RideBeside(BK_Bullet bullet)
+    {
+        var cam = actionCamera!;
+        float now = Time.RealNow;
+        cam.ActionDuration = ActionWindow;
+        cam.ActionStart = now;
+        cam.CollisionHandling = true;
+        cam.setTarget();
+        cam.TimeControl = true;
+        cam.SlowMotionTarget = RideTimeScale;
+        cam.SlowMotionDuration = RideSlowMotionWindow;
+        cam.SlowMotionStart = now;
+        cam.DistanceMultiplier = RideDistanceMultiplier;
+        var t = bullet.Transform;
+        var p = t.Position + t.Right * ZoomMulti - t.Forward * ZoomMulti;
+        cam.SetPosition(p, cam.Detected);
+        cam.CameraOffset = Vector3.UnitX;
+    }
+}

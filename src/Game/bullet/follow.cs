@@ -1,0 +1,37 @@
+#pragma warning disable CS8981 // the game's own class names
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Bullet;
+
+/// <summary>
+/// The preset that keeps the bullet-camera flag up to date; the camera work is left to the preset base.
+/// <see cref="followChk"/> is true while the bullet camera follows the current bullet.
+/// </summary>
+public class follow : ActionPreset
+{
+    public static bool followChk;
+
+    public override void Shoot(GameObject bullet) => base.Shoot(bullet);
+
+    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        followChk = true;
+        World.Current.Log("First Detected");
+        base.FirstDetected(bullet, target, point);
+    }
+
+    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        followChk = true;
+        World.Current.Log("target Detected");
+        base.TargetDetected(bullet, target, point);
+    }
+
+    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    {
+        World.Current.Log("target Hitted");
+        base.TargetHited(bullet, target, point);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Game.Platform;
+
+/// <summary>
+/// The bullet camera's own camera. Presets switch the view to it, tell it what to look at and where to sit, and
+/// run its time control; it counts its windows in real seconds, so slow motion does not stretch them, and gives
+/// the view back to the cameras it found enabled when its action window runs out.
+/// </summary>
+public sealed partial class ActionCamera : Component
+{
+    // ---- Settings ----
+    public List<ActionPreset> Presets = new();
+    /// <summary>Pick a random preset for each bullet; when off, the one at <see cref="PresetIndex"/>.</summary>
+    public bool RandomPreset = true;
+    public int PresetIndex;
+
+    /// <summary>Base follow length; the follow distance is this times <see cref="DistanceMultiplier"/>.</summary>
+    public float BaseFollowLength = 15f;
+    /// <summary>Fraction of the remaining way to the goal covered each physics step.</summary>
+    public float Damping = 0.12f;
+    /// <summary>Layers the camera's wall check sees.</summary>
+    public int CollisionMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    /// <summary>Whether the camera also eases the time scale towards its target while its time control is off.</summary>
+    public bool SteerTimeWhenIdle;
+
+    // ---- State the presets write ----
+    public GameObject? LookAtObject;
+    public Vector3 LookAtPosition;
+    public GameObject? LookAtRoot;
+    public bool FollowMode;
+    public float DistanceMultiplier = 1f;
+    public Vector3 CameraOffset;
+    public bool CollisionHandling;
+    public float ActionDuration;
+    public float ActionStart;
+    public bool TimeControl;
+    public float SlowMotionTarget = 1f;
+    public float SlowMotionDuration;
+    public float SlowMotionStart;
+    public bool InAction;
+    public bool Detected;
+    public bool Hit;
+    public Vector3 HitPosition;
+
+    public Vector3 GoalPosition { get; private set; }
+    public float FollowDistance => BaseFollowLength * DistanceMultiplier;
+    public Camera? View { get; private set; }
+
+    private readonly List<(Camera Camera, bool Enabled)> _rememberedCameras = new();
+    private readonly List<(AudioListener Listener, bool Enabled)> _rememberedListeners = new();
+    private bool _remembered;
+    private Vector3 _lastLookAt;
+    private bool _hasLastLookAt;
+
+    protected internal override void OnCreate()
+    {
+        View = GetComponent<Camera>();
+        GoalPosition = Transform.Position;
+    }
+
+    protected internal override void OnFirstRun()
+    {
+        foreach (var p in Presets) p.Initialize();
+    }
+
+    /// <summary>The preset a new bullet takes: none with an empty list, else a random or the fixed entry.</summary>
+    public ActionPreset? PickPreset()
+    {
+        if (Presets.Count == 0) return null;
+        if (!RandomPreset && PresetIndex >= 0 && PresetIndex < Presets.Count) return Presets[PresetIndex];
+        return Presets[Rand.Range(0, Presets.Count)];
+    }
+
+    /// <summary>Switches the view to this camera, remembering which cameras and listeners were on.</summary>
+    public void setTarget()
+    {
+        InAction = true;
+        if (!_remembered)
+        {
+            _remembered = true;
+            foreach (var c in GameObject.World.FindAll<Camera>(includeInactive: true))
+                if (c.GameObject != GameObject) _rememberedCameras.Add((c, c.Enabled));
+            foreach (var l in GameObject.World.FindAll<AudioListener>(includeInactive: true))
+                if (l.GameObject != GameObject) _rememberedListeners.Add((l, l.Enabled));
+        }
+        foreach (var (c, _) in _rememberedCameras) if (c.IsAlive) c.Enabled = false;
+        foreach (var (l, _) in _rememberedListeners) if (l.IsAlive) l.Enabled = false;
+        if (View is not null) View.Enabled = true;
+        var ownListener = GetComponent<AudioListener>();
+        if (ownListener is not null) ownListener.Enabled = true;
+        _hasLastLookAt = false;
+    }
+
+    public void SetPosition(Vector3 position, bool blend)
+    {
+        GoalPosition = position;
+        if (!blend) Transform.Position = position;
+    }
+
+    public void SetPositionDistance(Vector3 position, bool blend) =>
+        SetPosition(position + (CameraOffset - Transform.Forward) * FollowDistance, blend);
+
+    /// <summary>Ends the action view: flags and follow settings reset, the remembered cameras come back.</summary>
+    public void ClearAction()
+    {
+        InAction = Detected = Hit = false;
+        FollowMode = false;
+        LookAtObject = null;
+        LookAtRoot = null;
+        DistanceMultiplier = 1f;
+        CameraOffset = Vector3.Zero;
+        if (View is not null) View.Enabled = false;
+        var ownListener = GetComponent<AudioListener>();
+        if (ownListener is not null) ownListener.Enabled = false;
+        foreach (var (c, on) in _rememberedCameras) if (on && c.IsAlive) c.Enabled = true;
+        foreach (var (l, on) in _rememberedListeners) if (on && l.IsAlive) l.Enabled = true;
+        _rememberedCameras.Clear();
+        _rememberedListeners.Clear();
+        _remembered = false;
+        _hasLastLookAt = false;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float now = Time.RealNow;
+        StepTimeControl(now);
+        if (InAction && now - ActionStart > ActionDuration) ClearAction();
+    }
+
+    private void StepTimeControl(float now)
+    {
+        // A time scale of 0 is a paused world (a panel is up): the camera never lifts it.
+        if (Time.TimeScale <= 0f) return;
+        if (TimeControl)
+        {
+            SetScale(Time.TimeScale + (SlowMotionTarget - Time.TimeScale) * 0.5f);
+            if (now - SlowMotionStart > SlowMotionDuration)
+            {
+                SlowMotionTarget = 1f;
+                TimeControl = false;
+            }
+        }
+        else if (SteerTimeWhenIdle && Time.TimeScale != SlowMotionTarget)
+        {
+            float next = Time.TimeScale + (SlowMotionTarget - Time.TimeScale) * 0.5f;
+            if (MathF.Abs(next - SlowMotionTarget) < 0.002f) next = SlowMotionTarget;
+            SetScale(next);
+        }
+    }
+
+    private static void SetScale(float scale)
+    {
+        Time.TimeScale = scale;
+        Time.PhysicsStep = scale * Rifle.TimeManager.NormalPhysicsStep;
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (!InAction) return;
+        var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? LookAtObject.Transform.Position : LookAtPosition;
+        LookAtPosition = lookAt;
+        // Ride along with a moving subject first, so the damping only has to close the distance to the goal
+        // and not chase a bullet that covers many metres per step.
+        if (_hasLastLookAt && LookAtObject is not null && LookAtObject.IsAlive)
+        {
+            var moved = lookAt - _lastLookAt;
+            Transform.Position += moved;
+            GoalPosition += moved;
+        }
+        _lastLookAt = lookAt;
+        _hasLastLookAt = true;
+
+        if (FollowMode)
+        {
+            var toSubject = lookAt - Transform.Position;
+            var back = toSubject.LengthSquared() > 1e-8f ? Vector3.Normalize(toSubject) : Transform.Forward;
+            GoalPosition = lookAt + (CameraOffset - back) * FollowDistance;
+        }
+        var goal = CollisionHandling ? KeepOutOfWalls(lookAt, GoalPosition) : GoalPosition;
+        Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
+        Transform.LookAt(lookAt);
+    }
+}
