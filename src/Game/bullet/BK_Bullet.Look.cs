@@ -1,0 +1,79 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Bullet;
+
+public partial class BK_Bullet
+{
+    private static readonly RaycastHit[] LookHits = new RaycastHit[64];
+
+    /// <summary>A qualifying target for the look-ahead: a receiver on a collider whose tag the bullet does not pass through.</summary>
+    private HitReceiver? TargetOf(in RaycastHit hit)
+    {
+        var c = hit.Collider;
+        if (c is null || !tagCheck(c.Tag) || c.Tag == GameObject.Tag) return null;
+        return c.GetComponent<HitReceiver>();
+    }
+
+    /// <summary>The straight launch look-ahead: every target on the ray is reported to the preset.</summary>
+    public void FirstDetectTarget()
+    {
+        int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, DetectorLength, Physics.DefaultRaycastLayers);
+        for (int i = 0; i < n; i++)
+        {
+            var receiver = TargetOf(LookHits[i]);
+            if (receiver is not null && actionPreset is not null && !firsthited)
+                actionPreset.FirstDetected(this, receiver, LookHits[i].Point);
+        }
+    }
+
+    /// <summary>The curved launch look-ahead: about one unit of the ballistic path per step, up to <see cref="DetectorLength"/> steps.</summary>
+    public void PredictionTrajectory()
+    {
+        var g = _body is not null && _body.UseGravity ? Physics.Gravity : Vector3.Zero;
+        float s = initialVelocity.Length();
+        if (s <= 0f) return;
+        float dt = 1f / s;
+        var p = initialPosition;
+        var v = initialVelocity;
+        int steps = (int)MathF.Floor(DetectorLength);
+        for (int k = 1; k <= steps; k++)
+        {
+            var next = p + v * dt + 0.5f * g * dt * dt;
+            v += g * dt;
+            if (RayPrediction(p, next, initialPosition, dt)) return;
+            p = next;
+        }
+    }
+
+    public bool RayPrediction(Vector3 lastpos, Vector3 currentpos, Vector3 initialPosition, float delta)
+    {
+        var dir = currentpos - lastpos;
+        if (dir.LengthSquared() < 1e-12f) return false;
+        int n = Physics.RaycastNonAlloc(lastpos, Vector3.Normalize(dir), LookHits, 1f, Physics.DefaultRaycastLayers);
+        for (int i = 0; i < n; i++)
+        {
+            var c = LookHits[i].Collider;
+            var receiver = c?.GetComponent<HitReceiver>();
+            if (receiver is null || actionPreset is null || firsthited) continue;
+            World.Current.Log("Bullet Script First bool detected :");
+            actionPreset.FirstDetected(this, receiver, LookHits[i].Point);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>The running look-ahead: the first target seen is reported once.</summary>
+    public void RunningDetectTarget()
+    {
+        int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, RunningRaylength, Physics.DefaultRaycastLayers);
+        for (int i = 0; i < n; i++)
+        {
+            var receiver = TargetOf(LookHits[i]);
+            if (receiver is null || actionPreset is null || firsthited || targetdetected) continue;
+            actionPreset.TargetDetected(this, receiver, LookHits[i].Point);
+            targetdetected = true;
+        }
+    }
+}

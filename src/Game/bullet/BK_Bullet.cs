@@ -1,0 +1,144 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Platform;
+using Longshot.Game.Rifle;
+
+namespace Longshot.Game.Bullet;
+
+/// <summary>
+/// A fired bullet's flight: launched under rigid-body physics when it first runs, it looks ahead for targets so
+/// the bullet camera can be staged in time, sweeps the path of every physics step for hits, and hands each hit to
+/// the preset, the hit receiver and a struck rigid body. Lookups are in BK_Bullet.Look, the sweep in BK_Bullet.Sweep.
+/// </summary>
+public partial class BK_Bullet : Component, IHitBullet
+{
+    /// <summary>Layers the hit sweep sees: all but ignore-raycast, water and the project's layers 26, 27 and 29.</summary>
+    public const int SweepMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+
+    public Template? ParticleHit;
+    public bool ParticleSticky;
+    public int Damage = 10;
+    public string DamageMethodName = "ApplyDamage";
+    public string DoHitMethodName = "DoHit";
+    public float MuzzleVelocity = 790f;
+    public int LifeTime = 3;
+    public int HitForce = 3000;
+    public int HitCountMax = 10;
+    public bool DestroyWhenHit = true;
+    public float RunningRaylength = 40f;
+    public float FirstRaylength = 20f;
+    public float DetectorLength = 2000f;
+    public List<string> IgnoreTag = new() { "Player" };
+    public List<string> DestroyerTag = new() { "scene" };
+    public Template? lineRenderer;
+    public bool hited;
+    public bool firsthited;
+    public bool destroyed;
+    public ActionPreset? actionPreset;
+    public Vector3 pointShoot;
+    public Vector3 initialPosition;
+    public Vector3 initialVelocity;
+    public Vector3 initialDirection;
+    public List<Collider> hittedList = new();
+    public float runningmMagnitude;
+    public Vector3 latestPosition;
+    public int hitcount;
+    public bool targetdetected;
+
+    private Rigidbody? _body;
+    private bool _destroyScheduled;
+
+    int IHitBullet.Damage => Damage;
+    int IHitBullet.HitForce => HitForce;
+    Vector3 IHitBullet.LaunchPoint => pointShoot;
+    Vector3 IHitBullet.Forward => Transform.Forward;
+
+    protected internal override void OnCreate()
+    {
+        initialPosition = Transform.Position;
+        var cam = GameObject.World.FindFirst<ActionCamera>(includeInactive: true);
+        if (cam is not null)
+        {
+            actionPreset = cam.PickPreset();
+            actionPreset?.Shoot(GameObject);
+        }
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is not null) renderer.Enabled = true;
+    }
+
+    /// <summary>The launch.</summary>
+    protected internal override void OnFirstRun()
+    {
+        _body = GetComponent<Rigidbody>();
+        initialVelocity = Transform.Forward * MuzzleVelocity;
+        initialDirection = Transform.Forward;
+        pointShoot = Transform.Position;
+        latestPosition = Transform.Position;
+        if (_body is not null)
+        {
+            _body.Mass = 1f;
+            _body.Drag = 0f;
+            _body.AngularDrag = 0f;
+        }
+        hited = firsthited = destroyed = false;
+        if (!RayShoot(true))
+        {
+            if (_body is null || !_body.UseGravity) FirstDetectTarget();
+            else PredictionTrajectory();
+        }
+        Destroy(GameObject, LifeTime);
+        if (_body is not null) _body.Velocity = initialVelocity;
+        Transform.Rotation = Mathx.LookRotation(initialVelocity);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        float d = Vector3.Distance(latestPosition, Transform.Position);
+        runningmMagnitude = d == 0f ? 0.2f : d;
+    }
+
+    protected internal override void OnPhysicsStep()
+    {
+        if (_body is not null && _body.Velocity.LengthSquared() > 1e-8f) Transform.Forward = _body.Velocity;
+        if (!destroyed)
+        {
+            RayShoot(false);
+            if (!hited) RunningDetectTarget();
+        }
+        latestPosition = Transform.Position;
+    }
+
+    protected internal override void OnDestroyed()
+    {
+        var gun = Gun.instance;
+        if (gun is not null && gun.IsAlive) gun.OnBulletDestroyed();
+        else follow.followChk = false;
+    }
+
+    public bool tagCheck(string tag) => !IgnoreTag.Contains(tag);
+
+    public bool tagDestroyerCheck(string tag) => DestroyerTag.Contains(tag);
+
+    public bool hitedCheck(Collider ob)
+    {
+        if (hittedList.Contains(ob)) return false;
+        hittedList.Add(ob);
+        return true;
+    }
+
+    public void Trailrendere()
+    {
+        var trail = GetComponent<TrailRenderer>();
+        if (trail is not null) trail.Enabled = true;
+    }
+
+    public void Initialized() { }
+
+    /// <summary>Ends the object at the end of this frame (once, however many hits ask for it).</summary>
+    private void DestroyAtEndOfFrame()
+    {
+        if (_destroyScheduled) return;
+        _destroyScheduled = true;
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Bullet;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Rifle;
+
+/// <summary>
+/// The scoped rifle the player holds: its state (ready, cooling, bolting, reloading), ammunition, zoom, the small
+/// movements of the model, and the cameras of a followed shot. Firing is in Gun.Firing, the shot camera sequence
+/// and the camera return in Gun.Cameras, the zoom in Gun.Zoom.
+/// </summary>
+public partial class Gun : bulletRayHit
+{
+    public const int Ready = 0, Cooling = 1, Bolting = 2, ReloadPending = 3, Reloading = 4;
+
+    public static Gun? instance;
+    public static bool camDetachChk;
+
+    public bool Active = true;
+    public Template? Bullets;
+    public Template? Shell;
+    public Transform? ShellSpawn;
+    public Camera? NormalCamera;
+    public float FireRate = 0.2f;
+    public float KickPower = 10f;
+    public float[] ZoomFOVLists = Array.Empty<float>();
+    public int IndexZoom;
+    public Vector2 Offset;
+    public float CooldownTime = 0.8f;
+    public float BoltTime = 0.35f;
+    public bool HideGunWhileZooming = true;
+    public AudioClip? SoundGunFire, SoundBoltEnd, SoundBoltStart, SoundReloadStart, SoundReloadEnd;
+    public float MouseSensitive = 1f;
+    public bool Zooming;
+    public bool SemiAuto;
+    public bool InfinityAmmo = true;
+    public int BulletNum = 1;
+    public int Spread;
+    public int Clip = 30;
+    public int ClipSize = 30;
+    public int AmmoIn = 1;
+    public int AmmoPack = 90;
+    public float MouseSensitiveZoom = 0.5f;
+    public bool boltout;
+    public float timefire;
+    public int gunState;
+    public AudioSource? audiosource;
+    public float fovTemp;
+    public float cooldowntime;
+    public Quaternion rotationTemp;
+    public Vector3 positionTemp;
+    public string IdlePose = "Idle", ShootPose = "Shoot", ReloadPose = "Reload", BoltPose = "Bolt";
+    public FirstPersonController? FPSmotor;
+    public Image? crossHairOwnUse;
+    public Image? simpleAim;
+    public Slider? mainSlider;
+    public Camera? followCam;
+    public Camera? gunCam;
+    public Vector3 offSet2;
+    public GameObject? bullet;
+    public GameObject? firstGun;
+    public GameObject[] gunHideParts = Array.Empty<GameObject>();
+    public TimeManager? time;
+    public bool tempChk;
+    public Transform? followInitialPosition;
+    public ParticleEffect? fireGlow;
+    public bool test;
+
+    /// <summary>Where the zoom read-out goes when the scene has no dialog controller (the practice range).</summary>
+    public Text? zoomLabel;
+    /// <summary>The scene's bullet camera; while its view is up and steering time, the rifle leaves the time scale to it.</summary>
+    public ActionCamera? actionCamera;
+
+    private Animation? _animation;
+
+    /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
+    public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
+
+    protected internal override void OnCreate()
+    {
+        rotationTemp = Transform.LocalRotation;
+        positionTemp = Transform.LocalPosition;
+        Transform.LocalPosition = positionTemp - Vector3.UnitY;
+    }
+
+    protected internal override void OnFirstRun()
+    {
+        instance = this;
+        _animation = GetComponent<Animation>();
+        if (_animation is not null) _animation.AnimateWhenInvisible = true;
+        FPSmotor = Transform.Root.GameObject.GetComponentInChildren<FirstPersonController>(includeInactive: true);
+        Zooming = false;
+        audiosource = GetComponent<AudioSource>();
+        if (NormalCamera is not null) fovTemp = NormalCamera.FieldOfView;
+        if (AmmoIn > 1) AmmoIn = 1;
+        actionCamera ??= GameObject.World.FindFirst<ActionCamera>(includeInactive: true);
+    }
+
+    public void SetActive(bool active)
+    {
+        Active = active;
+        GameObject.SetActive(active);
+        Zooming = false;
+        IndexZoom = 0;
+        Transform.LocalPosition = positionTemp - Vector3.UnitY;
+        if (NormalCamera is not null) NormalCamera.FieldOfView = fovTemp;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        RestoreTimeScale();
+        if (!Zooming && mainSlider is not null) mainSlider.Value = 0f;
+        if (HideGunWhileZooming && FPSmotor is not null && NormalCamera is not null && NormalCamera.Enabled)
+            FPSmotor.SetGunView(!Zooming);
+        if (_animation is null || !Active) return;
+
+        HandleState();
+        if (FPSmotor is not null)
+        {
+            float s = Zooming ? MouseSensitiveZoom : MouseSensitive;
+            FPSmotor.SensitivityX = FPSmotor.SensitivityY = s;
+            FPSmotor.ScopeNoise = Zooming;
+        }
+        EaseFieldOfView();
+        if (audiosource is not null) audiosource.Pitch = MathF.Max(0.5f, Time.TimeScale);
+    }
+
+    /// <summary>
+    /// Normal speed comes back in the first frame without a live bullet. Two exceptions keep the game honest: a
+    /// time scale of 0 is a panel holding the world still, and the bullet camera's hit view runs its own slow
+    /// motion until its window ends.
+    /// </summary>
+    private void RestoreTimeScale()
+    {
+        if (HasLiveBullet || Time.TimeScale == 1f || Time.TimeScale <= 0f) return;
+        if (actionCamera is not null && actionCamera.InAction && actionCamera.TimeControl) return;
+        time?.DoSlowotion(1f, 1f);
+    }
+
+    private void EaseFieldOfView()
+    {
+        if (NormalCamera is null) return;
+        float fov = NormalCamera.FieldOfView;
+        if (!Zooming) NormalCamera.FieldOfView = fov + (fovTemp - fov) / 10f;
+        else if (ZoomFOVLists.Length > 0)
+        {
+            float z = ZoomFOVLists[Math.Clamp(IndexZoom, 0, ZoomFOVLists.Length - 1)];
+            MouseSensitiveZoom = MouseSensitive * 0.16f / 10f * z;
+            NormalCamera.FieldOfView = fov + (z - fov) / 10f;
+        }
+    }
+
+    /// <summary>Sway: the model bobs with the player's speed and lags behind turns and sideways steps.</summary>
+    protected internal override void OnPhysicsStep()
+    {
+        if (FPSmotor is null || !Active) return;
+        float speed = Math.Clamp(0.5f * FPSmotor.Velocity.Length(), 0f, 10f);
+        float a, f;
+        if (speed > 2f) { a = 0.2f; f = 1.4f; }
+        else if (speed >= 1f) { a = 0.1f; f = 1f; }
+        else { a = 0.05f; f = 0f; }
+        float t = Time.Now;
+        float step = Time.DeltaTime;
+        var target = positionTemp + new Vector3(a * MathF.Sin(f * t * 5f) * 0.2f, a * MathF.Cos(f * t * 10f) * 0.3f, 0f);
+        Transform.LocalPosition = Vector3.Lerp(Transform.LocalPosition, target, Math.Clamp(4f * step, 0f, 1f));
+        var rest = Mathx.ToEuler(rotationTemp);
+        var turn = FPSmotor.Turn;
+        var wanted = Mathx.Euler(rest + new Vector3(turn.X, turn.Y, FPSmotor.MoveInput.X * 7f));
+        Transform.LocalRotation = Quaternion.Slerp(Transform.LocalRotation, wanted, Math.Clamp(3f * step, 0f, 1f));
+    }
+}
