@@ -53,7 +53,7 @@ public partial class BK_Bullet : Component, IHitBullet
     Vector3 IHitBullet.LaunchPoint => pointShoot;
     Vector3 IHitBullet.Forward => Transform.Forward;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         initialPosition = Transform.Position;
         var cam = GameObject.World.FindFirst<ActionCamera>(includeInactive: true);
@@ -67,7 +67,7 @@ public partial class BK_Bullet : Component, IHitBullet
     }
 
     /// <summary>The launch.</summary>
-    protected internal override void OnFirstRun()
+    protected override void OnFirstRun()
     {
         _body = GetComponent<Rigidbody>();
         initialVelocity = Transform.Forward * MuzzleVelocity;
@@ -91,13 +91,13 @@ public partial class BK_Bullet : Component, IHitBullet
         Transform.Rotation = Mathx.LookRotation(initialVelocity);
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float d = Vector3.Distance(latestPosition, Transform.Position);
         runningmMagnitude = d == 0f ? 0.2f : d;
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (_body is not null && _body.Velocity.LengthSquared() > 1e-8f) Transform.Forward = _body.Velocity;
         if (!destroyed)
@@ -108,7 +108,7 @@ public partial class BK_Bullet : Component, IHitBullet
         latestPosition = Transform.Position;
     }
 
-    protected internal override void OnDestroyed()
+    protected override void OnDestroyed()
     {
         var gun = Gun.instance;
         if (gun is not null && gun.IsAlive) gun.OnBulletDestroyed();

@@ -14,9 +14,9 @@ public class bulletRayHit : Component
     public bool runningDetect;
     public bool hitTarget;
 
-    protected internal override void OnFirstRun() => Gun.camDetachChk = false;
+    protected override void OnFirstRun() => Gun.camDetachChk = false;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (!follow.followChk) return;
         if (!firstDetecte)

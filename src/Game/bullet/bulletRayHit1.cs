@@ -8,7 +8,7 @@ public class bulletRayHit1 : Component
 {
     public bool runningDetect;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (follow.followChk) RunningDetected();
     }

@@ -8,7 +8,7 @@ public class bulletRayHit2 : Component
 {
     public bool hitTarget;
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (follow.followChk && !hitTarget) HittingDetect();
     }

@@ -5,6 +5,6 @@ namespace Longshot.Game.Bullet;
 /// <summary>Spins the bullet model about its flight axis; the spin slows with the time scale.</summary>
 public class bulletRotate : Component
 {
-    protected internal override void OnUpdate() =>
+    protected override void OnUpdate() =>
         Transform.Rotate(Mathx.Forward, 1000f * Time.DeltaTime, Space.Self);
 }

@@ -11,7 +11,7 @@ public class CameraFollowRotate : Component
     public Space offsetPositionSpace = Space.Self;
     public bool lookAt = true;
 
-    protected internal override void OnLateUpdate() => Refresh();
+    protected override void OnLateUpdate() => Refresh();
 
     public void Refresh()
     {

@@ -19,10 +19,10 @@ public partial class Gun
         if (followCam is not null)
         {
             var cam = followCam.Transform;
-            Tweens.LookAt(cam, b.Position, 0.01f);
+            Tween.LookAt(cam, b.Position, 0.01f);
             cam.SetParent(b, true);
             var point = b.Find("point");
-            if (point is not null) Tweens.Move(cam, point.Position, 0.005f);
+            if (point is not null) Tween.MoveTo(cam, point.Position, 0.005f);
         }
         yield return Wait.Seconds(0.01f);
 
@@ -90,7 +90,7 @@ public partial class Gun
         followCam.Transform.Translate(bullet.Transform.Position + offSet2, Space.Self);
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (followCam is null || NormalCamera is null) return;
         var cam = followCam.Transform;
@@ -116,7 +116,7 @@ public partial class Gun
         if (tempChk)
         {
             var point2 = bullet!.Transform.Find("point2");
-            if (point2 is not null) Tweens.Move(cam, point2.Position, 0.1f);
+            if (point2 is not null) Tween.MoveTo(cam, point2.Position, 0.1f);
         }
     }
 

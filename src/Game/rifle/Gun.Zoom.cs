@@ -49,6 +49,8 @@ public partial class Gun
 
     private void WriteZoomText(string text)
     {
+        var dialogs = Mission.GameDialogs_KV.instance;
+        if (dialogs is not null && dialogs.IsAlive && dialogs.ZoomText is not null) dialogs.ZoomText.Content = text;
         if (zoomLabel is not null) zoomLabel.Content = text;
     }
 

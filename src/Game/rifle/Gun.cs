@@ -77,14 +77,14 @@ public partial class Gun : bulletRayHit
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         rotationTemp = Transform.LocalRotation;
         positionTemp = Transform.LocalPosition;
         Transform.LocalPosition = positionTemp - Vector3.UnitY;
     }
 
-    protected internal override void OnFirstRun()
+    protected override void OnFirstRun()
     {
         instance = this;
         _animation = GetComponent<Animation>();
@@ -107,7 +107,7 @@ public partial class Gun : bulletRayHit
         if (NormalCamera is not null) NormalCamera.FieldOfView = fovTemp;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         RestoreTimeScale();
         if (!Zooming && mainSlider is not null) mainSlider.Value = 0f;
@@ -152,7 +152,7 @@ public partial class Gun : bulletRayHit
     }
 
     /// <summary>Sway: the model bobs with the player's speed and lags behind turns and sideways steps.</summary>
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (FPSmotor is null || !Active) return;
         float speed = Math.Clamp(0.5f * FPSmotor.Velocity.Length(), 0f, 10f);

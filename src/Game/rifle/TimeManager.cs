@@ -22,7 +22,7 @@ public class TimeManager : Component
         Time.PhysicsStep = Time.TimeScale * NormalPhysicsStep;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         // A zero length would make the rise infinite; treat it as "no rise" rather than jumping to the cap.
         float rise = slowDownLength > 0f ? Time.UnscaledDeltaTime / slowDownLength : 0f;

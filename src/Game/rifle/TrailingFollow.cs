@@ -33,7 +33,7 @@ public abstract class AnchorFollow : Component
 
     public void looktarget(Transform GivenTareget1) => target = GivenTareget1;
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (target is null || !target.GameObject.IsAlive || target.GameObject.IsDestroying)
         {
@@ -71,12 +71,12 @@ public class SmoothFollow : Component
 
     public void CameraSwitch() { }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         if (Mode == SmoothFollowUpdateMode.Late) Follow();
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (Mode == SmoothFollowUpdateMode.Fixed) Follow();
     }

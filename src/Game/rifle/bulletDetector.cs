@@ -14,7 +14,7 @@ public class bulletDetector : Engine.Component
     public TimeManager? time;
     public bool folowChkSecond;
 
-    protected internal override void OnFirstRun()
+    protected override void OnFirstRun()
     {
         instance = this;
         Inetialize();

@@ -19,9 +19,9 @@ public class camRAy : ActionPreset
     public Image? simpleAim;
     public Text? BodyDetectiontext;
 
-    protected internal override void OnFirstRun() { }
+    protected override void OnFirstRun() { }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, ProbeLength, ProbeMask, QueryTriggerInteraction.UseGlobal))
             return;

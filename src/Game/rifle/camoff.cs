@@ -6,7 +6,7 @@ namespace Longshot.Game.Rifle;
 /// <summary>Switches its own object off 2.5 seconds of game time after it first runs.</summary>
 public class camoff : Component
 {
-    protected internal override void OnFirstRun() => Invoke("Off", 2.5f);
+    protected override void OnFirstRun() => Invoke("Off", 2.5f);
 
     public void Off() => GameObject.SetActive(false);
 }

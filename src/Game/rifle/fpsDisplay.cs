@@ -8,9 +8,9 @@ public class fpsDisplay : Component
 {
     public float deltaTime;
 
-    protected internal override void OnUpdate() => deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
+    protected override void OnUpdate() => deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
 
-    protected internal override void OnGui()
+    protected override void OnGui()
     {
         int w = Application.ScreenWidth, h = Application.ScreenHeight;
         var rect = new Rect(0, 0, w, h * 2 / 100);

@@ -54,13 +54,13 @@ public sealed partial class ActionCamera : Component
     private Vector3 _lastLookAt;
     private bool _hasLastLookAt;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         View = GetComponent<Camera>();
         GoalPosition = Transform.Position;
     }
 
-    protected internal override void OnFirstRun()
+    protected override void OnFirstRun()
     {
         foreach (var p in Presets) p.Initialize();
     }
@@ -122,7 +122,7 @@ public sealed partial class ActionCamera : Component
         _hasLastLookAt = false;
     }
 
-    protected internal override void OnUpdate()
+    protected override void OnUpdate()
     {
         float now = Time.RealNow;
         StepTimeControl(now);
@@ -156,7 +156,7 @@ public sealed partial class ActionCamera : Component
         Time.PhysicsStep = scale * Rifle.TimeManager.NormalPhysicsStep;
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         if (!InAction) return;
         var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? LookAtObject.Transform.Position : LookAtPosition;

@@ -17,7 +17,7 @@ public abstract class ActionPreset : Component
     /// <summary>The scene's slow-motion controller, found with the camera.</summary>
     public bulletDetector? slowMotion;
 
-    protected internal override void OnFirstRun() => Initialize();
+    protected override void OnFirstRun() => Initialize();
 
     public void Initialize()
     {

@@ -14,6 +14,8 @@ public sealed class FirstPersonController : Component
     public Camera? FirstPersonCamera;
     /// <summary>The camera that draws the held rifle over the view; the rifle hides it while zoomed.</summary>
     public Camera? GunViewCamera;
+    /// <summary>What carries the held rifle: kept on the view camera's placement, so the rifle turns with the view.</summary>
+    public Transform? WeaponPivot;
 
     // ---- Look ----
     public float SensitivityX = 1f;
@@ -82,19 +84,20 @@ public sealed class FirstPersonController : Component
     /// <summary>Faces the given world direction (the rig's builder and the mission's firing positions use it).</summary>
     public void FaceDirection(Vector3 direction)
     {
-        var e = Mathx.ToEuler(Mathx.LookRotation(direction));
+        var local = Transform.Parent is null ? direction : Transform.Parent.InverseTransformDirection(direction);
+        var e = Mathx.ToEuler(Mathx.LookRotation(local));
         Yaw = e.Y;
         Pitch = -Mathx.WrapSigned(e.X);
     }
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
-        Yaw = Transform.EulerAngles.Y;
+        Yaw = Transform.LocalEulerAngles.Y;
         BreathLeft = BreathHoldSeconds;
         _lastPosition = Transform.Position;
     }
 
-    protected internal override void OnLateUpdate()
+    protected override void OnLateUpdate()
     {
         float dt = Time.DeltaTime;
         UpdateBreath(Time.UnscaledDeltaTime);
@@ -104,7 +107,7 @@ public sealed class FirstPersonController : Component
         KickAngle -= KickAngle / 20f;
     }
 
-    protected internal override void OnPhysicsStep()
+    protected override void OnPhysicsStep()
     {
         float k = Math.Clamp(OffsetReturnSpeed * Time.DeltaTime, 0f, 1f);
         CameraRotationOffset -= CameraRotationOffset * k;
@@ -168,7 +171,7 @@ public sealed class FirstPersonController : Component
         }
         var next = basePos + new Vector3(0, _height, 0);
         Transform.Position = next;
-        Transform.Rotation = Mathx.Euler(0, Yaw, 0);
+        Transform.LocalRotation = Mathx.Euler(0, Yaw, 0);
         _lastSet = Transform.Position;
         Velocity = dt > 0f ? (next - _lastPosition) / dt : Vector3.Zero;
         _lastPosition = next;
@@ -180,6 +183,11 @@ public sealed class FirstPersonController : Component
         var cam = FirstPersonCamera.Transform;
         float elevation = Math.Clamp(Pitch + KickAngle + _noise.Y, MinPitch - 10f, MaxPitch + 10f);
         cam.LocalRotation = Mathx.Euler(-elevation, _noise.X, 0) * Mathx.Euler(CameraRotationOffset);
+        if (WeaponPivot is not null)
+        {
+            WeaponPivot.LocalPosition = cam.LocalPosition;
+            WeaponPivot.LocalRotation = cam.LocalRotation;
+        }
         var view = cam.EulerAngles;
         Turn = new Vector2(Mathx.WrapSigned(_lastViewEuler.X - view.X), Mathx.WrapSigned(_lastViewEuler.Y - view.Y));
         _lastViewEuler = view;

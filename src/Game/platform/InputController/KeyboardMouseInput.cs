@@ -18,9 +18,20 @@ public sealed class KeyboardMouseInput : Component
     /// operations, so the scope overlay and the zoom read-out follow every zoom change.
     /// </summary>
     public bool ZoomThroughSlider;
+    /// <summary>Hold the cursor for looking while the world runs; a paused world (time scale 0) gives it back.</summary>
+    public bool CaptureCursor;
 
-    protected internal override void OnUpdate()
+    protected override void OnDisable()
     {
+        if (CaptureCursor) Input.CursorCaptured = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        // A paused world takes no play input: no shot, zoom or turn may happen behind a panel.
+        bool running = Time.TimeScale > 0f;
+        if (CaptureCursor) Input.CursorCaptured = running;
+        if (!running) return;
         if (Controller is not null)
         {
             Controller.Look(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));

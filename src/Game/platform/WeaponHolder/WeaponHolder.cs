@@ -19,7 +19,7 @@ public sealed class WeaponHolder : Component
     public int CurrentIndex { get; private set; } = -1;
     public Gun? Current => CurrentIndex >= 0 && CurrentIndex < Rifles.Count ? Rifles[CurrentIndex] : null;
 
-    protected internal override void OnFirstRun()
+    protected override void OnFirstRun()
     {
         if (Rifles.Count == 0) Rifles.AddRange(GetComponentsInChildren<Gun>(includeInactive: true));
         if (FirstPersonCamera is null) return;
