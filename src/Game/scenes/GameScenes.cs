@@ -11,5 +11,6 @@ public static class GameScenes
         scenes.Add(new SceneDefinition("Demo", DemoScene.Build));
         scenes.AddByNameOnly(GamePlayScene.Definition);
         scenes.AddByNameOnly(Range.RangeScene.Definition);
+        scenes.AddByNameOnly(TestStreetScene.Definition);
     }
 }

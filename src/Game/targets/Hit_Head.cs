@@ -1,0 +1,21 @@
+using Longshot.Engine;
+using Longshot.Game.Platform;
+
+namespace Longshot.Game.Targets;
+
+/// <summary>An enemy's head: the head-shot reward, triple damage, and a kill that scores five times.</summary>
+public sealed class Hit_Head : TargetHitReceiver<DamageManager>
+{
+    public Hit_Head()
+    {
+        Suffix = 2;
+        DamageMult = 3f;
+    }
+
+    public override void OnHit(RaycastHit hit, IHitBullet bullet)
+    {
+        // The reward is paid on every hit, whatever the target's health.
+        MissionLink.Dialogs?.HeadShotScore();
+        DeliverHit(hit, bullet);
+    }
+}
