@@ -243,9 +243,10 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         if (rb.JBody is null) return;
         var colliders = rb.AttachedColliders.ToArray();
         foreach (var c in colliders) Remove(c, silent: true);
-        J.Remove(rb.JBody);
+        var body = rb.JBody;
         _bodies.Remove(rb);
         rb.Unbind();
+        J.Remove(body);
         // Colliders that stay in the scene carry on as plain colliders.
         foreach (var c in colliders)
         {

@@ -24,6 +24,7 @@ public sealed class Rigidbody : Component
     private bool _hasPendingVelocity;
     private PhysicsWorld? _physics;
     private int _syncedVersion;
+    private bool _waking;
 
     internal JBody? JBody;
     internal readonly List<Collider> AttachedColliders = new();
@@ -62,7 +63,7 @@ public sealed class Rigidbody : Component
             if (JBody is null) { _pendingVelocity = value; _hasPendingVelocity = true; return; }
             if (_isKinematic) return;
             JBody.Velocity = value.ToJ();
-            JBody.SetActivationState(true);
+            WakeUp();
         }
     }
 
@@ -74,8 +75,8 @@ public sealed class Rigidbody : Component
         {
             if (JBody is null) { _pendingAngular = value; _hasPendingVelocity = true; return; }
             if (_isKinematic) return;
-            JBody.AngularVelocity = value.ToJ();
-            JBody.SetActivationState(true);
+            JBody.AngularVelocity = ClampSpin(value).ToJ();
+            WakeUp();
         }
     }
 
@@ -92,10 +93,25 @@ public sealed class Rigidbody : Component
         set { Transform.Rotation = value; FollowTransform(); }
     }
 
-    public bool IsSleeping => JBody is not null && !JBody.IsActive;
+    /// <summary>Resting bodies sleep (cost nothing) until touched, pushed or moved.</summary>
+    public bool IsSleeping => JBody is not null && !JBody.IsActive && !_waking;
 
-    public void Sleep() => JBody?.SetActivationState(false);
-    public void WakeUp() => JBody?.SetActivationState(true);
+    public void Sleep()
+    {
+        _waking = false;
+        JBody?.SetActivationState(false);
+    }
+
+    public void WakeUp()
+    {
+        if (JBody is null || JBody.IsActive) return;
+        // Jitter2 wakes a body at the next step; until then it counts as awake here.
+        _waking = true;
+        JBody.SetActivationState(true);
+    }
+
+    /// <summary>Spin is capped at this many radians per second (default 7), which keeps small light bodies stable.</summary>
+    public float MaxAngularVelocity { get; set; } = 7f;
 
     /// <summary>Moves a kinematic body (or teleports a dynamic one) to a position.</summary>
     public void MovePosition(Vector3 position) => Position = position;
@@ -143,6 +159,13 @@ public sealed class Rigidbody : Component
 
     /// <summary>Velocity of the body at a world point (linear plus the spin's share).</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
+
+    private Vector3 ClampSpin(Vector3 w)
+    {
+        float max = MathF.Max(0f, MaxAngularVelocity);
+        float len = w.Length();
+        return len > max && len > 0f ? w / len * max : w;
+    }
 
     private Vector3 ApplyInverseInertia(Vector3 torque)
     {
@@ -257,7 +280,8 @@ public sealed class Rigidbody : Component
         }
         if (_torque != Vector3.Zero || _angularAcceleration != Vector3.Zero)
         {
-            body.AngularVelocity += ((ApplyInverseInertia(_torque) + _angularAcceleration) * dt).ToJ();
+            var spin = body.AngularVelocity.ToN() + (ApplyInverseInertia(_torque) + _angularAcceleration) * dt;
+            body.AngularVelocity = ClampSpin(spin).ToJ();
             _torque = _angularAcceleration = Vector3.Zero;
         }
     }
@@ -265,7 +289,10 @@ public sealed class Rigidbody : Component
     internal void AfterStep()
     {
         var body = JBody!;
+        _waking = false;
         if (_isKinematic || !body.IsActive) return;
+        var w = body.AngularVelocity.ToN();
+        if (w.LengthSquared() > MaxAngularVelocity * MaxAngularVelocity) body.AngularVelocity = ClampSpin(w).ToJ();
         var t = Transform;
         t.Position = body.Position.ToN();
         t.Rotation = body.Orientation.ToN();

@@ -5,6 +5,14 @@ namespace Longshot.Engine.Tests.Physics;
 /// <summary>A headless world with helpers to put boxes, spheres and bodies into it.</summary>
 public abstract class PhysicsTest : WorldTest
 {
+    /// <summary>No handler may have thrown (the world logs such errors instead of failing).</summary>
+    public override void Dispose()
+    {
+        var errors = Logged.Where(l => l.StartsWith("error")).ToList();
+        base.Dispose();
+        Assert.Empty(errors);
+    }
+
     protected static GameObject Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false)
     {
         var go = new GameObject(name) { Layer = layer };
