@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 
 namespace Longshot.Engine;
 
@@ -53,10 +54,14 @@ public sealed class CharacterController : CapsuleCollider
             var horizontal = new Vector3(motion.X, 0f, motion.Z);
             var vertical = new Vector3(0f, motion.Y, 0f);
 
-            // Horizontal first, so a step can be climbed; then the vertical part, which finds the ground.
+            // Out of anything the controller was left inside; then horizontal first, so a step can be
+            // climbed; then the vertical part, which finds the ground; then out again.
+            center = Depenetrate(physics, center, ref flags);
             center = SlideOrStep(physics, center, horizontal, ref flags);
             center = Slide(physics, center, vertical, ref flags);
+            center = Depenetrate(physics, center, ref flags);
             Transform.Position = center - Center;
+            physics.FollowNow(this);
         }
         else if (motion.Y <= 0f)
         {
@@ -82,6 +87,27 @@ public sealed class CharacterController : CapsuleCollider
 
     private (float radius, float half) Capsule => (Radius, MathF.Max(0f, Height * 0.5f - Radius));
 
+    private CapsuleShape? _probe;
+    private (float, float) _probeSize;
+
+    private Vector3 Depenetrate(PhysicsWorld physics, Vector3 center, ref CollisionFlags flags)
+    {
+        var size = Capsule;
+        if (_probe is null || _probeSize != size)
+        {
+            _probe = new CapsuleShape(MathF.Max(size.radius, 1e-3f), size.half * 2f);
+            _probeSize = size;
+        }
+        float floorCos = MathF.Cos(SlopeLimit * Mathx.Deg2Rad);
+        for (int i = 0; i < 3; i++)
+        {
+            var push = physics.Depenetrate(_probe, center, CollisionMask, this, SkinWidth * 0.5f, floorCos, ref flags);
+            if (push == Vector3.Zero) break;
+            center += push;
+        }
+        return center;
+    }
+
     private Vector3 SlideOrStep(PhysicsWorld physics, Vector3 center, Vector3 move, ref CollisionFlags flags)
     {
         if (move.LengthSquared() < 1e-12f) return center;
@@ -93,19 +119,21 @@ public sealed class CharacterController : CapsuleCollider
             return slid;
         }
 
-        // Blocked: try the same move raised by the step height, then settle back down onto the step.
+        // Blocked: try the same move raised by the step height, then drop straight back onto the step.
         var upFlags = CollisionFlags.None;
         var raised = Slide(physics, center, new Vector3(0f, StepOffset, 0f), ref upFlags);
         var stepFlags = CollisionFlags.None;
         var across = Slide(physics, raised, move, ref stepFlags);
-        var downFlags = CollisionFlags.None;
-        var settled = Slide(physics, across, new Vector3(0f, -(raised.Y - center.Y) - SkinWidth, 0f), ref downFlags);
-        float gainedStep = Horizontal(across - raised).Length();
-        float gainedFlat = Horizontal(slid - center).Length();
-        if ((downFlags & CollisionFlags.Below) != 0 && gainedStep > gainedFlat + 1e-4f)
+        var (radius, half) = Capsule;
+        float drop = raised.Y - center.Y + SkinWidth;
+        float foot = center.Y - half - radius;
+        if (physics.CapsuleSweep(across, radius, half, -Vector3.UnitY, drop + SkinWidth, CollisionMask, this, out var ground)
+            && ground.Point.Y <= foot + StepOffset + SkinWidth
+            && ground.Point.Y < across.Y - half
+            && Horizontal(across - raised).LengthSquared() > Horizontal(slid - center).LengthSquared() + 1e-8f)
         {
             flags |= (stepFlags & CollisionFlags.Sides) | CollisionFlags.Below;
-            return settled;
+            return across - Vector3.UnitY * MathF.Max(0f, ground.Distance - SkinWidth);
         }
         flags |= sideFlags;
         return slid;
@@ -132,13 +160,20 @@ public sealed class CharacterController : CapsuleCollider
             float travel = MathF.Max(0f, hit.Distance - SkinWidth);
             center += dir * travel;
             var n = hit.Normal;
-            if (n.Y >= floorCos) flags |= CollisionFlags.Below;
+            bool floor = n.Y >= floorCos;
+            if (floor) flags |= CollisionFlags.Below;
             else if (n.Y <= -0.5f) flags |= CollisionFlags.Above;
             else flags |= CollisionFlags.Sides;
 
+            // Standing on walkable ground: a fall ends there rather than sliding down the slope.
+            if (floor && Horizontal(original).LengthSquared() < 1e-12f && original.Y < 0f) break;
             var rest = move - dir * travel;
-            // A floor under a sideways move must not turn it into a climb; walls are slid along.
-            if (n.Y >= floorCos && MathF.Abs(original.Y) < 1e-6f) n = Vector3.UnitY;
+            // Walls and slopes too steep to stand on are slid along sideways, never climbed.
+            if (!floor && original.Y <= 0f)
+            {
+                var flat = Horizontal(n);
+                n = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : n;
+            }
             rest -= n * Vector3.Dot(rest, n);
             // Never slide back against the original direction (that makes a controller jitter in corners).
             if (Vector3.Dot(rest, original) <= 0f) break;
@@ -148,4 +183,5 @@ public sealed class CharacterController : CapsuleCollider
     }
 
     internal override bool MovesForTriggers => true;
+
 }

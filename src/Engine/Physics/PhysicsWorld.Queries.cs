@@ -139,13 +139,49 @@ internal sealed partial class PhysicsWorld
         var orientation = JQuaternion.Identity;
         var pos = _rayOrigin;
         var dir = _rayDir;
-        bool found = J.DynamicTree.SweepCastCapsule(radius, halfSegment, orientation, pos, dir, distance, _sweepPre, null,
+        bool found = J.DynamicTree.SweepCastCapsule(radius, halfSegment, orientation, pos, dir, distance, _sweepPre, _sweepPost,
             out var proxy, out _, out var pointB, out var normal, out float lambda);
         _ignore = null;
         if (!found || proxy is null) return false;
         hit = MakeHit(proxy, normal, lambda);
         hit.Point = pointB.ToN();
         return true;
+    }
+
+    /// <summary>
+    /// The push that moves a probe shape out of every blocking collider it overlaps (one pass), with the
+    /// sides the pushes came from. Used by controllers, whose sweeps do not see what they start inside.
+    /// </summary>
+    internal Vector3 Depenetrate(RigidBodyShape probe, Vector3 center, int mask, Collider ignore, float skin, float floorCos, ref CollisionFlags flags)
+    {
+        if (!Begin(center, Vector3.UnitY, 1f, mask, QueryTriggerInteraction.Ignore)) return Vector3.Zero;
+        _ignore = ignore;
+        var pos = center.ToJ();
+        var rot = JQuaternion.Identity;
+        ShapeHelper.CalculateBoundingBox(probe, rot, pos, out var box);
+        _candidates.Clear();
+        J.DynamicTree.Query(_candidates, box);
+        var push = Vector3.Zero;
+        foreach (var proxy in _candidates)
+        {
+            if (!Pre(proxy)) continue;
+            var c = ((IColliderShape)proxy).Owner;
+            if (IsIgnored(ignore, c)) continue;
+            var body = c.Body!;
+            var ob = body.Orientation;
+            var pb = body.Position;
+            var pa = (center + push).ToJ();
+            if (!NarrowPhase.MprEpa(probe, c.Shape!, rot, ob, pa, pb, out _, out _, out var normal, out float depth, 0.01f)) continue;
+            if (depth <= 1e-5f) continue;
+            // The normal points the way the other shape would move to separate: the probe goes the other way.
+            var n = -normal.ToN();
+            push += n * (depth + skin);
+            if (n.Y >= floorCos) flags |= CollisionFlags.Below;
+            else if (n.Y <= -0.5f) flags |= CollisionFlags.Above;
+            else flags |= CollisionFlags.Sides;
+        }
+        _ignore = null;
+        return push;
     }
 
     /// <summary>Colliders overlapping a sphere, by the tree and an exact test.</summary>

@@ -101,6 +101,14 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].FollowTransform();
     }
 
+    /// <summary>Follows a collider's transform at once (a controller after its move).</summary>
+    internal void FollowNow(Collider c)
+    {
+        if (c.Sim != this || !c.OwnsBody) return;
+        int v = c.Transform.WorldVersion;
+        if (v != c.SyncedVersion) Follow(c, v);
+    }
+
     private void Follow(Collider c, int version)
     {
         c.SyncedVersion = version;
