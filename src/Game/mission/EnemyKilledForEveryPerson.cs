@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Platform.Animation;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Mission;
@@ -15,7 +14,7 @@ public sealed class EnemyKilledForEveryPerson : Component
     /// <summary>Kill reports since the application started; never reset.</summary>
     public static int count;
 
-    public IAnimatorBools? m_Animator;
+    public Animator? m_Animator;
     public GameObject? Player;
     public GameObject? DummyCam;
     /// <summary>The walk-to-goal component on this object, switched on by the reaction.</summary>
@@ -24,7 +23,7 @@ public sealed class EnemyKilledForEveryPerson : Component
     protected override void OnFirstRun()
     {
         instance = this;
-        m_Animator = GetComponent<IAnimatorBools>() ?? m_Animator;
+        m_Animator = GetComponent<Animator>();
     }
 
     /// <summary>Reported by the enemy damage receiver right after <see cref="ObjectiveHandler.EnemyKilled"/>.</summary>

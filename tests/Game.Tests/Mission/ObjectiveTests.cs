@@ -156,6 +156,9 @@ public sealed class ObjectiveTests : GamePlayTest
         var reactor = EnemyKilledForEveryPerson.instance!;
         var walk = reactor.GameObject.AddComponent(new WalkStub { Enabled = false });
         reactor.MoveTo = walk;
+        var animator = reactor.GameObject.AddComponent<Animator>();
+        reactor.m_Animator = animator;
+        animator.SetBool("Run", true);
         int before = EnemyKilledForEveryPerson.count, enemies = Objectives.Enemies;
 
         while (Objectives.Enemies > remainingWhenItWalks)
@@ -165,6 +168,7 @@ public sealed class ObjectiveTests : GamePlayTest
         }
 
         Assert.True(walk.Enabled);
+        Assert.False(animator.GetBool("Run"));
         Assert.Equal(before + enemies - remainingWhenItWalks, EnemyKilledForEveryPerson.count);
         Assert.Equal(remainingWhenItWalks == 0, !reactor.Player!.ActiveSelf);
     }
