@@ -74,6 +74,7 @@ public static class GamePlayControllers
             Headtext = scene.HeadText,
             MissionScore = scene.MissionScoreText,
             TotalLevelScore = scene.TotalScoreText,
+            buttonSound = AudioClip.Of(SoundKind.Click, 0.12f),
         });
     }
 }

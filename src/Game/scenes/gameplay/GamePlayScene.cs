@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -14,6 +15,8 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
+        // Every builder below reads the mission index; settle an index the table lacks before any of them.
+        MissionController.EnsureKnownMission();
         var scene = new GamePlayContext(world);
         GamePlayUi.Build(scene);
         GamePlayPanels.Build(scene);
