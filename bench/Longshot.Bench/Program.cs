@@ -1,10 +1,13 @@
 using BenchmarkDotNet.Running;
 using Longshot.Bench;
 
-// "engine" runs the steady-play frame measurement; anything else goes to the benchmark switcher.
+// "engine" runs the steady-play frame measurement, "render" the window's drawing against bare Raylib;
+// anything else goes to the benchmark switcher.
+if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
 if (args.Length > 0 && args[0] == "engine")
 {
     EngineFrameBench.Run(Console.Out);
-    return;
+    return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args);
+return 0;

@@ -29,6 +29,27 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // Many copies of one mesh in one call: each instance brings its own placement; mvp is view and projection only.
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform float tiling;
+        out vec3 fragPos;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPos = world.xyz;
+            fragUv = vertexTexCoord * tiling;
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragPos;
@@ -61,9 +82,9 @@ internal sealed class LitShader : IDisposable
     private float _lastUnlit = -1, _lastTiling = -1;
     private Vector3 _lastEmission = new(-1);
 
-    public LitShader()
+    public LitShader(bool instanced = false)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         Valid = Raylib_cs.Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _sunDir = Loc("sunDir");
         _sunColor = Loc("sunColor");
@@ -77,7 +98,10 @@ internal sealed class LitShader : IDisposable
         _tiling = Loc("tiling");
         unsafe
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Loc("matModel");
+            // Raylib 5.5 feeds instance placements through the model-matrix slot, as a vertex attribute.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instanced
+                ? Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform")
+                : Loc("matModel");
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
         }
     }

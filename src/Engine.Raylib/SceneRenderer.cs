@@ -15,6 +15,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private RMaterial _instancedMaterial;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Runs of at least this many copies of one mesh and look go in one instanced draw.</summary>
+    private const int InstanceThreshold = 3;
     private readonly EffectsRenderer _effects;
     private RMaterial _material;
     private readonly List<DrawItem> _items = new(1024);
@@ -31,6 +37,8 @@ internal sealed class SceneRenderer : IDisposable
         _effects = new EffectsRenderer();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
+        _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        if (_instancedShader.Valid) _instancedMaterial.Shader = _instancedShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
     }
@@ -87,6 +95,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         _shader.SetScene(render, pos, scale);
+        _instancedShader.SetScene(render, pos, scale);
         if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, render, scale);
 
         _opaque.Clear();
@@ -101,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
-        foreach (int i in _opaque) Draw(_items[i]);
+        DrawBatched(_opaque);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -149,6 +158,37 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Draws items sorted by look, each run of identical mesh and look as one instanced call.</summary>
+    private void DrawBatched(List<int> order)
+    {
+        int i = 0;
+        while (i < order.Count)
+        {
+            var first = _items[order[i]];
+            int j = i + 1;
+            while (j < order.Count && SameLook(first, _items[order[j]])) j++;
+            int n = j - i;
+            if (n >= InstanceThreshold && _instancedShader.Valid)
+            {
+                if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
+                for (int k = 0; k < n; k++) _instances[k] = _items[order[i + k]].World.ForGl();
+                var m = first.Material;
+                _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+                SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
+                Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
+                DrawCalls++;
+            }
+            else
+            {
+                for (int k = i; k < j; k++) Draw(_items[order[k]]);
+            }
+            i = j;
+        }
+    }
+
+    private static bool SameLook(in DrawItem a, in DrawItem b) =>
+        a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
+
     private void Draw(in DrawItem it)
     {
         var m = it.Material;
@@ -158,11 +198,23 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls++;
     }
 
-    private unsafe void SetMaterialLook(Color color, Texture? texture)
+    private void SetMaterialLook(Color color, Texture? texture) => SetLook(ref _material, color, texture);
+
+    private unsafe void SetLook(ref RMaterial material, Color color, Texture? texture)
     {
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = color.ToRaylib();
         map->Texture = _textures.Get(texture);
+    }
+
+    private int MaterialId(Material m)
+    {
+        if (_materialIds.TryGetValue(m, out int id)) return id;
+        // Ids only need to be stable while a material lives; the table is cleared when it grows large.
+        if (_materialIds.Count > 4096) _materialIds.Clear();
+        id = _materialIds.Count + 1;
+        _materialIds[m] = id;
+        return id;
     }
 
     private void GatherItems(World world)
@@ -178,18 +230,21 @@ internal sealed class SceneRenderer : IDisposable
             float maxScale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
             int layer = r.GameObject.Layer;
             var mat = r.Material;
+            int matId = MaterialId(mat);
             if (mesh.PrimitiveKind is { } p)
             {
-                _items.Add(new DrawItem(p, worldM, mat.Color, mat, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
+                _items.Add(new DrawItem(p, worldM, mat.Color, mat, matId, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
             var center = t.Position;
             float radius = CompositeRadius(mesh) * maxScale;
-            foreach (var part in mesh.Parts)
+            var parts = mesh.Parts;
+            for (int i = 0; i < parts.Count; i++)
             {
+                var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.Color) : mat.Color;
-                _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, center, radius, layer, r.DrawDistance));
+                _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, matId, center, radius, layer, r.DrawDistance));
             }
         }
     }
@@ -213,8 +268,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         var x = _items[a];
         var y = _items[b];
-        int c = RuntimeHelpers.GetHashCode(x.Material).CompareTo(RuntimeHelpers.GetHashCode(y.Material));
-        return c != 0 ? c : ((int)x.Primitive).CompareTo((int)y.Primitive);
+        int c = x.MaterialId.CompareTo(y.MaterialId);
+        if (c != 0) return c;
+        c = ((int)x.Primitive).CompareTo((int)y.Primitive);
+        return c != 0 ? c : ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+    }
+
+    private static uint ColorKey(Color c)
+    {
+        var r = c.ToRaylib();
+        return (uint)(r.R << 24 | r.G << 16 | r.B << 8 | r.A);
     }
 
     /// <summary>A left-handed perspective: +Z into the screen, as the engine's cameras look.</summary>
@@ -245,7 +308,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 
-    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, Vector3 Center, float Radius, int Layer, float DrawDistance);
+    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId, Vector3 Center, float Radius, int Layer, float DrawDistance);
 }

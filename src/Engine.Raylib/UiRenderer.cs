@@ -41,8 +41,10 @@ internal sealed class UiRenderer : IDisposable
                 case InputField f: DrawField(f, r, scale, realTime); break;
             }
         }
-        foreach (var label in world.Gui.Labels)
+        var labels = world.Gui.Labels;
+        for (int i = 0; i < labels.Count; i++)
         {
+            var label = labels[i];
             // Labels change every frame (counters, timers): drawn plainly, without the layout cache.
             var at = new Vector2(label.Rect.X, label.Rect.Y);
             float o = MathF.Max(1f, label.FontSize / 18f);

@@ -12,6 +12,8 @@ public sealed class WindowOptions
     public float? FixedDt { get; init; }
     /// <summary>Write a PNG of the last frame here before closing.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Wait for the display's refresh between frames (off for benchmarks).</summary>
+    public bool VSync { get; init; } = true;
     /// <summary>Show the frame statistics overlay from the start (F3 toggles it).</summary>
     public bool ShowStats { get; init; }
     /// <summary>Called before each frame's update with the frame number; may feed input or request a screenshot.</summary>

@@ -39,10 +39,13 @@ public static class UiTree
             // Children are placed in the rectangle of the object's first widget, as the widget model does.
             var owner = t.GameObject.GetComponent<Widget>();
             if (owner is not null) rect = PlaceIn(owner, parentRect);
-            foreach (var c in t.GameObject.Components)
-                if (c is Widget w && w.IsActiveAndEnabled) into.Add(new PlacedWidget(canvas, w, ReferenceEquals(w, owner) ? rect : PlaceIn(w, parentRect)));
+            // Index loops: these run for every widget every frame and must not allocate enumerators.
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Widget w && w.IsActiveAndEnabled) into.Add(new PlacedWidget(canvas, w, ReferenceEquals(w, owner) ? rect : PlaceIn(w, parentRect)));
         }
-        foreach (var child in t.Children) Walk(canvas, child, rect, into, root);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(canvas, children[i], rect, into, root);
     }
 
     /// <summary>Same placement as <see cref="Widget.ComputeRect(Rect)"/>, given the parent's rectangle already found.</summary>

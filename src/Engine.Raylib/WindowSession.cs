@@ -1,0 +1,136 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Longshot.Engine.Raylib;
+
+/// <summary>
+/// An open window and everything it draws and plays with, running one world frame at a time. Each frame reads
+/// input (UI first), ticks the world with the measured frame time, plays its sounds, draws its cameras, canvases
+/// and GUI labels, and writes any screenshot asked for. F11 toggles fullscreen, F3 the statistics, F12 saves a
+/// picture into the data folder.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    private const float MaxFrameTime = 0.25f;
+    private readonly World _world;
+    private readonly WindowOptions _options;
+    private readonly TextureCache _textures;
+    private readonly Fonts _fonts;
+    private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
+    private readonly InputFeeder _input;
+    private readonly AudioBackend _audio;
+    private readonly StatsOverlay _stats;
+    private int _targetFps = int.MinValue;
+    private bool _disposed;
+
+    public WindowSession(World world, WindowOptions options)
+    {
+        _world = world;
+        _options = options;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // Smooth edges cost fill rate: only from the "High" quality level up.
+        if (world.App.QualityLevel >= 3) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(options.Width, options.Height, options.Title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        world.App.IsHeadless = false;
+
+        _textures = new TextureCache();
+        _fonts = new Fonts(world.Log);
+        _scene = new SceneRenderer(_textures);
+        _ui = new UiRenderer(_fonts, _textures);
+        _input = new InputFeeder();
+        _audio = new AudioBackend(world.Log);
+        _stats = new StatsOverlay { Visible = options.ShowStats };
+    }
+
+    /// <summary>Frames run so far.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>Meshes drawn in the last frame.</summary>
+    public int DrawCalls => _scene.DrawCalls;
+
+    /// <summary>
+    /// Runs one frame. False when the window was closed, the game quit, or the frame count given in the options was
+    /// reached; that last frame is drawn (and its screenshot written) before false comes back.
+    /// </summary>
+    public bool RunFrame()
+    {
+        var world = _world;
+        if (world.HasQuit) return false;
+        if (WindowShouldClose()) { world.QuitNow(); return false; }
+        HandleWindowKeys();
+        if (world.App.TargetFrameRate != _targetFps)
+        {
+            _targetFps = world.App.TargetFrameRate;
+            SetTargetFPS(_targetFps > 0 ? _targetFps : 0);
+        }
+        world.App.ScreenWidth = Math.Max(1, GetScreenWidth());
+        world.App.ScreenHeight = Math.Max(1, GetScreenHeight());
+
+        float measured = GetFrameTime();
+        float dt = _options.FixedDt ?? Math.Clamp(measured, 0f, MaxFrameTime);
+        _stats.Record(measured);
+        _input.Feed(world, dt);
+        _options.BeforeFrame?.Invoke(Frame);
+        world.Tick(dt);
+        _audio.Update(world);
+
+        // The frame in which the game quit is the last one drawn.
+        bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
+        BeginDrawing();
+        _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
+        _ui.Draw(world, GetTime());
+        _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount);
+        world.App.LastDrawCalls = _scene.DrawCalls;
+        SaveScreenshots(last);
+        EndDrawing();
+        Frame++;
+        return !last;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.F3)) _stats.Visible = !_stats.Visible;
+        // Borderless at the monitor's size: no mode switch, and switching away stays quick.
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+    }
+
+    private void SaveScreenshots(bool last)
+    {
+        if (_world.App.TakeScreenshotRequest() is { } asked) Report(asked, Screenshot.Save(asked));
+        if (IsKeyPressed(KeyboardKey.F12))
+        {
+            var path = Screenshot.InDataFolder(Application.DataPath);
+            Report(path, Screenshot.Save(path));
+        }
+        if (last && _options.ScreenshotPath is { } final) Report(final, Screenshot.Save(final));
+    }
+
+    private void Report(string path, string? error) =>
+        _world.Log(error is null ? $"window: screenshot saved to {path}" : $"window: {error}");
+
+    /// <summary>Runs the quit handlers if the game has not quit yet, frees what was loaded and closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            if (!_world.HasQuit) _world.QuitNow();
+        }
+        finally
+        {
+            _audio.Dispose();
+            _ui.Dispose();
+            _scene.Dispose();
+            _fonts.Dispose();
+            _textures.Dispose();
+            CloseWindow();
+        }
+    }
+}
