@@ -1,0 +1,46 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Menus;
+
+/// <summary>Shows a lock picture over a button while the button cannot be pressed.</summary>
+public sealed class LockBadge : Component
+{
+    public Button? button;
+    public GameObject? badge;
+
+    protected override void OnLateUpdate()
+    {
+        if (button is null || badge is null) return;
+        bool locked = !button.Interactable;
+        if (badge.ActiveSelf != locked) badge.SetActive(locked);
+    }
+}
+
+/// <summary>Shows a hint while a label is empty (an unnamed profile, for example).</summary>
+public sealed class EmptyHint : Component
+{
+    public Text? watched;
+    public GameObject? hint;
+
+    protected override void OnLateUpdate()
+    {
+        if (watched is null || hint is null) return;
+        bool empty = watched.Content.Length == 0;
+        if (hint.ActiveSelf != empty) hint.SetActive(empty);
+    }
+}
+
+/// <summary>Turns a display model slowly about the vertical axis.</summary>
+public sealed class DisplaySpin : Component
+{
+    public float degreesPerSecond = 18f;
+
+    protected override void OnUpdate() =>
+        Transform.Rotate(new System.Numerics.Vector3(0, degreesPerSecond * Time.DeltaTime, 0), Space.World);
+}
+
+/// <summary>Where the main menu opens when a screen hands back to it (the rifle display returns to the shop).</summary>
+public static class MenuReturn
+{
+    public static bool OpenShop;
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
+
+namespace Longshot.Game.Scenes.Menus;
+
+/// <summary>
+/// The main menu: profile and balances on top, the main buttons on the left, and the campaign, level, shop,
+/// privacy, exit, name and reward panels over them.
+/// </summary>
+public static partial class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static readonly Vector3 CameraPosition = new(0, 24, -40);
+    public static readonly Vector3 CameraTarget = new(0, 30, 100);
+
+    public static void Build(World world)
+    {
+        var camera = MenuStage.Backdrop(CameraPosition, CameraTarget, seed: 3);
+        MenuStage.ClickSound();
+        MenuStage.Music();
+
+        var canvas = UiKit.Canvas("Canvas");
+        var shade = UiKit.Image(canvas.Transform, "Shade", new Color(0.02f, 0.03f, 0.05f, 0.35f));
+        shade.Fill();
+        shade.RaycastTarget = false;
+
+        var menuObject = new GameObject("Menu");
+        var menu = new MainScene_KV();
+
+        var mainPanel = UiKit.Group(canvas.Transform, "MainMenuPanel");
+        menu.MainMenuPanel = mainPanel.GameObject;
+        BuildTopBar(canvas.Transform, menu);
+        var shop = BuildShop(canvas.Transform, camera.Transform, menu);
+        BuildMainButtons(mainPanel.Transform, menu, shop);
+
+        menu.PlayPanel = BuildPlayPanel(canvas.Transform, menu);
+        menu.LevelSelection = BuildLevelPanel(canvas.Transform, menu);
+        menu.PrivacySubPanel = BuildPrivacyPanel(canvas.Transform, menu);
+        menu.ExitPanel = BuildExitPanel(canvas.Transform, menu);
+        menu.userprofilepanel = BuildProfilePanel(canvas.Transform, menu);
+        menu.DailyReward = BuildRewardPanel(canvas.Transform, menu);
+
+        var overlay = UiKit.Canvas("LoadingCanvas", 500);
+        menu.loading = MenuStage.LoadingScreen(overlay.Transform, "LOADING MISSION", out menu.loadingSlider, out menu.loadingtext);
+        menu.loading.SetActive(false);
+
+        menuObject.AddComponent(menu);
+
+        if (MenuReturn.OpenShop)
+        {
+            MenuReturn.OpenShop = false;
+            shop.Open(quiet: true);
+        }
+    }
+
+    private static void BuildTopBar(Transform canvas, MainScene_KV menu)
+    {
+        var profile = UiKit.Button(canvas, "Profile", "", MenuStage.Ink, menu.userprofilebtn);
+        profile.Place(new Vector2(0, 0), new Vector2(24, 20), new Vector2(330, 66), new Vector2(0, 0));
+        profile.CornerRadius = 33f;
+        var avatar = UiKit.Image(profile.Transform, "Avatar", UiKit.Accent, 24f);
+        avatar.Place(new Vector2(0, 0.5f), new Vector2(9, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
+        avatar.RaycastTarget = false;
+        UiKit.Label(avatar.Transform, "Glyph", "+", 30, MenuStage.Ink, bold: true).Fill();
+        UiKit.Label(profile.Transform, "Caption2", "SNIPER PROFILE", 14, UiKit.Muted, TextAlign.MiddleLeft)
+            .Place(new Vector2(0, 0), new Vector2(70, 8), new Vector2(250, 18), new Vector2(0, 0));
+        menu.headertext = UiKit.Label(profile.Transform, "Name", "", 24, Color.White, TextAlign.MiddleLeft, bold: true);
+        menu.headertext.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(250, 32), new Vector2(0, 0));
+        var hint = UiKit.Label(profile.Transform, "NameHint", "TAP TO SET YOUR NAME", 20, UiKit.Accent, TextAlign.MiddleLeft, bold: true);
+        hint.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(250, 32), new Vector2(0, 0));
+        var empty = profile.GameObject.AddComponent<EmptyHint>();
+        empty.watched = menu.headertext;
+        empty.hint = hint.GameObject;
+
+        menu.cash = MenuStage.Pill(canvas, "Cash", MenuStage.Cash, "$", " 0", new Vector2(1, 0), new Vector2(-24, 28), 230);
+        menu.diamond = MenuStage.Pill(canvas, "Diamonds", MenuStage.Gem, "D", "$ 100", new Vector2(1, 0), new Vector2(-270, 28), 170);
+        UiKit.Button(canvas, "RewardedVideo", "WATCH VIDEO  +$500", UiKit.Positive, menu.RewardedVideo, 18)
+            .Place(new Vector2(1, 0), new Vector2(-24, 88), new Vector2(230, 42), new Vector2(1, 0));
+    }
+
+    private static void BuildMainButtons(Transform panel, MainScene_KV menu, ShopScreen shop)
+    {
+        UiKit.Label(panel, "Logo", "LONGSHOT", 64, Color.White, TextAlign.MiddleLeft, bold: true)
+            .Place(new Vector2(0, 0), new Vector2(60, 150), new Vector2(600, 80), new Vector2(0, 0));
+        UiKit.Image(panel, "Rule", MenuStage.Line, 2f).Place(new Vector2(0, 0), new Vector2(64, 232), new Vector2(120, 5), new Vector2(0, 0));
+
+        var play = MenuButton(panel, "Play", "PLAY", "Continue or start a new campaign", UiKit.Accent, menu.ChangePlayer, 0);
+        menu.Playbtn = play.GameObject;
+        MenuButton(panel, "Levels", "SELECT MISSION", "Replay any mission you have opened", UiKit.Neutral, menu.OnPlayButtonClicked, 1);
+        MenuButton(panel, "Armory", "ARMORY", "Buy and choose your rifle", UiKit.Neutral, () => shop.Open(), 2);
+        MenuButton(panel, "Settings", "SETTINGS", "Music, sound and graphics", UiKit.Neutral, OpenSettings, 3);
+
+        var rate = SmallButton(panel, "Rate", "RATE US", menu.OnRateButtonClicked, 0);
+        rate.GameObject.AddComponent<RateUS>();
+        menu.RateBtn = rate.GameObject;
+        var more = SmallButton(panel, "More", "MORE GAMES", menu.OnMoreButtonClicked, 1);
+        more.GameObject.AddComponent<MoreGames>();
+        menu.Morebtn = more.GameObject;
+        menu.PrivacyBtn = SmallButton(panel, "Privacy", "PRIVACY", menu.OnClickPrivacy, 2).GameObject;
+        var exit = SmallButton(panel, "Exit", "EXIT", menu.OnExit, 3);
+        exit.NormalColor = UiKit.Negative;
+        exit.HoverColor = UiKit.Lighten(UiKit.Negative, 0.15f);
+        menu.ExitBtn = exit.GameObject;
+    }
+
+    /// <summary>The settings screen is the scene at build index 4; it hands back to this menu.</summary>
+    public const int SettingsBuildIndex = 4;
+
+    private static void OpenSettings()
+    {
+        ClickSound.Play();
+        SceneManager.LoadScene(SettingsBuildIndex);
+    }
+
+    private static Button MenuButton(Transform panel, string name, string caption, string note, Color color, Action onClick, int row)
+    {
+        var b = UiKit.Button(panel, name, "", color, onClick);
+        b.Place(new Vector2(0, 0), new Vector2(60, 262 + row * 84), new Vector2(420, 72), new Vector2(0, 0));
+        UiKit.Label(b.Transform, "Title", caption, 28, Color.White, TextAlign.MiddleLeft, bold: true)
+            .Place(new Vector2(0, 0), new Vector2(24, 8), new Vector2(380, 34), new Vector2(0, 0));
+        UiKit.Label(b.Transform, "Note", note, 16, new Color(1, 1, 1, 0.75f), TextAlign.MiddleLeft)
+            .Place(new Vector2(0, 0), new Vector2(24, 42), new Vector2(380, 22), new Vector2(0, 0));
+        return b;
+    }
+
+    private static Button SmallButton(Transform panel, string name, string caption, Action onClick, int column)
+    {
+        var b = UiKit.Button(panel, name, caption, MenuStage.Ink, onClick, 16);
+        b.Place(new Vector2(0, 1), new Vector2(60 + column * 150, -34), new Vector2(138, 46), new Vector2(0, 1));
+        return b;
+    }
+
+    private static GameObject BuildPlayPanel(Transform canvas, MainScene_KV menu)
+    {
+        var card = MenuStage.Modal(canvas, "PlayPanel", 620, 420, out var root);
+        UiKit.Label(card.Transform, "Heading", "CAMPAIGN", 36, Color.White, bold: true).At(0.5f, 0f, 0, 50, 560, 50);
+        int mission = Math.Clamp(Prefs.GetInt(SavedKeys.CurrentMission), 0, GlobalScripts.MissionCount - 1);
+        var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 150, 520, 88);
+        UiKit.Label(resume.Transform, "Title", "CONTINUE", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
+        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of 23", 18, new Color(1, 1, 1, 0.8f))
+            .At(0.5f, 0.5f, 0, 20, 500, 24);
+        var fresh = UiKit.Button(card.Transform, "NewGame", "", UiKit.Neutral, menu.OnClickNewGame, 26).At(0.5f, 0f, 0, 252, 520, 88);
+        UiKit.Label(fresh.Transform, "Title", "NEW GAME", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
+        UiKit.Label(fresh.Transform, "Note", "Start the campaign again from mission 1", 18, new Color(1, 1, 1, 0.8f)).At(0.5f, 0.5f, 0, 20, 500, 24);
+        UiKit.Button(card.Transform, "Back", "BACK", MenuStage.Ink, menu.OnOkay, 22, Key.Escape).At(0.5f, 1f, 0, -46, 220, 52);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildPrivacyPanel(Transform canvas, MainScene_KV menu)
+    {
+        var card = MenuStage.Modal(canvas, "PrivacySubPanel", 940, 420, out var root);
+        UiKit.Label(card.Transform, "Heading", "PRIVACY", 36, Color.White, bold: true).At(0.5f, 0f, 0, 50, 860, 50);
+        UiKit.Label(card.Transform, "Terms", SplashScene.PrivacyText, 20, UiKit.Muted).At(0.5f, 0f, 0, 180, 880, 170);
+        UiKit.Button(card.Transform, "Close", "CLOSE", UiKit.Neutral, menu.OnClickCross, 22, Key.Escape).At(0.5f, 1f, 0, -50, 220, 56);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildExitPanel(Transform canvas, MainScene_KV menu)
+    {
+        var card = MenuStage.Modal(canvas, "ExitPanel", 560, 260, out var root);
+        UiKit.Label(card.Transform, "Question", "LEAVE THE GAME?", 34, Color.White, bold: true).At(0.5f, 0.32f, 0, 0, 500, 50);
+        UiKit.Button(card.Transform, "Yes", "YES", UiKit.Negative, menu.OnClickYes, 26).At(0.5f, 0.74f, -110, 0, 190, 64);
+        UiKit.Button(card.Transform, "No", "NO", UiKit.Neutral, menu.OnClickNo, 26, Key.Escape).At(0.5f, 0.74f, 110, 0, 190, 64);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildProfilePanel(Transform canvas, MainScene_KV menu)
+    {
+        var card = MenuStage.Modal(canvas, "ProfilePanel", 620, 330, out var root);
+        UiKit.Label(card.Transform, "Heading", "YOUR NAME", 34, Color.White, bold: true).At(0.5f, 0f, 0, 48, 560, 50);
+        UiKit.Label(card.Transform, "Hint", "How the agency knows you (up to 20 characters)", 18, UiKit.Muted).At(0.5f, 0f, 0, 86, 560, 26);
+        var fieldBack = UiKit.Image(card.Transform, "FieldBack", new Color(0.02f, 0.03f, 0.04f, 1f), 12f).At(0.5f, 0f, 0, 160, 520, 64);
+        var fieldGo = new GameObject("Input", fieldBack.Transform);
+        var field = fieldGo.AddComponent<InputField>();
+        field.CharacterLimit = 20;
+        field.Placeholder = "Type your name";
+        field.FontSize = 28;
+        field.Fill(8);
+        menu.inputtext = field;
+        UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -52, 240, 62);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildRewardPanel(Transform canvas, MainScene_KV menu)
+    {
+        var card = MenuStage.Modal(canvas, "DailyReward", 640, 340, out var root);
+        UiKit.Label(card.Transform, "Heading", "WELCOME BACK, SNIPER", 34, Color.White, bold: true).At(0.5f, 0f, 0, 54, 600, 50);
+        UiKit.Label(card.Transform, "Body", "Your daily bonus is ready:\nwatch a short video and earn $500 for the armory.", 22, UiKit.Muted)
+            .At(0.5f, 0f, 0, 140, 600, 80);
+        UiKit.Button(card.Transform, "Watch", "WATCH  +$500", UiKit.Positive, menu.RewardedVideo, 26).At(0.5f, 1f, 0, -60, 300, 64);
+        root.SetActive(false);
+        return root;
+    }
+}
