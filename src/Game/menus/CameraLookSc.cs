@@ -23,6 +23,7 @@ public sealed class CameraLookSc : Component
     public float speed;
 
     private ViewTween? _tween;
+    private readonly SwipeAxis _swipe = new();
 
     private ViewTween Tween => _tween ??= GetComponent<ViewTween>() ?? GameObject.AddComponent<ViewTween>();
 
@@ -35,7 +36,7 @@ public sealed class CameraLookSc : Component
     protected override void OnUpdate()
     {
         // Truncated toward zero: a swipe weaker than 1 turns nothing and keeps the direction.
-        horizontalValue = (int)SwipeAxis.Read();
+        horizontalValue = (int)_swipe.Read();
         if (horizontalValue >= 1) speed = 1f;
         else if (horizontalValue <= -1) speed = -1f;
         if (rotate) Turn(speed);

@@ -13,7 +13,9 @@ public sealed partial class MainScene_KV
     {
         loading?.SetActive(true);
         ClickSound.Play();
-        // The mission index already holds "CurrentMission" from creation; the continue button starts the load.
+        // The mission index already holds "CurrentMission" from creation; after the last mission has been won
+        // it points past the table, so the campaign continues with the last mission.
+        GlobalScripts.CurrLevelIndex = Math.Clamp(GlobalScripts.CurrLevelIndex, 0, GlobalScripts.MissionCount - 1);
         OnOK();
     }
 

@@ -14,12 +14,17 @@ public sealed class PrivacyConsent : Component
 
     public GameObject? consentPanel;
 
+    /// <summary>Set by the settings screen: show the terms again even though the player agreed before.</summary>
+    public static bool ReviewRequested;
+
     public static bool HasConsent => Prefs.GetInt(ConsentKey) == 1;
 
     protected override void OnFirstRun()
     {
-        consentPanel?.SetActive(!HasConsent);
-        if (HasConsent) Invoke(nameof(Continue), SplashSeconds);
+        bool ask = !HasConsent || ReviewRequested;
+        ReviewRequested = false;
+        consentPanel?.SetActive(ask);
+        if (!ask) Invoke(nameof(Continue), SplashSeconds);
     }
 
     public void Accept()
@@ -30,9 +35,12 @@ public sealed class PrivacyConsent : Component
         Continue();
     }
 
+    /// <summary>Withdraws consent and leaves: the terms are asked again at the next start.</summary>
     public void Decline()
     {
         ClickSound.Play();
+        Prefs.SetInt(ConsentKey, 0);
+        Prefs.Save();
         Application.Quit();
     }
 

@@ -156,7 +156,7 @@ public static partial class MainMenuScene
     {
         var card = MenuStage.Modal(canvas, "PrivacySubPanel", 940, 420, out var root);
         UiKit.Label(card.Transform, "Heading", "PRIVACY", 36, Color.White, bold: true).At(0.5f, 0f, 0, 50, 860, 50);
-        UiKit.Label(card.Transform, "Terms", SplashScene.PrivacyText, 20, UiKit.Muted).At(0.5f, 0f, 0, 180, 880, 170);
+        UiKit.Label(card.Transform, "Terms", SplashScene.PrivacyText, 20, UiKit.Muted).At(0.5f, 0f, 0, 120, 880, 160);
         UiKit.Button(card.Transform, "Close", "CLOSE", UiKit.Neutral, menu.OnClickCross, 22, Key.Escape).At(0.5f, 1f, 0, -50, 220, 56);
         root.SetActive(false);
         return root;
@@ -195,7 +195,7 @@ public static partial class MainMenuScene
         var card = MenuStage.Modal(canvas, "DailyReward", 640, 340, out var root);
         UiKit.Label(card.Transform, "Heading", "WELCOME BACK, SNIPER", 34, Color.White, bold: true).At(0.5f, 0f, 0, 54, 600, 50);
         UiKit.Label(card.Transform, "Body", "Your daily bonus is ready:\nwatch a short video and earn $500 for the armory.", 22, UiKit.Muted)
-            .At(0.5f, 0f, 0, 140, 600, 80);
+            .At(0.5f, 0f, 0, 110, 600, 80);
         UiKit.Button(card.Transform, "Watch", "WATCH  +$500", UiKit.Positive, menu.RewardedVideo, 26).At(0.5f, 1f, 0, -60, 300, 64);
         root.SetActive(false);
         return root;

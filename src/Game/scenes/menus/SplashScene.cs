@@ -27,19 +27,19 @@ public static class SplashScene
         var shade = UiKit.Image(canvas.Transform, "Shade", new Color(0.02f, 0.02f, 0.04f, 0.45f));
         shade.Fill();
         shade.RaycastTarget = false;
-        UiKit.Label(canvas.Transform, "Logo", "LONGSHOT", 110, Color.White, bold: true).At(0.5f, 0.30f, 0, 0, 1000, 130);
-        UiKit.Label(canvas.Transform, "Tagline", "ONE SHOT. ONE TARGET.", 28, UiKit.Accent, bold: true).At(0.5f, 0.42f, 0, 0, 800, 40);
+        UiKit.Label(canvas.Transform, "Logo", "LONGSHOT", 110, Color.White, bold: true).At(0.5f, 0.24f, 0, 0, 1000, 130);
+        UiKit.Label(canvas.Transform, "Tagline", "ONE SHOT. ONE TARGET.", 28, UiKit.Accent, bold: true).At(0.5f, 0.36f, 0, 0, 800, 40);
 
         var card = MenuStage.Modal(canvas.Transform, "Consent", 900, 330, out var consentRoot);
         consentRoot.GetComponent<Image>()!.Color = new Color(0, 0, 0, 0.25f);
-        card.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(900, 330), new Vector2(0.5f, 1f));
-        UiKit.Label(card.Transform, "Heading", "YOUR PRIVACY", 30, Color.White, bold: true).At(0.5f, 0f, 0, 40, 800, 40);
+        card.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(900, 300), new Vector2(0.5f, 1f));
+        UiKit.Label(card.Transform, "Heading", "YOUR PRIVACY", 30, Color.White, bold: true).At(0.5f, 0f, 0, 28, 800, 40);
         var body = UiKit.Label(card.Transform, "Terms", PrivacyText, 20, UiKit.Muted);
-        body.At(0.5f, 0f, 0, 140, 840, 150);
+        body.At(0.5f, 0f, 0, 78, 840, 120);
 
         var consent = canvas.AddComponent<PrivacyConsent>();
         consent.consentPanel = consentRoot;
-        UiKit.Button(card.Transform, "Accept", "ACCEPT & PLAY", UiKit.Positive, consent.Accept, 26, Key.Enter).At(0.5f, 1f, 130, -50, 300, 64);
-        UiKit.Button(card.Transform, "Decline", "QUIT", UiKit.Neutral, consent.Decline, 24).At(0.5f, 1f, -190, -50, 180, 64);
+        UiKit.Button(card.Transform, "Accept", "ACCEPT & PLAY", UiKit.Positive, consent.Accept, 26, Key.Enter).At(0.5f, 1f, 130, -28, 300, 64);
+        UiKit.Button(card.Transform, "Decline", "QUIT", UiKit.Neutral, consent.Decline, 24).At(0.5f, 1f, -190, -28, 180, 64);
     }
 }
