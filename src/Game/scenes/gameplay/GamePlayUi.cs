@@ -26,7 +26,7 @@ public static class GamePlayUi
 
         BuildShotNotice(scene, hud.Transform);
 
-        var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.P)
+        var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
         pause.CornerRadius = 36f;
         scene.PauseButton = pause.GameObject;
@@ -50,11 +50,12 @@ public static class GamePlayUi
 
     private static void BuildTargetCard(GamePlayContext scene, Transform parent)
     {
-        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, 460, 92);
-        UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0.5f, 12, 0, 6, 64);
+        // Room for two lines: the longer target texts wrap.
+        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, 460, 108);
+        UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0.5f, 12, 0, 6, 80);
         UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, 400, 26);
-        scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 26, Color.White, TextAlign.MiddleLeft, bold: true)
-            .At(0f, 0f, 30, 40, 420, 40);
+        scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
+            .At(0f, 0f, 30, 38, 420, 62);
     }
 
     private static void BuildCountdown(GamePlayContext scene, Transform parent)
