@@ -20,6 +20,7 @@ internal sealed class AudioBackend : IDisposable
 
     public AudioBackend(Action<string> log)
     {
+        AlsaQuiet.Apply();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib_cs.Raylib.InitAudioDevice();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
