@@ -122,4 +122,31 @@ public sealed class CountdownTests : GamePlayTest
         Assert.Equal(3, Countdown.remainder);
         Assert.Equal("01:17", Display);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RetryInPlace_AfterATimeUp_GetsTenSeconds_OtherFailuresKeepTheirTime(bool timeUp)
+    {
+        PlayWithLimit(0, 30);
+        ReportKill();                        // the agent: the in-place restart applies now
+        RunFor(2.5f);
+        if (timeUp) Countdown.timeToCompleteLevel = 0.05f;
+        else Manager.OnFail();
+        RunFor(0.2f);
+        Assert.True(Up(Dialogs.failedPanel));
+        float left = Countdown.timeToCompleteLevel;
+
+        Assert.True(Dialogs.failedPanel.GetComponentsInChildren<Button>().Single(b => b.Name == "RetryButton").Click());
+        Tick();
+
+        Assert.False(Up(Dialogs.failedPanel));
+        if (timeUp)
+        {
+            Assert.Equal("00:10", Display);
+            RunFor(10.2f);
+            Assert.True(Up(Dialogs.failedPanel));
+        }
+        else Assert.InRange(Countdown.timeToCompleteLevel, left - 0.1f, left);
+    }
 }

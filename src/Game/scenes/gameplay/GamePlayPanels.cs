@@ -67,9 +67,20 @@ public static class GamePlayPanels
         scene.TimeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
         scene.TimeUpText.Fill(6);
         banner.GameObject.SetActive(false);
-        CardButton(card, "RetryButton", "RETRY", UiKit.Positive, () => Manager?.RestartOnFail(), -118, shortcut: Key.Enter);
+        CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36);
         return panel;
+    }
+
+    // A retry that continues in place after a time-up would go on with a spent clock: it gets the ten seconds
+    // of the countdown's re-arm. Any other failure keeps the time that was left.
+    private static void Retry()
+    {
+        var manager = Manager;
+        if (manager is null) return;
+        bool timedOut = TimeController.isTimeOver;
+        manager.RestartOnFail();
+        if (timedOut) manager.GetComponent<TimeController>()?.starton_failtime();
     }
 
     private static GameObject BuildSuccess(Transform root, GamePlayContext scene)
