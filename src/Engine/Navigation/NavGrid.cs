@@ -13,6 +13,7 @@ public sealed class NavGrid : Component
 {
     private bool[] _blocked = Array.Empty<bool>();
     private bool[] _authoredBlocked = Array.Empty<bool>();
+    private float[] _heights = Array.Empty<float>();
     private bool _baked;
 
     /// <summary>Corner of the area with the smallest X and Z.</summary>
@@ -22,8 +23,14 @@ public sealed class NavGrid : Component
     public float CellSize { get; set; } = 0.5f;
     /// <summary>Height of the ground; agents keep their feet on it unless <see cref="FollowGround"/> finds ground below.</summary>
     public float GroundHeight { get; set; }
-    /// <summary>Casts down onto the colliders of <see cref="GroundLayers"/> to place agents on uneven ground.</summary>
+    /// <summary>
+    /// Casts down onto the colliders of <see cref="GroundLayers"/> (from <see cref="GroundSearchHeight"/> above
+    /// the ground height) to find the ground of each cell, so agents walk over ramps and uneven ground.
+    /// Neighbouring cells whose ground differs by more than <see cref="MaxStepHeight"/> are not connected.
+    /// </summary>
     public bool FollowGround { get; set; }
+    public float GroundSearchHeight { get; set; } = 10f;
+    public float MaxStepHeight { get; set; } = 0.4f;
     public int GroundLayers { get; set; } = Physics.DefaultRaycastLayers;
     public int ObstacleLayers { get; set; } = Physics.DefaultRaycastLayers;
     public float AgentRadius { get; set; } = 0.4f;
@@ -56,13 +63,19 @@ public sealed class NavGrid : Component
         Array.Copy(_authoredBlocked, _blocked, _blocked.Length);
         var physics = PhysicsWorld.Of(GameObject.World);
         physics.SyncTransforms();
-        float midY = GroundHeight + (ObstacleMinHeight + ObstacleMaxHeight) * 0.5f;
         var half = new Vector3(CellSize * 0.5f + AgentRadius, (ObstacleMaxHeight - ObstacleMinHeight) * 0.5f, CellSize * 0.5f + AgentRadius);
         var found = new List<Collider>();
         for (int r = 0; r < Rows; r++)
             for (int c = 0; c < Columns; c++)
             {
                 var centre = CellCenter(c, r);
+                float ground = GroundHeight;
+                if (FollowGround)
+                {
+                    if (!SampleGround(physics, centre, GroundHeight + GroundSearchHeight, out ground)) ground = GroundHeight;
+                    _heights[r * Columns + c] = ground;
+                }
+                float midY = ground + (ObstacleMinHeight + ObstacleMaxHeight) * 0.5f;
                 found.Clear();
                 physics.OverlapBox(new Vector3(centre.X, midY, centre.Z), half, Quaternion.Identity, ObstacleLayers, QueryTriggerInteraction.Ignore, found);
                 foreach (var col in found)
@@ -96,10 +109,15 @@ public sealed class NavGrid : Component
         if (_blocked.Length == n) return;
         _blocked = new bool[n];
         _authoredBlocked = new bool[n];
+        _heights = new float[n];
         _baked = false;
     }
 
     internal bool Blocked(int c, int r) => c < 0 || r < 0 || c >= Columns || r >= Rows || _blocked[r * Columns + c];
+
+    /// <summary>True when an agent can walk from one cell to a neighbour (no cliff between them).</summary>
+    internal bool Connected(int c0, int r0, int c1, int r1) =>
+        !FollowGround || MathF.Abs(_heights[r0 * Columns + c0] - _heights[r1 * Columns + c1]) <= MaxStepHeight;
 
     internal (int c, int r) CellOf(Vector3 p)
     {
@@ -109,18 +127,29 @@ public sealed class NavGrid : Component
     }
 
     internal Vector3 CellCenter(int c, int r) =>
-        new(Min.X + (c + 0.5f) * CellSize, GroundHeight, Min.Y + (r + 0.5f) * CellSize);
+        new(Min.X + (c + 0.5f) * CellSize, FollowGround && _heights.Length > 0 ? _heights[r * Columns + c] : GroundHeight, Min.Y + (r + 0.5f) * CellSize);
 
-    /// <summary>Height of the ground under a point.</summary>
+    /// <summary>Height of the ground under a point, looking down from a step above it.</summary>
     public float HeightAt(Vector3 p)
     {
         if (!FollowGround) return GroundHeight;
         var physics = PhysicsWorld.Of(GameObject.World);
-        var from = new Vector3(p.X, p.Y + 1.5f, p.Z);
-        return physics.Raycast(from, -Vector3.UnitY, 50f, GroundLayers, QueryTriggerInteraction.Ignore, out var hit)
-            && hit.Collider.AttachedRigidbody is null && hit.Collider is not CharacterController
-            ? hit.Point.Y
-            : GroundHeight;
+        return SampleGround(physics, p, p.Y + MaxStepHeight + 0.5f, out float h) ? h : p.Y;
+    }
+
+    private bool SampleGround(PhysicsWorld physics, Vector3 p, float fromY, out float height)
+    {
+        var from = new Vector3(p.X, fromY, p.Z);
+        float reach = fromY - GroundHeight + 50f;
+        foreach (var hit in physics.RaycastAll(from, -Vector3.UnitY, reach, GroundLayers, QueryTriggerInteraction.Ignore))
+        {
+            var c = hit.Collider!;
+            if (c.AttachedRigidbody is not null || c is CharacterController || c.GetComponent<NavMeshAgent>() is not null) continue;
+            height = hit.Point.Y;
+            return true;
+        }
+        height = GroundHeight;
+        return false;
     }
 
     /// <summary>The walkable grid of the current world that contains <paramref name="p"/>, if any.</summary>

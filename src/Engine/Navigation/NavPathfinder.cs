@@ -19,10 +19,10 @@ internal static class NavPathfinder
         int cols = grid.Columns, rows = grid.Rows;
         var start = grid.CellOf(from);
         var goalCell = grid.CellOf(to);
-        if (grid.Blocked(start.c, start.r)) start = Nearest(grid, start);
+        if (grid.Blocked(start.c, start.r)) start = Nearest(grid, start, start);
         if (grid.Blocked(goalCell.c, goalCell.r))
         {
-            goalCell = Nearest(grid, goalCell);
+            goalCell = Nearest(grid, goalCell, start);
             var gc = grid.CellCenter(goalCell.c, goalCell.r);
             to = new Vector3(gc.X, to.Y, gc.Z);
         }
@@ -48,7 +48,7 @@ internal static class NavPathfinder
             foreach (var (dc, dr, cost) in Neighbours)
             {
                 int nc = cc + dc, nr = cr + dr;
-                if (grid.Blocked(nc, nr)) continue;
+                if (grid.Blocked(nc, nr) || !grid.Connected(cc, cr, nc, nr)) continue;
                 // No cutting past the corner of a blocked cell.
                 if (dc != 0 && dr != 0 && (grid.Blocked(cc + dc, cr) || grid.Blocked(cc, cr + dr))) continue;
                 int ni = nr * cols + nc;
@@ -85,17 +85,28 @@ internal static class NavPathfinder
         return Math.Max(dx, dz) + 0.41421356f * Math.Min(dx, dz);
     }
 
-    private static (int c, int r) Nearest(NavGrid grid, (int c, int r) from)
+    /// <summary>The walkable cell nearest to <paramref name="cell"/>; among equals, the one nearest <paramref name="towards"/>.</summary>
+    private static (int c, int r) Nearest(NavGrid grid, (int c, int r) cell, (int c, int r) towards)
     {
         int max = Math.Max(grid.Columns, grid.Rows);
+        (int c, int r) best = (-1, -1);
+        float bestD = float.MaxValue, bestT = float.MaxValue;
         for (int ring = 1; ring < max; ring++)
+        {
             for (int dr = -ring; dr <= ring; dr++)
                 for (int dc = -ring; dc <= ring; dc++)
                 {
                     if (Math.Abs(dc) != ring && Math.Abs(dr) != ring) continue;
-                    if (!grid.Blocked(from.c + dc, from.r + dr)) return (from.c + dc, from.r + dr);
+                    int c = cell.c + dc, r = cell.r + dr;
+                    if (grid.Blocked(c, r)) continue;
+                    float d = dc * dc + dr * dr;
+                    float t = (c - towards.c) * (c - towards.c) + (r - towards.r) * (r - towards.r);
+                    if (d < bestD || (d == bestD && t < bestT)) { best = (c, r); bestD = d; bestT = t; }
                 }
-        return (-1, -1);
+            // A cell of a later ring can still be nearer in straight distance than a ring's corner.
+            if (best.c >= 0 && ring * ring >= bestD) break;
+        }
+        return best;
     }
 
     /// <summary>True when the segment on the ground crosses no blocked cell (sampled at a quarter cell).</summary>
