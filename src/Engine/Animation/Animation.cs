@@ -221,7 +221,7 @@ public sealed class Animation : Component
             if (!s.Enabled) continue;
             float before = s.Time;
             s.Time += dt * s.Speed;
-            FireEvents(s, before, s.Time);
+            s.Clip.FireEvents(before, s.Time, s.WrapMode is WrapMode.Loop or WrapMode.PingPong);
             if (s.FadeRate > 0f)
             {
                 s.Weight = Mathx.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * dt);
@@ -254,25 +254,5 @@ public sealed class Animation : Component
         _queue.RemoveAt(0);
         if (fade > 0f) CrossFade(name, fade, mode);
         else Play(name, mode);
-    }
-
-    private static void FireEvents(AnimationState s, float from, float to)
-    {
-        var events = s.Clip.Events;
-        if (events.Count == 0 || to <= from) return;
-        float len = s.Length;
-        if (len <= 0f) return;
-        bool wraps = s.WrapMode is WrapMode.Loop or WrapMode.PingPong;
-        // Walk the crossed cycles so a long frame still fires every event it passed.
-        float cycleStart = wraps ? MathF.Floor(from / len) * len : 0f;
-        for (int guard = 0; guard < 64 && cycleStart <= to; guard++, cycleStart += len)
-        {
-            foreach (var e in events)
-            {
-                float at = cycleStart + e.Time;
-                if (at > from && at <= to) e.Callback();
-            }
-            if (!wraps) break;
-        }
     }
 }

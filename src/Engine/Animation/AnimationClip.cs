@@ -174,6 +174,24 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>Calls the events whose moments the playing time passed in (from, to], every pass of a looping clip.</summary>
+    internal void FireEvents(float from, float to, bool loops)
+    {
+        float len = Length;
+        if (_events.Count == 0 || len <= 0f || to <= from) return;
+        float cycle = loops ? MathF.Floor(from / len) * len : 0f;
+        // A long frame still fires every event it passed, up to a bound against runaway speeds.
+        for (int guard = 0; guard < 64 && cycle <= to; guard++, cycle += len)
+        {
+            foreach (var e in _events)
+            {
+                float at = cycle + e.Time;
+                if (at > from && at <= to) e.Callback();
+            }
+            if (!loops) break;
+        }
+    }
+
     /// <summary>Maps a running time to the time within the clip for a wrap mode.</summary>
     internal static float WrapTime(float time, float length, WrapMode mode)
     {

@@ -3,7 +3,8 @@ namespace Longshot.Engine;
 /// <summary>
 /// A state machine of clips: named states, parameters (bool, float, int, trigger), transitions on them
 /// with cross-fades, and direct plays of a state from a normalized time. One layer (layer 0; -1 means it).
-/// Runs on game time after the frame's updates; disabling the component freezes it.
+/// Runs on game time after the frame's updates; disabling the component freezes it. Playing a state it
+/// lacks logs a warning and changes nothing.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -48,6 +49,16 @@ public sealed class Animator : Component
 
     public bool HasState(string name) => _states.ContainsKey(name);
 
+    /// <summary>Playing a state the animator lacks is a scene mistake: it is logged once per name and ignored.</summary>
+    private AnimatorStateDefinition? Find(string name)
+    {
+        if (_states.TryGetValue(name, out var s)) return s;
+        if (_reported.Add(name)) GameObject.World.Log($"warning: animator on '{Name}' has no state '{name}'");
+        return null;
+    }
+
+    private readonly HashSet<string> _reported = new();
+
     private AnimatorStateDefinition State(string name) =>
         _states.TryGetValue(name, out var s) ? s : throw new ArgumentException($"Animator on '{Name}' has no state '{name}'.", nameof(name));
 
@@ -71,7 +82,7 @@ public sealed class Animator : Component
     /// </summary>
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity)
     {
-        var s = State(stateName);
+        if (Find(stateName) is not { } s) return;
         bool keep = (float.IsNaN(normalizedTime) || float.IsNegativeInfinity(normalizedTime)) && s == _current;
         float time = keep ? _currentTime : (float.IsFinite(normalizedTime) ? normalizedTime * s.Length : 0f);
         _previous = null;
@@ -84,14 +95,14 @@ public sealed class Animator : Component
     /// <summary>Cross-fades to a state over <paramref name="seconds"/> of game time.</summary>
     public void CrossFadeInFixedTime(string stateName, float seconds, int layer = -1, float normalizedTime = 0f)
     {
-        var s = State(stateName);
+        if (Find(stateName) is not { } s) return;
         StartTransition(s, seconds, float.IsFinite(normalizedTime) ? normalizedTime * s.Length : 0f);
     }
 
     /// <summary>Cross-fades over a share of the target state's length.</summary>
     public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTime = 0f)
     {
-        var s = State(stateName);
+        if (Find(stateName) is not { } s) return;
         CrossFadeInFixedTime(stateName, normalizedDuration * s.Length, layer, normalizedTime);
     }
 
@@ -120,7 +131,7 @@ public sealed class Animator : Component
         {
             float before = _currentTime;
             _currentTime += dt * _current!.Speed;
-            FireEvents(_current, before, _currentTime);
+            _current.Clip?.FireEvents(before, _currentTime, _current.Loop);
             if (_previous is not null)
             {
                 _previousTime += dt * _previous.Speed;
@@ -203,22 +214,6 @@ public sealed class Animator : Component
 
     private static float ClipTime(AnimatorStateDefinition s, float time) =>
         AnimationClip.WrapTime(time, s.Length, s.Loop ? WrapMode.Loop : WrapMode.Once);
-
-    private static void FireEvents(AnimatorStateDefinition s, float from, float to)
-    {
-        if (s.Clip is null || s.Clip.Events.Count == 0 || s.Length <= 0f || to <= from) return;
-        float len = s.Length;
-        float cycle = s.Loop ? MathF.Floor(from / len) * len : 0f;
-        for (int guard = 0; guard < 64 && cycle <= to; guard++, cycle += len)
-        {
-            foreach (var e in s.Clip.Events)
-            {
-                float at = cycle + e.Time;
-                if (at > from && at <= to) e.Callback();
-            }
-            if (!s.Loop) break;
-        }
-    }
 
     /// <summary>Forget the bound child transforms (call after renaming or re-parenting them).</summary>
     public void Rebind() => _blender?.Rebind();
