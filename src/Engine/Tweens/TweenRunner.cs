@@ -35,7 +35,9 @@ internal sealed class TweenRunner : Component
             foreach (var t in _tweens) if (Same(t, tween)) t.Kill();
             foreach (var t in _added) if (Same(t, tween)) t.Kill();
         }
-        tween.BornFrame = GameObject.World.Clock.FrameCount;
+        var clock = GameObject.World.Clock;
+        tween.BornGame = clock.GameTime;
+        tween.BornReal = clock.RealTime;
         (_ticking ? _added : _tweens).Add(tween);
         return tween;
     }
@@ -64,15 +66,15 @@ internal sealed class TweenRunner : Component
 
     protected internal override void OnUpdate()
     {
-        float dt = Time.DeltaTime, real = Time.UnscaledDeltaTime;
-        long frame = GameObject.World.Clock.FrameCount;
+        var clock = GameObject.World.Clock;
+        double game = clock.GameTime, real = clock.RealTime;
         _ticking = true;
         try
         {
             for (int i = 0; i < _tweens.Count; i++)
             {
                 var t = _tweens[i];
-                try { t.Tick(dt, real, frame); }
+                try { t.Tick(game, real); }
                 catch (Exception e)
                 {
                     t.Kill();

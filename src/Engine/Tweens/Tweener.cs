@@ -16,7 +16,7 @@ public sealed class Tweener
     private readonly Action<Tweener, float> _apply;
     private Action? _onComplete;
     private Action? _onUpdate;
-    private float _elapsed;
+    private double _startedAt = double.NaN;
     private int _loopsDone;
 
     internal Tweener(object? target, TweenKind kind, float duration, Action<Tweener> begin, Action<Tweener, float> apply)
@@ -41,8 +41,9 @@ public sealed class Tweener
     public bool IsComplete { get; private set; }
     internal bool Started { get; private set; }
 
-    /// <summary>Frame the tween was made in: it starts counting on the next frame, so it lasts exactly its seconds of game time.</summary>
-    internal long BornFrame = -1;
+    /// <summary>Clock reading when the tween was made; it counts from there, so it ends exactly its seconds later.</summary>
+    internal double BornGame, BornReal;
+    private const double EndTolerance = 1e-6;
 
     // Values the tween kinds keep between start and frames.
     internal Vector3 FromVector, ToVector;
@@ -68,35 +69,32 @@ public sealed class Tweener
     /// <summary>Jumps to the end value and completes.</summary>
     public void Complete() => Kill(complete: true);
 
-    /// <summary>Advances by one frame; false once the tween is over.</summary>
-    internal bool Tick(float gameDt, float realDt, long frame)
+    /// <summary>Brings the tween up to the clock readings of this frame; false once it is over.</summary>
+    internal bool Tick(double gameNow, double realNow)
     {
         if (!IsActive) return false;
         if (!TargetAlive()) { IsActive = false; return false; }
-        if (frame == BornFrame) return true;
-        float dt = Unscaled ? realDt : gameDt;
-        _elapsed += dt;
-        if (_elapsed < Delay) return true;
+        // Time is read from the clock, not summed from frame steps, so rounding never makes a tween late.
+        double elapsed = Unscaled ? realNow - BornReal : gameNow - BornGame;
+        if (elapsed < Delay) return true;
         if (!Started) { Started = true; _begin(this); }
-        float t = _elapsed - Delay;
-        if (Duration <= 0f || t >= Duration)
+        // The clock sums float frame steps: a hair short of the end counts as the end.
+        double t = elapsed - Delay;
+        if (Duration > 0f && (Loops < 0 || t < (double)Duration * Loops - EndTolerance))
         {
-            if (Loops < 0 || _loopsDone + 1 < Loops)
+            int pass = (int)Math.Floor(t / Duration);
+            while (_loopsDone < pass)
             {
                 _loopsDone++;
-                _elapsed -= Duration <= 0f ? _elapsed - Delay : Duration;
                 if (LoopType == LoopType.Incremental) Increment();
-                ApplyAt(_elapsed - Delay);
-                _onUpdate?.Invoke();
-                return true;
             }
-            Finish();
-            IsActive = false;
-            return false;
+            ApplyAt((float)(t - (double)pass * Duration));
+            _onUpdate?.Invoke();
+            return true;
         }
-        ApplyAt(t);
-        _onUpdate?.Invoke();
-        return true;
+        Finish();
+        IsActive = false;
+        return false;
     }
 
     private void ApplyAt(float t)
@@ -110,7 +108,10 @@ public sealed class Tweener
     {
         if (IsComplete) return;
         if (!Started) { Started = true; _begin(this); }
-        float end = LoopType == LoopType.Yoyo && ((Loops < 0 ? _loopsDone : Loops - 1) & 1) == 1 ? 0f : 1f;
+        if (Loops > 1 && LoopType == LoopType.Incremental)
+            while (_loopsDone < Loops - 1) { _loopsDone++; Increment(); }
+        _loopsDone = Math.Max(_loopsDone, Loops - 1);
+        float end = LoopType == LoopType.Yoyo && (_loopsDone & 1) == 1 ? 0f : 1f;
         _apply(this, end);
         IsComplete = true;
         _onUpdate?.Invoke();
