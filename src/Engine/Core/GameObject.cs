@@ -139,7 +139,25 @@ public sealed class GameObject
         RefreshActive();
     }
 
-    internal void OnParentChanged() => RefreshActive();
+    /// <summary>Destroy was called on this object itself (not only on a parent).</summary>
+    internal bool DestroyRequested;
+
+    internal void OnParentChanged()
+    {
+        RefreshDestroying();
+        RefreshActive();
+    }
+
+    // Taken out of a tree that is being destroyed, an object is no longer destroyed with it (a camera riding a
+    // bullet is lifted off before the bullet goes); put under one, it goes with it.
+    private void RefreshDestroying()
+    {
+        if (!IsAlive) return;
+        bool now = DestroyRequested || (Transform.Parent?.GameObject.IsDestroying ?? false);
+        if (now == IsDestroying) return;
+        IsDestroying = now;
+        foreach (var child in Transform.Children) child.GameObject.RefreshDestroying();
+    }
 
     private void RefreshActive()
     {

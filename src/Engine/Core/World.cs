@@ -236,7 +236,9 @@ public sealed partial class World : IDisposable
     {
         if (!go.IsAlive) return;
         if (delay > 0f) { Scheduler.After(delay, () => Destroy(go, 0f), owner: null); return; }
-        if (go.IsDestroying) return;
+        // Queued on its own even under a parent already going: it may be lifted out of that tree before the end of the frame.
+        if (go.DestroyRequested) return;
+        go.DestroyRequested = true;
         MarkDestroying(go);
         _destroyQueue.Add(go);
     }
