@@ -150,6 +150,13 @@ public sealed partial class ActionCamera : Component
         }
     }
 
+    /// <summary>The middle of a subject's collider (a figure's pivot is at its feet), else its position.</summary>
+    private static Vector3 SubjectPoint(GameObject subject)
+    {
+        var col = subject.GetComponent<Collider>();
+        return col is not null && col.IsActiveAndEnabled ? col.Bounds.Center : subject.Transform.Position;
+    }
+
     private static void SetScale(float scale)
     {
         Time.TimeScale = scale;
@@ -159,7 +166,7 @@ public sealed partial class ActionCamera : Component
     protected override void OnPhysicsStep()
     {
         if (!InAction) return;
-        var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? LookAtObject.Transform.Position : LookAtPosition;
+        var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? SubjectPoint(LookAtObject) : LookAtPosition;
         LookAtPosition = lookAt;
         // Ride along with a moving subject first, so the damping only has to close the distance to the goal
         // and not chase a bullet that covers many metres per step.
@@ -174,8 +181,14 @@ public sealed partial class ActionCamera : Component
 
         if (FollowMode)
         {
-            var toSubject = lookAt - Transform.Position;
-            var back = toSubject.LengthSquared() > 1e-8f ? Vector3.Normalize(toSubject) : Transform.Forward;
+            // Behind a subject along its own heading (a bullet's flight); a bare point along the current view.
+            Vector3 back;
+            if (LookAtObject is not null && LookAtObject.IsAlive) back = LookAtObject.Transform.Forward;
+            else
+            {
+                var toSubject = lookAt - Transform.Position;
+                back = toSubject.LengthSquared() > 1e-8f ? Vector3.Normalize(toSubject) : Transform.Forward;
+            }
             GoalPosition = lookAt + (CameraOffset - back) * FollowDistance;
         }
         var goal = CollisionHandling ? KeepOutOfWalls(lookAt, GoalPosition) : GoalPosition;

@@ -21,6 +21,7 @@ public static class GamePlayScene
         GamePlayUi.Build(scene);
         GamePlayPanels.Build(scene);
         MissionStandIns.Build(scene);
+        Rig.GamePlayRig.Build(scene);
         GamePlayControllers.Build(scene);
     }
 }

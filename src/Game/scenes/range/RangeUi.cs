@@ -10,12 +10,14 @@ internal sealed class RangeUi
 {
     public Text ZoomLabel = null!;
     private Text _distance = null!;
+    private GameObject _root = null!;
 
     public static RangeUi Build()
     {
         var ui = new RangeUi();
         var root = new GameObject("RangeUi");
         root.AddComponent<Canvas>().SortOrder = 8;
+        ui._root = root;
         ui.ZoomLabel = Label(root.Transform, "ZoomText", "0X", 40, new Vector2(1f, 1f), new Vector2(-40, -80), new Vector2(200, 50), TextAlign.MiddleRight);
         ui._distance = Label(root.Transform, "Distance", "", 24, new Vector2(1f, 1f), new Vector2(-40, -130), new Vector2(300, 34), TextAlign.MiddleRight);
         Label(root.Transform, "Help", "LMB fire   RMB / wheel zoom   R reload   Q next rifle   SHIFT hold breath   Z X C V adjust", 18,
@@ -25,6 +27,7 @@ internal sealed class RangeUi
 
     public void Attach(PlayerRig rig)
     {
+        PlayerRig.ShowWithRifleView(_root, rig);
         var finder = rig.View.AddComponent<RangeFinder>();
         finder.Label = _distance;
     }

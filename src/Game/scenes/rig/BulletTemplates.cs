@@ -18,6 +18,9 @@ public static class BulletTemplates
     private static readonly Material Swirl = new("Air swirl", new Color(0.8f, 0.9f, 1f, 0.3f)) { Unlit = true };
 
     /// <summary>A bullet that kills a 100-health enemy with one body hit at the given damage.</summary>
+    // The animated children stay invisible until the shot camera sets their animators going.
+    private static readonly Vector3 Tiny = new(0.001f);
+
     public static Template Bullet(int damage = 100, bool useGravity = false) => new("Bullet", () => MakeBullet(damage, useGravity));
 
     private static GameObject MakeBullet(int damage, bool useGravity)
@@ -26,12 +29,12 @@ public static class BulletTemplates
 
         // The two animated children come first: the shot camera switches them by position.
         var flash = new GameObject("ShockRing", root.Transform) { Layer = 2 };
-        Draw(flash, Mesh.Cylinder, Shock, new Vector3(0.05f, 0.004f, 0.05f), new Vector3(90, 0, 0));
-        AddPulse(flash, "Ring", new Vector3(0.05f, 0.004f, 0.05f), new Vector3(1.4f, 0.01f, 1.4f));
+        Draw(flash, Mesh.Cylinder, Shock, Tiny, new Vector3(90, 0, 0));
+        AddPulse(flash, "Ring", Tiny, new Vector3(0.9f, 0.004f, 0.9f));
         var swirl = new GameObject("AirSwirl", root.Transform) { Layer = 2 };
-        swirl.Transform.LocalPosition = new Vector3(0, 0, -0.4f);
-        Draw(swirl, Mesh.Cylinder, Swirl, new Vector3(0.08f, 0.35f, 0.08f), new Vector3(90, 0, 0));
-        AddPulse(swirl, "Swirl", new Vector3(0.08f, 0.35f, 0.08f), new Vector3(0.3f, 0.6f, 0.3f));
+        swirl.Transform.LocalPosition = new Vector3(0, 0, -0.25f);
+        Draw(swirl, Mesh.Cylinder, Swirl, Tiny, new Vector3(90, 0, 0));
+        AddPulse(swirl, "Swirl", Tiny, new Vector3(0.12f, 0.25f, 0.12f));
 
         Anchor(root, "point", new Vector3(0.22f, 0.07f, -0.75f));
         Anchor(root, "point2", new Vector3(0.35f, 0.12f, -1.4f));
@@ -50,7 +53,7 @@ public static class BulletTemplates
         body.UseGravity = useGravity;
         body.ContinuousCollision = false;
         var trail = root.AddComponent<TrailRenderer>();
-        trail.Lifetime = 0.06f;
+        trail.Lifetime = 0.02f;
         trail.StartWidth = 0.02f;
         trail.EndWidth = 0f;
         trail.Color = new Color(1f, 0.95f, 0.85f, 0.55f);

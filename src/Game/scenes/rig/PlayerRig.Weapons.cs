@@ -8,7 +8,7 @@ namespace Longshot.Game.Scenes.Rig;
 public sealed partial class PlayerRig
 {
     /// <summary>Where the held rifle rests in front of the view.</summary>
-    public static readonly Vector3 HeldPose = new(0.17f, -0.17f, 0.42f);
+    public static readonly Vector3 HeldPose = new(0.2f, -0.27f, 0.55f);
 
     private static readonly AudioClip ShotSound = new("Rifle shot", SoundKind.RifleShot, 1.4f);
     private static readonly AudioClip BoltOpen = new("Bolt open", SoundKind.Bolt, 0.35f, 0);

@@ -80,6 +80,8 @@ public sealed partial class PlayerRig
         var action = camGo.AddComponent<ActionCamera>();
         action.RandomPreset = false;
         action.SteerTimeWhenIdle = true;
+        // Close enough that the round itself fills a good part of the view while it rides.
+        action.BaseFollowLength = 5f;
         action.Presets.Add(camGo.AddComponent<BulletFollower>());
         rig.ActionCamera = action;
 
@@ -154,9 +156,18 @@ public sealed partial class PlayerRig
         rig.FollowCamera = follow;
 
         rig.Hud = RigHud.Build(view.Transform);
+        ShowWithRifleView(rig.Hud.Root, rig);
         rig.Probe.simpleAim = rig.Hud.AimMark;
         rig.Probe.BodyDetectiontext = rig.Hud.Hint;
         rig.ZoomSlider = options.ZoomSlider ?? BuildSlider(rig.Hud.Root.Transform);
+    }
+
+    /// <summary>An overlay that shows only while the player looks through the rifle, not the bullet camera.</summary>
+    public static void ShowWithRifleView(GameObject canvasObject, PlayerRig rig)
+    {
+        var gate = canvasObject.AddComponent<RifleViewOverlay>();
+        gate.NormalCamera = rig.NormalCamera;
+        gate.BulletCamera = rig.ActionCamera.GetComponent<Camera>();
     }
 
     private static Slider BuildSlider(Transform hud)
