@@ -22,6 +22,9 @@ public sealed class DamageTests : GamePlayTest
     {
         StartPlaying(Mission);
         Manager.mySlider!.Value = Manager.mySlider.MaxValue;
+        // Slow motion lasts while a bullet flies; without one the rifle gives normal speed back at once.
+        var gun = World.FindFirst<Longshot.Game.Rifle.Gun>();
+        if (gun is not null) gun.bullet = new GameObject("Bullet in flight");
         Time.TimeScale = 0.2f;
     }
 

@@ -22,7 +22,7 @@ public sealed partial class ActionCamera : Component
     public float Damping = 0.12f;
     /// <summary>Layers the camera's wall check sees.</summary>
     public int CollisionMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
-    /// <summary>Whether the camera also eases the time scale towards its target while its time control is off.</summary>
+    /// <summary>Whether the camera, when its time control ends, eases the time scale back to its target by itself.</summary>
     public bool SteerTimeWhenIdle;
 
     // ---- State the presets write ----
@@ -53,6 +53,14 @@ public sealed partial class ActionCamera : Component
     private bool _remembered;
     private Vector3 _lastLookAt;
     private bool _hasLastLookAt;
+    private bool _returning;
+
+    /// <summary>Hands the time scale back: the target becomes 1 and, if it steers when idle, the camera eases there.</summary>
+    public void ReleaseTime()
+    {
+        SlowMotionTarget = 1f;
+        _returning = SteerTimeWhenIdle;
+    }
 
     protected override void OnCreate()
     {
@@ -140,12 +148,18 @@ public sealed partial class ActionCamera : Component
             {
                 SlowMotionTarget = 1f;
                 TimeControl = false;
+                _returning = true;
             }
         }
-        else if (SteerTimeWhenIdle && Time.TimeScale != SlowMotionTarget)
+        else if (SteerTimeWhenIdle && _returning)
         {
+            // Once, after a slow motion of its own: ease back to the target, then leave the scale to others.
             float next = Time.TimeScale + (SlowMotionTarget - Time.TimeScale) * 0.5f;
-            if (MathF.Abs(next - SlowMotionTarget) < 0.002f) next = SlowMotionTarget;
+            if (MathF.Abs(next - SlowMotionTarget) < 0.002f)
+            {
+                next = SlowMotionTarget;
+                _returning = false;
+            }
             SetScale(next);
         }
     }

@@ -43,7 +43,7 @@ public abstract class ActionPreset : Component
     {
         if (actionCamera is null || actionCamera.Hit) return;
         actionCamera.ClearAction();
-        actionCamera.SlowMotionTarget = 1f;
+        actionCamera.ReleaseTime();
     }
 
     private void MarkDetected(HitReceiver target)

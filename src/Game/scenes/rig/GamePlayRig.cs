@@ -10,7 +10,8 @@ public static class GamePlayRig
 {
     public static PlayerRig Build(GamePlayContext scene)
     {
-        if (scene.Player is not null) GameObject.Destroy(scene.Player);
+        var standIn = scene.Player;
+        if (standIn is not null) GameObject.Destroy(standIn);
         var rig = PlayerRig.Build(new RigOptions
         {
             StartRifle = Guns_Selection.g_no,
@@ -18,6 +19,9 @@ public static class GamePlayRig
             StartHidden = true,
         });
         scene.Player = rig.Root;
+        // Whatever was built before the rig and pointed at the stand-in points at the rig now.
+        var reaction = scene.KillReactor?.GetComponent<Mission.EnemyKilledForEveryPerson>();
+        if (reaction is not null && reaction.Player == standIn) reaction.Player = rig.Root;
         scene.GunModels = rig.GunObjects;
         DressStandByRifles(scene.DummyGuns);
         return rig;
