@@ -64,11 +64,25 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     public void Step(float dt)
     {
         LastStep = dt;
+        RegroupTreeAfterBulkAdds();
         FollowMovedColliders();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
         J.Step(dt, false);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         UpdateTriggers();
+    }
+
+    private int _addedSinceRegroup;
+
+    /// <summary>
+    /// A scene built collider by collider leaves the tree in insertion order, which makes casts slower;
+    /// after a bulk of additions the tree is rebuilt once (a few milliseconds for thousands of colliders).
+    /// </summary>
+    private void RegroupTreeAfterBulkAdds()
+    {
+        if (_addedSinceRegroup < 64 || _addedSinceRegroup * 8 < _statics.Count) return;
+        _addedSinceRegroup = 0;
+        J.DynamicTree.Optimize(1, 1f, false);
     }
 
     /// <summary>Moves the bodies of colliders whose transforms code has moved since the last look.</summary>
@@ -210,6 +224,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         c.OwnsBody = true;
         c.SyncedVersion = t.WorldVersion;
         _statics.Add(c);
+        _addedSinceRegroup++;
     }
 
     /// <summary>The collider's shape, placed at <paramref name="offset"/> and <paramref name="rotation"/> in its body's frame.</summary>
