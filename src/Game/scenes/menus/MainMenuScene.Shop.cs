@@ -29,6 +29,9 @@ public static partial class MainMenuScene
         public void Close()
         {
             ClickSound.Play();
+            // The menu shows the balance only when it opens; a purchase must not leave it stale.
+            string balance = Prefs.GetInt(Longshot.Game.State.SavedKeys.Cash).ToString(CultureInfo.InvariantCulture);
+            if (menu.cash.Content.TrimStart('$', ' ') != balance) menu.cash.Content = "$ " + balance;
             panel.SetActive(false);
             shop.GunsPrefebs.SetActive(false);
             menu.MainMenuPanel.SetActive(true);
@@ -43,7 +46,7 @@ public static partial class MainMenuScene
 
         // The rifles stand in front of the menu camera, a little right of centre.
         var display = new GameObject("GunsPrefebs");
-        display.Transform.Position = camera.Position + camera.Forward * 2.3f + camera.Right * 0.42f - camera.Up * 0.05f;
+        display.Transform.Position = camera.Position + camera.Forward * 2.3f + camera.Right * 0.32f + camera.Up * 0.08f;
         display.Transform.Rotation = camera.Rotation;
         var light = new GameObject("DisplayLight", display.Transform);
         light.AddComponent<Light>().Intensity = 0.6f;
@@ -53,7 +56,8 @@ public static partial class MainMenuScene
         for (int i = 0; i < Guns_Selection.GunCount; i++)
         {
             var model = ShopRifles.Build(i, display.Transform);
-            model.AddComponent<DisplaySpin>();
+            model.Transform.LocalScale = Vector3.One * 1.3f;
+            model.AddComponent<DisplaySpin>().swayDegrees = 35f;
             model.SetActive(false);
             shop.Gun_Model[i] = model;
             shop.Gun_Specification[i] = SpecificationPanel(panel.Transform, i);
@@ -63,11 +67,11 @@ public static partial class MainMenuScene
 
         shop.cash = MenuStage.Pill(panel.Transform, "ShopCash", MenuStage.Cash, "$", "", new Vector2(1, 0), new Vector2(-24, 150), 230);
 
-        UiKit.Button(panel.Transform, "Previous", "<", MenuStage.Ink, shop.PreviousModleBtn, 40, Key.Left).At(0.5f, 0.5f, -40, 0, 72, 96).CornerRadius = 20f;
-        UiKit.Button(panel.Transform, "Next", ">", MenuStage.Ink, shop.NextModleBtn, 40, Key.Right).At(1f, 0.5f, -70, 0, 72, 96).CornerRadius = 20f;
+        UiKit.Button(panel.Transform, "Previous", "<", MenuStage.Ink, shop.PreviousModleBtn, 40, Key.Left).At(0.5f, 0.45f, -175, 0, 64, 96).CornerRadius = 20f;
+        UiKit.Button(panel.Transform, "Next", ">", MenuStage.Ink, shop.NextModleBtn, 40, Key.Right).At(0.5f, 0.45f, 385, 0, 64, 96).CornerRadius = 20f;
 
         shop.LockImage = MenuStage.Padlock(panel.Transform, 56f, "LockImage");
-        shop.LockImage.GetComponent<Image>()!.Position = new Vector2(270, -150);
+        shop.LockImage.GetComponent<Image>()!.Position = new Vector2(95, 156);
         shop.CashRequired = UiKit.Label(panel.Transform, "CashRequired", "", 44, Color.White, bold: true);
         shop.CashRequired.At(0.5f, 1f, 270, -176, 420, 60);
 
@@ -117,7 +121,7 @@ public static partial class MainMenuScene
 
     private static GameObject Note(Transform parent, string name, string text, Color color)
     {
-        var box = UiKit.Image(parent, name, color, 16f).At(0.5f, 0f, 270, 190, 420, 56);
+        var box = UiKit.Image(parent, name, color, 16f).At(0.5f, 1f, 270, -252, 420, 52);
         box.RaycastTarget = false;
         UiKit.Label(box.Transform, "Text", text, 26, Color.White, bold: true).Fill();
         box.GameObject.SetActive(false);

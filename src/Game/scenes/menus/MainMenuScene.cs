@@ -34,7 +34,7 @@ public static partial class MainMenuScene
 
         var mainPanel = UiKit.Group(canvas.Transform, "MainMenuPanel");
         menu.MainMenuPanel = mainPanel.GameObject;
-        BuildTopBar(canvas.Transform, menu);
+        BuildTopBar(mainPanel.Transform, menu);
         var shop = BuildShop(canvas.Transform, camera.Transform, menu);
         BuildMainButtons(mainPanel.Transform, menu, shop);
 
@@ -140,14 +140,14 @@ public static partial class MainMenuScene
         var card = MenuStage.Modal(canvas, "PlayPanel", 620, 420, out var root);
         UiKit.Label(card.Transform, "Heading", "CAMPAIGN", 36, Color.White, bold: true).At(0.5f, 0f, 0, 50, 560, 50);
         int mission = Math.Clamp(Prefs.GetInt(SavedKeys.CurrentMission), 0, GlobalScripts.MissionCount - 1);
-        var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 150, 520, 88);
+        var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 112, 520, 96);
         UiKit.Label(resume.Transform, "Title", "CONTINUE", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
-        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of 23", 18, new Color(1, 1, 1, 0.8f))
-            .At(0.5f, 0.5f, 0, 20, 500, 24);
-        var fresh = UiKit.Button(card.Transform, "NewGame", "", UiKit.Neutral, menu.OnClickNewGame, 26).At(0.5f, 0f, 0, 252, 520, 88);
+        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of 23", 20, MenuStage.Ink)
+            .At(0.5f, 0.5f, 0, 24, 500, 26);
+        var fresh = UiKit.Button(card.Transform, "NewGame", "", UiKit.Neutral, menu.OnClickNewGame, 26).At(0.5f, 0f, 0, 222, 520, 96);
         UiKit.Label(fresh.Transform, "Title", "NEW GAME", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
-        UiKit.Label(fresh.Transform, "Note", "Start the campaign again from mission 1", 18, new Color(1, 1, 1, 0.8f)).At(0.5f, 0.5f, 0, 20, 500, 24);
-        UiKit.Button(card.Transform, "Back", "BACK", MenuStage.Ink, menu.OnOkay, 22, Key.Escape).At(0.5f, 1f, 0, -46, 220, 52);
+        UiKit.Label(fresh.Transform, "Note", "Start the campaign again from mission 1", 20, new Color(1, 1, 1, 0.8f)).At(0.5f, 0.5f, 0, 24, 500, 26);
+        UiKit.Button(card.Transform, "Back", "BACK", MenuStage.Ink, menu.OnOkay, 22, Key.Escape).At(0.5f, 1f, 0, -28, 220, 52);
         root.SetActive(false);
         return root;
     }
@@ -184,8 +184,9 @@ public static partial class MainMenuScene
         field.Placeholder = "Type your name";
         field.FontSize = 28;
         field.Fill(8);
+        fieldBack.Position = new Vector2(0, -10);
         menu.inputtext = field;
-        UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -52, 240, 62);
+        UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -30, 240, 62);
         root.SetActive(false);
         return root;
     }
