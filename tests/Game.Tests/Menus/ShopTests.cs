@@ -96,6 +96,16 @@ public sealed class ShopTests : MenuTest
     }
 
     [Fact]
+    public void AfterAPurchase_TheMenuShowsTheNewBalance()
+    {
+        OpenShop(cash: 20000);
+        Click("Shop/Tab 1");
+        Click("Shop/Buy");
+        Click("Shop/Back");
+        Assert.Equal("$ 5000", MainScene_KV.instance!.cash.Content);
+    }
+
+    [Fact]
     public void BuyingTheFreeRifle_ChargesNothing()
     {
         OpenShop(cash: 500);
