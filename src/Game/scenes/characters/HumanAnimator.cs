@@ -10,7 +10,7 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public static class HumanAnimator
 {
-    public const string RunBool = "Run";
+    public const string RunBool = AgentGait.RunBool;
     public const string IdleRun = "IdleRun";
 
     public static Animator Add(HumanParts parts, bool startRunning = false)

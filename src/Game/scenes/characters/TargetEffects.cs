@@ -9,7 +9,7 @@ public static class TargetEffects
     public static readonly AudioClip MetalHit = new("MetalHit", SoundKind.Impact, 0.4f);
 
     /// <summary>A short red mist where the round went in; cleared by the receiver after its effect lifetime.</summary>
-    public static readonly Template BloodMist = Burst("BloodMist", ParticleKind.BloodMist, new Color(0.6f, 0.02f, 0.02f, 0.85f), 0.6f, 0.12f, 400f);
+    public static readonly Template BloodMist = Burst("BloodMist", ParticleKind.BloodMist, new Color(0.6f, 0.02f, 0.02f, 0.85f), 0.5f, 0.08f, 300f);
 
     /// <summary>The spray the bullet leaves at the hit point.</summary>
     public static readonly Template BloodSpray = Burst("BloodSpray", ParticleKind.BloodMist, new Color(0.45f, 0f, 0f), 0.25f, 0.05f, 600f);

@@ -7,19 +7,25 @@ namespace Longshot.Game.Scenes;
 /// <summary>
 /// The practice street's eye: look around with the arrow keys or the mouse wheel axes, hold the right mouse
 /// button (or Z) for a scope-like narrow view, click (or Space) to fire a hitscan round at the centre of
-/// the view, number keys to jump between the marked viewpoints. Set LONGSHOT_STREET_VIEW=n to open on
-/// viewpoint n (0 is the wide view), for screenshots.
+/// the view, number keys to jump between the marked viewpoints. For screenshots: LONGSHOT_STREET_VIEW=n opens
+/// on viewpoint n (0 is the wide view), LONGSHOT_STREET_AIM=head aims viewpoints at heads instead of chests,
+/// LONGSHOT_STREET_FIRE=s fires one round s seconds after the start.
 /// </summary>
 public sealed class StreetViewer : Component
 {
     public const float WideFov = 60f;
-    public const float ScopeFov = 4f;
+    public const float ScopeFov = 2.5f;
 
     public Camera? Camera;
     /// <summary>Points of interest; viewpoint n + 1 looks at entry n through the scope.</summary>
     public List<Transform> Marks = new();
 
+    private const float ChestHeight = 1.25f;
+    private const float HeadHeight = 1.8f;
+
     private float _yaw;
+    private float _aimHeight = ChestHeight;
+    private float _fireAt = -1f;
     private float _pitch;
     private bool _scopeLocked;
 
@@ -29,6 +35,8 @@ public sealed class StreetViewer : Component
         var angles = Transform.EulerAngles;
         _yaw = angles.Y;
         _pitch = Mathx.WrapSigned(angles.X);
+        if (Environment.GetEnvironmentVariable("LONGSHOT_STREET_AIM") == "head") _aimHeight = HeadHeight;
+        if (float.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_STREET_FIRE"), System.Globalization.CultureInfo.InvariantCulture, out float at)) _fireAt = at;
         if (int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_STREET_VIEW"), out int view)) GoTo(view);
     }
 
@@ -49,7 +57,9 @@ public sealed class StreetViewer : Component
 
         for (int i = 0; i <= 9; i++)
             if (Input.GetKeyDown(Key.Alpha0 + i)) GoTo(i);
-        if (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetKeyDown(Key.Space)) Fire();
+        bool scheduled = _fireAt >= 0f && Time.Now >= _fireAt;
+        if (scheduled) _fireAt = -1f;
+        if (scheduled || Input.GetMouseButtonDown(MouseButton.Left) || Input.GetKeyDown(Key.Space)) Fire();
     }
 
     /// <summary>Viewpoint 0 is the wide view down the street; n looks at mark n - 1 through the scope.</summary>
@@ -60,7 +70,7 @@ public sealed class StreetViewer : Component
             _scopeLocked = false;
             return;
         }
-        var dir = Marks[view - 1].Position + new Vector3(0, 1.2f, 0) - Transform.Position;
+        var dir = Marks[view - 1].Position + new Vector3(0, _aimHeight, 0) - Transform.Position;
         var e = Mathx.ToEuler(Mathx.LookRotation(dir));
         _yaw = e.Y;
         _pitch = Mathx.WrapSigned(e.X);

@@ -62,8 +62,8 @@ public static class TestStreetScene
             ("Man in Red Shirt", Looks.RedShirt, new Vector3(9.2f, 0.14f, 297.6f)),
             ("John with Hat", Looks.JohnWithHat, new Vector3(7.6f, 0.14f, 305f)),
         })
-            marks.Add(Place(Characters.Enemy(name, look), group, spot, 215f).Transform);
-        var spots = new[] { new Vector3(7f, 0.14f, 291f), new Vector3(9.3f, 0.14f, 292f), new Vector3(8.2f, 0.14f, 312f), new Vector3(9.5f, 0.14f, 311f) };
+            marks.Add(Place(Characters.Enemy(name, look), group, spot, 190f).Transform);
+        var spots = new[] { new Vector3(6.9f, 0.14f, 313f), new Vector3(9.3f, 0.14f, 314f), new Vector3(8.2f, 0.14f, 320f), new Vector3(-9.2f, 0.14f, 284f) };
         for (int i = 0; i < spots.Length; i++)
             Place(Characters.Civilian($"Passer-by {i}", Looks.Civilians[i]), group, spots[i], 160f + i * 40f);
 
@@ -93,11 +93,11 @@ public static class TestStreetScene
         var passenger = Place(Characters.Enemy("Passenger", Looks.JohnWithHat with { HeadwearColor = new Color(0.1f, 0.1f, 0.1f) }),
             traffic, new Vector3(-7f, 0.14f, 291f), 90f);
         passenger.SetActive(false);
-        var car = Place(Vehicles.Car("Black car", new Color(0.06f, 0.06f, 0.08f)), traffic, new Vector3(-3f, 0, 210f), 0f);
+        var car = Place(Vehicles.Car("Black car", new Color(0.06f, 0.06f, 0.08f)), traffic, new Vector3(-3f, 0, 250f), 0f);
         car.AddComponent(new MoveTo { goal = endOfRoad });
 
         var target = Place(Characters.Enemy("Main target", Looks.RedShirt with { Shirt = new Color(0.95f, 0.55f, 0.7f) },
-            Motion.AgentRunning, tag: CarHit.MainTargetTag), traffic, new Vector3(-8.5f, 0.14f, 262f), 0f);
+            Motion.AgentRunning, tag: CarHit.MainTargetTag), traffic, new Vector3(-8.5f, 0.14f, 271f), 0f);
         CharacterMotion.SetGoal(target, Goal(traffic, "Target goal", new Vector3(-8.5f, 0.14f, 380f)));
         target.GetComponent<MoveTo>()!.Enabled = true;
         marks.Add(target.Transform);
@@ -105,11 +105,11 @@ public static class TestStreetScene
         var kerb = Trigger(traffic, "Kerb stop", new Vector3(-5f, 1f, 292f), new Vector3(9f, 2f, 3f));
         kerb.AddComponent(new CarHit { Man = passenger, CarStop = car, RealTarget = target });
 
-        var dog = Place(Animals.DogWithBag("Dog"), traffic, new Vector3(8.4f, 0.14f, 250f), 0f);
+        var dog = Place(Animals.DogWithBag("Dog"), traffic, new Vector3(8.4f, 0.14f, 255f), 0f);
         dog.AddComponent(new MoveTo { goal = Goal(traffic, "Dog goal", new Vector3(8.4f, 0.14f, 370f)) });
-        var groundBag = Animals.GroundBag("Dropped bag", new Vector3(8.4f, 0.14f, 318.6f));
+        var groundBag = Animals.GroundBag("Dropped bag", new Vector3(8.4f, 0.14f, 266.6f));
         groundBag.Transform.SetParent(traffic.Transform);
-        var drop = Trigger(traffic, "Dog stop", new Vector3(8.4f, 1f, 318f), new Vector3(2f, 2f, 1f));
+        var drop = Trigger(traffic, "Dog stop", new Vector3(8.4f, 1f, 266f), new Vector3(2f, 2f, 1f));
         drop.AddComponent(new DogStop
         {
             DogBAg = groundBag,
