@@ -40,7 +40,8 @@ public sealed class LevelIntroTests : GameStateTest
             IntroFixture.BuildFlow();
             var camGo = new GameObject("Intro Camera");
             _cam = camGo.AddComponent<Camera>();
-            _follow = camGo.AddComponent<SmoothFollow>();
+            // Kept still, so the rotation the intro copies from each anchor can be seen.
+            _follow = camGo.AddComponent(new SmoothFollow { Enabled = false });
             camGo.SetActive(false);
             var dummies = new List<CamDummyDelay>();
             for (int i = 0; i < anchorDelays.Length; i++)

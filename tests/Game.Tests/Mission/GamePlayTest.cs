@@ -27,7 +27,13 @@ public abstract class GamePlayTest : GameStateTest
         Tick();
     }
 
-    protected void FinishIntro() => RunFor(MissionStandIns.IntroSeconds + 0.1f);
+    /// <summary>Runs frames until the intro has handed over to play (the play button is up).</summary>
+    protected void FinishIntro()
+    {
+        var play = GameManager_KV.instance!.PlayButton;
+        for (int i = 0; i < 60 * 30 && !play.ActiveSelf; i++) Tick();
+        Assert.True(play.ActiveSelf, "the intro never handed over to play");
+    }
 
     /// <summary>Opens a mission, lets the intro end and presses play.</summary>
     protected void StartPlaying(int mission)

@@ -12,7 +12,7 @@ public sealed class CityMaterials
     public Material Stone { get; } = new("Stone") { Tiling = 40f };
     public Material Enviroment { get; } = new("Buildings") { Tiling = 3f };
     public Material Mountain { get; } = new("Mountains") { Tiling = 2f };
-    public Material Tree { get; } = new("Trees") { Tiling = 2f };
+    public Material Tree { get; } = new("Trees") { Tiling = 14f };
 
     public Material Road { get; } = new("Road", new Color(0.55f, 0.55f, 0.58f)) { MainTexture = new Texture(TextureKind.Asphalt, new Color(0.22f, 0.22f, 0.24f), new Color(0.3f, 0.3f, 0.32f), Seed: 3), Tiling = 30f };
     public Material Roof { get; } = new("Roofs", new Color(0.42f, 0.42f, 0.44f)) { MainTexture = new Texture(TextureKind.Concrete, new Color(0.5f, 0.5f, 0.5f), new Color(0.4f, 0.4f, 0.42f), Seed: 5), Tiling = 2f };

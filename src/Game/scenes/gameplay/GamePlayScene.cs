@@ -20,7 +20,7 @@ public static class GamePlayScene
         var scene = new GamePlayContext(world);
         GamePlayUi.Build(scene);
         GamePlayPanels.Build(scene);
-        MissionStandIns.Build(scene);
+        MissionContent.Build(scene);
         Rig.GamePlayRig.Build(scene);
         GamePlayControllers.Build(scene);
     }

@@ -9,11 +9,18 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class StandInMissions
 {
+    /// <summary>Enemies of each stand-in's kill objective, as many as its target text names.</summary>
+    public static readonly int[] EnemyCounts = { 1, 2, 3, 2, 1, 1, 2, 1, 1, 3, 1, 1, 1, 1, 3, 1, 1, 3, 2, 1, 1, 1, 2 };
+
     public static MissionPlan For(int index)
     {
         var ground = (index % 3) switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
         var first = ground.Objectives[0].Enemies[0];
-        var target = new PersonPlan("Target", PersonLook.Agent, first.Position, first.Yaw) { Walk = first.Walk, Flee = first.Flee };
+        int count = EnemyCounts[Math.Clamp(index, 0, EnemyCounts.Length - 1)];
+        // The targets stand side by side where the borrowed mission's first enemy stands.
+        var targets = Enumerable.Range(0, count).Select(k =>
+            new PersonPlan(count == 1 ? "Target" : $"Target {k + 1}", PersonLook.Agent, first.Position + new Vector3((k - (count - 1) / 2f) * 2.5f, 0, 0), first.Yaw)
+            { Flee = first.Flee }).ToArray();
         string text = MissionTable.TargetTexts[index] ?? "";
         return ground with
         {
@@ -21,10 +28,10 @@ public static class StandInMissions
             TargetText = text,
             Title = $"MISSION {index + 1}",
             Briefing = "Your target is somewhere in front of you.\nFind the one the order describes and take the shot.\nMind the people around.",
-            Objectives = new[] { new ObjectivePlan(new[] { target }) },
+            Objectives = new[] { new ObjectivePlan(targets) },
             Civilians = ground.Civilians.Take(3).ToArray(),
             IsStandIn = true,
-            Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(target.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
+            Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(first.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
         };
     }
 }

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Game.State;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The world of the gameplay scene and the content of the mission being played: the city, its weather and
+/// environment variant, the stand-by camera's view, and for every mission index an enemy group, an intro,
+/// a statement, a firing position and an objective list. Only the mission being opened is built in full
+/// (the scene reloads for every mission); the other entries are empty placeholders of the right shape.
+/// </summary>
+public static class MissionContent
+{
+    private static CityLayout? _layout;
+
+    /// <summary>The city plan, made once per run: it is the same for every mission.</summary>
+    public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionPlans.All);
+
+    public static void Build(GamePlayContext scene)
+    {
+        var world = scene.World;
+        int current = GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex) ? GlobalScripts.CurrLevelIndex : 0;
+        var plan = MissionPlans.For(current);
+
+        var materials = new CityMaterials();
+        CityMap.Build(world, materials, Layout);
+        MissionStandIns.BuildRig(scene);
+        AimStandBy(scene.DummyCam!, plan);
+        PlaceRig(scene.Player, plan);
+
+        var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
+        var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
+        EnvironmentVariants.Build(materials, playerCamera, rain, snow);
+
+        int n = GlobalScripts.MissionCount;
+        var root = new GameObject("Missions");
+        scene.EnemyGroups = new GameObject[n];
+        scene.Intros = new GameObject[n];
+        scene.Statements = new GameObject[n];
+        scene.FiringPositions = new Transform[n];
+        scene.Objectives = new Level[n];
+        for (int i = 0; i < n; i++)
+        {
+            var p = i == current ? plan : MissionPlans.For(i);
+            scene.FiringPositions[i] = FiringPosition(root.Transform, p);
+            if (i == current) continue;
+            scene.EnemyGroups[i] = Placeholder(root.Transform, $"Enemies {i}");
+            scene.Intros[i] = Placeholder(root.Transform, $"Intro {i}");
+            scene.Statements[i] = Placeholder(scene.StatementRoot, $"Statement {i}");
+            scene.Objectives[i] = new Level { Name = p.Title, All = Array.Empty<Objective>() };
+        }
+
+        scene.EnemyGroups[current] = BuildEnemies(root.Transform, plan, out var level);
+        scene.Objectives[current] = level;
+        BuildCivilians(root.Transform, plan);
+        BuildEscapeZones(root.Transform, plan);
+        scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
+        scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
+        scene.TimeLimits = (int[])MissionStandIns.TimeLimits.Clone();
+        scene.TimeLimits[current % 10] = plan.TimeLimit;
+    }
+
+    private static GameObject Placeholder(Transform parent, string name)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static Transform FiringPosition(Transform parent, MissionPlan plan)
+    {
+        var spot = new GameObject($"FiringPosition {plan.Index}", parent);
+        spot.Transform.SetPositionAndRotation(plan.FiringPoint, Mathx.Euler(0, plan.FiringYaw, 0));
+        return spot.Transform;
+    }
+
+    /// <summary>The rig waits at the firing position from the start, so the first view of play needs no jump.</summary>
+    private static void PlaceRig(GameObject player, MissionPlan plan) =>
+        player.Transform.SetPositionAndRotation(plan.FiringPoint, Mathx.Euler(0, plan.FiringYaw, 0));
+
+    /// <summary>The stand-by view between the intro and play: over the sniper's shoulder towards the first target.</summary>
+    private static void AimStandBy(GameObject standBy, MissionPlan plan)
+    {
+        var focus = plan.Objectives[0].Enemies[0].Position + new Vector3(0, 1.2f, 0);
+        var from = plan.FiringPoint + new Vector3(0, CityLayout.EyeHeight + 2.5f, 0);
+        var back = Vector3.Normalize(new Vector3(focus.X - from.X, 0, focus.Z - from.Z));
+        standBy.Transform.Position = from - back * 6f;
+        standBy.Transform.LookAt(focus);
+    }
+
+    private static GameObject BuildEnemies(Transform parent, MissionPlan plan, out Level level)
+    {
+        var group = new GameObject($"Enemies {plan.Index}", parent);
+        var objectives = new List<Objective>();
+        for (int k = 0; k < plan.Objectives.Length; k++)
+        {
+            var list = new List<AssociatedObject>();
+            foreach (var e in plan.Objectives[k].Enemies)
+            {
+                var enemy = MissionPeople.Enemy(e, group.Transform);
+                // Later objectives' enemies appear behind the fade that opens their objective.
+                if (k > 0) enemy.SetActive(false);
+                list.Add(new AssociatedObject { AObject = enemy });
+            }
+            objectives.Add(new Objective { type = ObjectiveTypes.Kill, AsociatedObjects = list.ToArray() });
+        }
+        level = new Level { Name = plan.Title, All = objectives.ToArray() };
+        group.SetActive(false);
+        return group;
+    }
+
+    private static void BuildCivilians(Transform parent, MissionPlan plan)
+    {
+        var people = new GameObject("Civilians", parent);
+        foreach (var c in plan.Civilians) MissionPeople.Civilian(c, people.Transform);
+    }
+
+    private static void BuildEscapeZones(Transform parent, MissionPlan plan)
+    {
+        foreach (var z in plan.EscapeZones)
+        {
+            var zone = new GameObject(z.Name, parent);
+            zone.Transform.Position = z.Center;
+            var box = zone.AddComponent<BoxCollider>();
+            box.Size = z.Size;
+            box.IsTrigger = true;
+            zone.Layer = LayerMask.IgnoreRaycast;
+            zone.AddComponent<LevelFail>();
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Game.Rifle;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Builds a mission's intro object: a travelling intro (a camera trailing a chain of anchors, some of them
+/// circling) or a fixed view that stands in for the stand-by camera for a few seconds.
+/// </summary>
+public static class MissionIntros
+{
+    public static GameObject Build(Transform parent, MissionPlan plan, Camera standBy)
+    {
+        var intro = new GameObject($"Intro {plan.Index}", parent);
+        var camera = new GameObject("Intro Camera", intro.Transform);
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 50f;
+        cam.Depth = 5f;
+        camera.SetActive(false);
+
+        var anchors = new List<Transform>();
+        foreach (var (shot, k) in plan.Intro.Shots.Select((s, k) => (s, k)))
+        {
+            var anchor = new GameObject($"Intro Anchor {k}", intro.Transform);
+            anchor.Transform.SetPositionAndRotation(shot.Focus, Mathx.Euler(0, shot.Yaw, 0));
+            if (shot.TurnPerSecond != 0f) anchor.AddComponent(new IntroAnchorSpin { DegreesPerSecond = shot.TurnPerSecond });
+            anchor.SetActive(false);
+            anchors.Add(anchor.Transform);
+        }
+
+        if (plan.Intro.Chained)
+        {
+            camera.AddComponent(new SmoothFollow
+            {
+                distance = plan.Intro.Distance,
+                height = plan.Intro.Height,
+                heightDamping = 1.5f,
+                rotationDamping = 1.2f,
+            });
+            // Start where the first anchor puts the camera, so the intro does not open with a swing.
+            PlaceBehind(camera.Transform, plan.Intro.Shots[0], plan.Intro.Distance, plan.Intro.Height);
+            intro.AddComponent(new LevelIntro
+            {
+                Cam = cam,
+                CamDummies = plan.Intro.Shots.Select((s, k) => new CamDummyDelay(anchors[k], s.Seconds)).ToArray(),
+                delay = plan.Intro.Delay,
+            });
+        }
+        else
+        {
+            PlaceBehind(camera.Transform, plan.Intro.Shots[0], plan.Intro.Distance, plan.Intro.Height);
+            intro.AddComponent(new LevelIntroEdit
+            {
+                MainCam = standBy,
+                Before = -1,
+                After = -1,
+                Cam = cam,
+                CamDummies = anchors.Select(a => new CamDummyDelay1(a, plan.Intro.Delay)).ToArray(),
+                delay = plan.Intro.Delay,
+            });
+        }
+        intro.SetActive(false);
+        return intro;
+    }
+
+    /// <summary>Where a follow camera settles for a shot: behind the focus along its yaw, raised, looking at it.</summary>
+    public static void PlaceBehind(Transform camera, IntroShot shot, float distance, float height)
+    {
+        var back = Vector3.Transform(Mathx.Forward, Mathx.Euler(0, shot.Yaw, 0));
+        camera.Position = shot.Focus - back * distance + new Vector3(0, height, 0);
+        camera.LookAt(shot.Focus);
+    }
+}
