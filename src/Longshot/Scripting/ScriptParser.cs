@@ -87,7 +87,7 @@ public static class ScriptParser
         {
             case "wait": Count(c, 1); Seconds(a[0], w); break;
             case "frames": Count(c, 1); Whole(a[0], w, 0); break;
-            case "wait-for":
+            case "wait-for" or "wait-gone":
                 Count(c, 1, 2);
                 if (a.Count == 2) Seconds(a[1], w);
                 break;

@@ -93,7 +93,8 @@ public sealed class ScriptRunner
                 _waitUntilFrame = _frame + ScriptParser.Whole(a[0], c.Where, 0);
                 _next++;
                 return Step.Block;
-            case "wait-for": return WaitFor(c);
+            case "wait-for": return WaitFor(c, appear: true);
+            case "wait-gone": return WaitFor(c, appear: false);
             case "key" or "tap": Key(c); return Step.Next;
             case "mouse": Mouse(c); return Step.Next;
             case "click": return Click(c);
@@ -134,12 +135,15 @@ public sealed class ScriptRunner
 
     private Step Expect(ScriptCommand c, string? problem) => problem is null ? Step.Next : Fail(c, problem);
 
-    private Step WaitFor(ScriptCommand c)
+    /// <summary>Waits until an active object of that name exists (or, with <paramref name="appear"/> false, none does).</summary>
+    private Step WaitFor(ScriptCommand c, bool appear)
     {
         double timeout = c.Args.Count == 2 ? ScriptParser.Seconds(c.Args[1], c.Where) : 30;
         if (_deadlineFrame < 0) _deadlineFrame = _frame + FramesFor(timeout);
-        if (ScriptChecks.Active(_world, c.Args[0], true) is null) return Step.Next;
-        if (_frame >= _deadlineFrame) return Fail(c, $"no active object named '{c.Args[0]}' appeared within {timeout.ToString(CultureInfo.InvariantCulture)} s");
+        if (ScriptChecks.Active(_world, c.Args[0], appear) is null) return Step.Next;
+        string seconds = timeout.ToString(CultureInfo.InvariantCulture);
+        if (_frame >= _deadlineFrame)
+            return Fail(c, appear ? $"no active object named '{c.Args[0]}' appeared within {seconds} s" : $"'{c.Args[0]}' was still active after {seconds} s");
         _waitUntilFrame = _frame + 1;
         return Step.Block;
     }

@@ -44,6 +44,14 @@ public abstract class GamePlayTest : GameStateTest
         Tick();
     }
 
+    /// <summary>A bystander that reacts to the kills, the way a mission can place one (no authored mission needs it yet).</summary>
+    protected EnemyKilledForEveryPerson AddKillReactor()
+    {
+        var reactor = new GameObject("Witness").AddComponent(new EnemyKilledForEveryPerson { Player = Missions.Player, DummyCam = Missions.DummyCam });
+        Tick();
+        return reactor;
+    }
+
     /// <summary>A damaging hit on a living enemy, as the enemy damage receiver reports it.</summary>
     protected void ReportKill()
     {

@@ -153,7 +153,7 @@ public sealed class ObjectiveTests : GamePlayTest
     public void KillReaction_WalksAwayAtTheRightCount(int mission, int remainingWhenItWalks)
     {
         StartPlaying(mission);
-        var reactor = EnemyKilledForEveryPerson.instance!;
+        var reactor = AddKillReactor();
         var walk = reactor.GameObject.AddComponent(new WalkStub { Enabled = false });
         reactor.MoveTo = walk;
         var animator = reactor.GameObject.AddComponent<Animator>();

@@ -21,6 +21,7 @@ public sealed class DamageTests : GamePlayTest
     private void PrepareMission()
     {
         StartPlaying(Mission);
+        AddKillReactor();
         Manager.mySlider!.Value = Manager.mySlider.MaxValue;
         // Slow motion lasts while a bullet flies; without one the rifle gives normal speed back at once.
         var gun = World.FindFirst<Longshot.Game.Rifle.Gun>();

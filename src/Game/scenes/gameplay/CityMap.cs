@@ -57,7 +57,12 @@ public static class CityMap
     private static void BuildGround(Transform root, CityMaterials m)
     {
         // The plane primitive is 10 by 10: this covers the city and a margin of pavement and waste land.
-        Renderer("Ground", root, Mesh.Plane, m.Stone, Vector3.Zero, new Vector3(110, 1, 110)).Tag = "Ground";
+        var ground = Renderer("Ground", root, Mesh.Plane, m.Stone, Vector3.Zero, new Vector3(110, 1, 110));
+        ground.Tag = "Ground";
+        // A slab under the plane: bullets that miss stop in the ground, and walkers stand on it.
+        var slab = ground.AddComponent<BoxCollider>();
+        slab.Size = new Vector3(10, 2f, 10);
+        slab.Center = new Vector3(0, -1f, 0);
     }
 
     private static void BuildStreets(Transform root, CityMaterials m)
@@ -102,11 +107,13 @@ public static class CityMap
         foreach (var b in layout.Buildings)
         {
             bodies.Add(Mesh.Part(Primitive.Cube, b.Center, b.Size, FacadeTints[b.Style % FacadeTints.Length]));
-            // A roof slab a little wider than the walls reads as a parapet from the sniper's height.
-            roofs.Add(Mesh.Part(Primitive.Cube, new Vector3(b.Center.X, b.Top + 0.3f, b.Center.Z), new Vector3(b.Size.X + 0.6f, 0.6f, b.Size.Z + 0.6f), Color.White));
+            // A roof slab a little wider than the walls reads as a parapet from the sniper's height; its top is
+            // only a lip above the roof, so people stand on the roof the collider gives them.
+            roofs.Add(Mesh.Part(Primitive.Cube, new Vector3(b.Center.X, b.Top - 0.25f, b.Center.Z), new Vector3(b.Size.X + 0.6f, 0.6f, b.Size.Z + 0.6f), Color.White));
             var go = new GameObject(b.Name, holder.Transform) { Tag = BuildingTag };
             go.Transform.LocalPosition = b.Center;
             go.Transform.LocalScale = b.Size;
+            go.AddComponent<BoxCollider>();
             byName[b.Name] = go;
         }
         Renderer("Facades", root, Mesh.Composite("Facades", bodies.ToArray()), m.Enviroment, Vector3.Zero, Vector3.One);

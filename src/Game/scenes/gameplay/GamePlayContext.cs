@@ -57,6 +57,9 @@ public sealed class GamePlayContext
     public int[] TimeLimits = Array.Empty<int>();
     public GameObject? KillReactor;
 
+    /// <summary>The city's shared materials, which the environment variant re-textures.</summary>
+    public CityMaterials CityMaterials = null!;
+
     // ---- Controllers (GamePlayControllers) ----
     public GameObject Controllers = null!;
     public GameManager_KV Manager = null!;

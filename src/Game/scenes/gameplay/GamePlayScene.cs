@@ -22,6 +22,7 @@ public static class GamePlayScene
         GamePlayPanels.Build(scene);
         MissionContent.Build(scene);
         Rig.GamePlayRig.Build(scene);
+        MissionContent.Dress(scene);
         GamePlayControllers.Build(scene);
     }
 }

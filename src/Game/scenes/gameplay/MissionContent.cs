@@ -24,15 +24,10 @@ public static class MissionContent
         int current = GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex) ? GlobalScripts.CurrLevelIndex : 0;
         var plan = MissionPlans.For(current);
 
-        var materials = new CityMaterials();
-        CityMap.Build(world, materials, Layout);
+        scene.CityMaterials = new CityMaterials();
+        CityMap.Build(world, scene.CityMaterials, Layout);
         MissionStandIns.BuildRig(scene);
         AimStandBy(scene.DummyCam!, plan);
-        PlaceRig(scene.Player, plan);
-
-        var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
-        var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
-        EnvironmentVariants.Build(materials, playerCamera, rain, snow);
 
         int n = GlobalScripts.MissionCount;
         var root = new GameObject("Missions");
@@ -56,10 +51,24 @@ public static class MissionContent
         scene.Objectives[current] = level;
         BuildCivilians(root.Transform, plan);
         BuildEscapeZones(root.Transform, plan);
+        BuildCars(root.Transform, plan, scene.CityMaterials);
         scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
         scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
         scene.TimeLimits = (int[])MissionStandIns.TimeLimits.Clone();
         scene.TimeLimits[current % 10] = plan.TimeLimit;
+    }
+
+    /// <summary>
+    /// Once the player rig is in the scene: it waits at the mission's firing position, the weather falls around it,
+    /// and the environment variant dresses the city and the sky of its camera.
+    /// </summary>
+    public static void Dress(GamePlayContext scene)
+    {
+        int current = GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex) ? GlobalScripts.CurrLevelIndex : 0;
+        PlaceRig(scene.Player, MissionPlans.For(current));
+        var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
+        var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
+        EnvironmentVariants.Build(scene.CityMaterials, playerCamera, rain, snow);
     }
 
     private static GameObject Placeholder(Transform parent, string name)
@@ -94,17 +103,13 @@ public static class MissionContent
     {
         var group = new GameObject($"Enemies {plan.Index}", parent);
         var objectives = new List<Objective>();
-        for (int k = 0; k < plan.Objectives.Length; k++)
+        var enemies = MissionPeople.Enemies(plan, group.Transform);
+        for (int k = 0; k < enemies.Count; k++)
         {
-            var list = new List<AssociatedObject>();
-            foreach (var e in plan.Objectives[k].Enemies)
-            {
-                var enemy = MissionPeople.Enemy(e, group.Transform);
-                // Later objectives' enemies appear behind the fade that opens their objective.
-                if (k > 0) enemy.SetActive(false);
-                list.Add(new AssociatedObject { AObject = enemy });
-            }
-            objectives.Add(new Objective { type = ObjectiveTypes.Kill, AsociatedObjects = list.ToArray() });
+            // Later objectives' enemies appear behind the fade that opens their objective.
+            if (k > 0) foreach (var e in enemies[k]) e.SetActive(false);
+            var list = enemies[k].Select(e => new AssociatedObject { AObject = e }).ToArray();
+            objectives.Add(new Objective { type = ObjectiveTypes.Kill, AsociatedObjects = list });
         }
         level = new Level { Name = plan.Title, All = objectives.ToArray() };
         group.SetActive(false);
@@ -114,7 +119,22 @@ public static class MissionContent
     private static void BuildCivilians(Transform parent, MissionPlan plan)
     {
         var people = new GameObject("Civilians", parent);
-        foreach (var c in plan.Civilians) MissionPeople.Civilian(c, people.Transform);
+        for (int i = 0; i < plan.Civilians.Length; i++) MissionPeople.Civilian(plan.Civilians[i], i, people.Transform);
+    }
+
+    private static void BuildCars(Transform parent, MissionPlan plan, CityMaterials materials)
+    {
+        foreach (var car in plan.Cars)
+        {
+            var go = new GameObject(car.Name, parent);
+            go.Transform.SetPositionAndRotation(car.Position, Mathx.Euler(0, car.Yaw, 0));
+            var r = go.AddComponent<MeshRenderer>();
+            r.Mesh = Traffic.CarMesh(car.Paint);
+            r.Material = materials.Paint;
+            var box = go.AddComponent<BoxCollider>();
+            box.Center = new Vector3(0, 0.8f, 0);
+            box.Size = new Vector3(1.8f, 1.6f, 4.4f);
+        }
     }
 
     private static void BuildEscapeZones(Transform parent, MissionPlan plan)

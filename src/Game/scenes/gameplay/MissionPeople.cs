@@ -1,33 +1,91 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
+using Longshot.Game.Targets;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
-/// <summary>Puts the people of a mission plan into the scene: enemies into the mission's group, bystanders around them.</summary>
+/// <summary>
+/// Puts the people of a mission plan into the scene with the targets' character templates: enemies into the
+/// mission's group, bystanders around them; strolls and flights become path movers, and every enemy's hit
+/// sets the others' flights going.
+/// </summary>
 public static class MissionPeople
 {
-    private static readonly Material EnemyLook = new("Enemy", new Color(0.78f, 0.16f, 0.14f));
-    private static readonly Material BystanderLook = new("Bystander", new Color(0.22f, 0.42f, 0.78f));
+    public const float StrollSpeed = 1.4f;
+    public const float FlightSpeed = 3.6f;
 
-    public static GameObject Enemy(PersonPlan p, Transform group) => Figure(p, group, EnemyLook, LevelFail.EnemyTag);
+    private static readonly Color Fair = new(0.93f, 0.76f, 0.62f), Tan = new(0.78f, 0.57f, 0.42f);
+    private static readonly Color BlackHair = new(0.08f, 0.07f, 0.06f), BrownHair = new(0.35f, 0.22f, 0.12f);
+    private static readonly Color Black = new(0.05f, 0.05f, 0.06f);
 
-    public static GameObject Civilian(PersonPlan p, Transform parent) => Figure(p, parent, BystanderLook, "Civilian");
+    public static readonly Look Agent = new(new Color(0.07f, 0.07f, 0.09f), new Color(0.07f, 0.07f, 0.09f), Fair, BlackHair, Sunglasses: true);
+    public static readonly Look Bodyguard = new(new Color(0.32f, 0.33f, 0.36f), new Color(0.12f, 0.12f, 0.14f), Tan, BlackHair,
+        Headwear.Cap, Black, Height: 1.06f);
+    public static readonly Look Terrorist = new(new Color(0.28f, 0.38f, 0.14f), Black, Tan, BlackHair, Headwear.Hood, Black);
+    public static readonly Look Hostage = new(new Color(0.96f, 0.96f, 0.96f), new Color(0.8f, 0.8f, 0.82f), Fair, BrownHair, Height: 0.95f);
 
-    private static GameObject Figure(PersonPlan p, Transform parent, Material look, string tag)
+    public static Look LookOf(PersonLook look, int index) => look switch
     {
-        var go = new GameObject(p.Name, parent) { Tag = tag };
-        go.Transform.SetPositionAndRotation(p.Position, Mathx.Euler(0, p.Yaw, 0));
-        var body = new GameObject("Body", go.Transform);
-        body.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        body.Transform.LocalScale = new Vector3(0.5f, 0.9f, 0.5f);
-        var r = body.AddComponent<MeshRenderer>();
-        r.Mesh = Mesh.Capsule;
-        r.Material = look;
-        var capsule = go.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.3f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0, 0.9f, 0);
+        PersonLook.Agent => Agent,
+        PersonLook.Bodyguard => Bodyguard,
+        PersonLook.Contact => Looks.GreyCoat,
+        PersonLook.OrangeShirt => Looks.OrangeShirt,
+        PersonLook.Hoodie => Looks.Hoodie,
+        PersonLook.Terrorist => Terrorist,
+        PersonLook.Hostage => Hostage,
+        _ => Looks.Civilians[index % Looks.Civilians.Length],
+    };
+
+    /// <summary>The mission's enemies, each objective's in its own list; the hit of any one sets every other's flight going.</summary>
+    public static List<List<GameObject>> Enemies(MissionPlan plan, Transform group)
+    {
+        var all = new List<(GameObject Go, PathMover? Flight)>();
+        var byObjective = new List<List<GameObject>>();
+        int n = 0;
+        foreach (var objective in plan.Objectives)
+        {
+            var list = new List<GameObject>();
+            foreach (var p in objective.Enemies)
+            {
+                var go = Characters.Enemy(p.Name, LookOf(p.Look, n++)).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), group);
+                all.Add((go, AddPaths(go, p, PathEnd.Stop)));
+                list.Add(go);
+            }
+            byObjective.Add(list);
+        }
+        foreach (var (go, _) in all)
+        {
+            var damage = go.GetComponent<DamageManager>();
+            if (damage is null) continue;
+            foreach (var (other, flight) in all)
+                if (other != go && flight is not null) damage.Enemies.Add(flight);
+        }
+        return byObjective;
+    }
+
+    public static GameObject Civilian(PersonPlan p, int index, Transform parent)
+    {
+        var go = Characters.Civilian(p.Name, LookOf(p.Look, index)).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), parent);
+        AddPaths(go, p, PathEnd.PingPong);
         return go;
+    }
+
+    /// <summary>A stroll (under way from the start; bystanders go back and forth) and a flight (waiting for its cue); returns the flight.</summary>
+    private static PathMover? AddPaths(GameObject go, PersonPlan p, PathEnd strollEnd)
+    {
+        PathMover? stroll = null, flight = null;
+        if (p.Walk.Length > 1)
+        {
+            stroll = go.AddComponent(new PathMover { Speed = StrollSpeed, End = strollEnd, KeepHeight = true });
+            stroll.Waypoints.AddRange(p.Walk);
+        }
+        if (p.Flee.Length > 0)
+        {
+            flight = go.AddComponent(new PathMover { Speed = FlightSpeed, End = PathEnd.Stop, KeepHeight = true, Enabled = false });
+            flight.Waypoints.AddRange(p.Flee);
+        }
+        if (stroll is not null || flight is not null) go.AddComponent(new PathGait { Stroll = stroll, Flight = flight });
+        return flight;
     }
 }

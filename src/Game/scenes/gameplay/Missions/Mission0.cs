@@ -3,7 +3,7 @@ using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
-/// <summary>The agent at the park fountain, then his two bodyguards by the black car: a first shot of about 200 m.</summary>
+/// <summary>The agent at the park fountain, his two bodyguards by the black car, then his contact at the north gate: shots of 200 to 290 m.</summary>
 public static class Mission0
 {
     public static readonly Vector3 Fountain = new(100, 0, 200);
@@ -14,8 +14,9 @@ public static class Mission0
         Title: "MISSION 1 - THE MEETING",
         Briefing:
             "An enemy agent is waiting for his contact at the fountain in the city park.\n" +
-            "He wears a black suit and a red tie. Take him out first.\n" +
-            "His two bodyguards will then run for the black car at the east gate: stop them before they get away.\n" +
+            "He wears a black suit and sunglasses. Take him out first.\n" +
+            "His two bodyguards will then run for the black car at the east gate: stop them.\n" +
+            "Last, his contact in the grey coat will try to slip out through the north gate.\n" +
             "Mind the people walking in the park.",
         FiringPoint: new Vector3(-26, 64, 54),
         FiringYaw: 40f,
@@ -29,6 +30,11 @@ public static class Mission0
                 new PersonPlan("Bodyguard 2", PersonLook.Bodyguard, new Vector3(172, 0, 236), 90f)
                     { Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) } },
             }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Contact", PersonLook.Contact, new Vector3(96, 0, 270), 0f)
+                    { Walk = new[] { new Vector3(96, 0, 270), new Vector3(100, 0, 300) }, Flee = new[] { new Vector3(100, 0, 300), new Vector3(100, 0, 330) } },
+            }),
         },
         Civilians: new[]
         {
@@ -39,12 +45,19 @@ public static class Mission0
             new PersonPlan("Civilian 5", PersonLook.Civilian, new Vector3(96, 0, 150), 0f) { Walk = new[] { new Vector3(96, 0, 150), new Vector3(96, 0, 120) } },
             new PersonPlan("Civilian 6", PersonLook.Civilian, new Vector3(150, 0, 262), 180f),
         },
-        EscapeZones: new[] { new EscapeZonePlan("Escape North Gate", new Vector3(200, 2, 335), new Vector3(20, 4, 10)) },
+        EscapeZones: new[]
+        {
+            new EscapeZonePlan("Escape East Street", new Vector3(200, 2, 335), new Vector3(20, 4, 10)),
+            new EscapeZonePlan("Escape North Gate", new Vector3(100, 2, 335), new Vector3(20, 4, 10)),
+        },
         TimeLimit: 180,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             new IntroShot(new Vector3(100, 20, 150), 20f, 3f, TurnPerSecond: 8f),
             new IntroShot(new Vector3(104, 1.6f, 206), 20f, 3f, TurnPerSecond: 12f),
             new IntroShot(new Vector3(-26, 65.6f, 54), 40f, 3f),
-        }));
+        }))
+    {
+        Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Engine.Color(0.04f, 0.04f, 0.05f)) },
+    };
 }

@@ -12,7 +12,7 @@ public static class Mission1
         Title: "MISSION 2 - THE COURIERS",
         Briefing:
             "Two couriers are carrying stolen files up East Avenue, heading north.\n" +
-            "One wears an orange shirt, the other a grey hoodie.\n" +
+            "One wears an orange shirt, the other a green hoodie.\n" +
             "Both must go down before they reach the crossing at the north end of the avenue.\n" +
             "The avenue is busy: hit only the two of them.",
         FiringPoint: new Vector3(314, 80, -356),

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>How a person of a mission looks: the targets' character templates are picked by it.</summary>
-public enum PersonLook { Agent, Bodyguard, OrangeShirt, Hoodie, Terrorist, Civilian, Hostage }
+public enum PersonLook { Agent, Bodyguard, Contact, OrangeShirt, Hoodie, Terrorist, Civilian, Hostage }
 
 /// <summary>A person placed in a mission: where they stand, which way they face, and where they go if they run.</summary>
 public sealed record PersonPlan(string Name, PersonLook Look, Vector3 Position, float Yaw)
@@ -26,6 +26,9 @@ public sealed record IntroShot(Vector3 Focus, float Yaw, float Seconds, float Tu
 /// <summary>How a mission opens: a chain of moving views, or one fixed view.</summary>
 public sealed record IntroPlan(bool Chained, IntroShot[] Shots, float Delay, float Distance = 22f, float Height = 8f);
 
+/// <summary>A car standing at the kerb, part of the mission's story.</summary>
+public sealed record ParkedCar(string Name, Vector3 Position, float Yaw, Engine.Color Paint);
+
 /// <summary>Everything a mission puts into the gameplay scene.</summary>
 public sealed record MissionPlan(
     int Index,
@@ -41,6 +44,8 @@ public sealed record MissionPlan(
     IntroPlan Intro)
 {
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
+
+    public ParkedCar[] Cars { get; init; } = Array.Empty<ParkedCar>();
 
     /// <summary>Whether this mission is authored for real or is a stand-in waiting for its content.</summary>
     public bool IsStandIn { get; init; }
