@@ -23,6 +23,8 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     private readonly List<CharacterController> _controllers = new();
     private readonly uint[] _ignoreLayers = new uint[32];
     private readonly HashSet<long> _ignorePairs = new();
+    private readonly List<Joint> _joints = new();
+    private readonly HashSet<long> _joinedBodies = new();
 
     public PhysicsWorld(World world)
     {
@@ -65,6 +67,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     {
         LastStep = dt;
         RegroupTreeAfterBulkAdds();
+        ConnectJoints();
         FollowMovedColliders();
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt);
         J.Step(dt, false);
@@ -266,6 +269,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         if (rb.JBody is null) return;
         var colliders = rb.AttachedColliders.ToArray();
         foreach (var c in colliders) Remove(c, silent: true);
+        ReleaseJointsOf(rb);
         var body = rb.JBody;
         _bodies.Remove(rb);
         rb.Unbind();
@@ -288,6 +292,8 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         if (ca.IsTrigger || cb.IsTrigger) return false;
         if ((_ignoreLayers[ca.GameObject.Layer] & (1u << cb.GameObject.Layer)) != 0) return false;
         if (_ignorePairs.Count > 0 && _ignorePairs.Contains(PairKey(ca, cb))) return false;
+        if (_joinedBodies.Count > 0 && ca.AttachedRigidbody is { } ra && cb.AttachedRigidbody is { } rb
+            && _joinedBodies.Contains(PairKey(ra.Id, rb.Id))) return false;
         return true;
     }
 
@@ -317,9 +323,67 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     internal bool IsIgnored(Collider a, Collider b) =>
         !LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || (_ignorePairs.Count > 0 && _ignorePairs.Contains(PairKey(a, b)));
 
-    internal static long PairKey(Collider a, Collider b)
+    internal static long PairKey(Collider a, Collider b) => PairKey(a.Id, b.Id);
+
+    internal static long PairKey(int a, int b)
     {
-        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        int lo = Math.Min(a, b), hi = Math.Max(a, b);
         return ((long)lo << 32) | (uint)hi;
+    }
+
+    // ---- Joints ----
+
+    internal void Add(Joint joint)
+    {
+        if (joint.Sim == this) return;
+        joint.Sim = this;
+        _joints.Add(joint);
+        TryConnect(joint);
+    }
+
+    internal void Remove(Joint joint)
+    {
+        if (joint.Sim != this) return;
+        Disconnect(joint);
+        _joints.Remove(joint);
+        joint.Sim = null;
+    }
+
+    /// <summary>Joints wait until both of their bodies are in the simulation.</summary>
+    private void ConnectJoints()
+    {
+        for (int i = 0; i < _joints.Count; i++)
+            if (!_joints[i].IsConnected) TryConnect(_joints[i]);
+    }
+
+    private void TryConnect(Joint joint)
+    {
+        var own = joint.Body;
+        if (own?.JBody is null || joint.IsConnected) return;
+        var other = joint.ConnectedBody;
+        if (other is not null && other.JBody is null) return;
+        var t = joint.Transform;
+        var anchor = t.TransformPoint(joint.Anchor).ToJ();
+        var axisWorld = t.TransformDirection(joint.Axis);
+        if (axisWorld.LengthSquared() < 1e-12f) axisWorld = t.Right;
+        var axis = Vector3.Normalize(axisWorld).ToJ();
+        joint.Build(J, own.JBody, other?.JBody ?? J.NullBody, anchor, axis);
+        if (other is not null && !joint.EnableCollision) _joinedBodies.Add(PairKey(own.Id, other.Id));
+    }
+
+    private void Disconnect(Joint joint)
+    {
+        foreach (var c in joint.Constraints) if (c.IsValid) J.Remove(c);
+        joint.Constraints.Clear();
+        joint.Hinge?.Remove();
+        joint.Hinge = null;
+        if (joint.Body is { } own && joint.ConnectedBody is { } other) _joinedBodies.Remove(PairKey(own.Id, other.Id));
+    }
+
+    /// <summary>A body left: the joints on it let go, and hold again when it comes back.</summary>
+    private void ReleaseJointsOf(Rigidbody rb)
+    {
+        foreach (var j in _joints)
+            if (j.IsConnected && (j.Body == rb || j.ConnectedBody == rb)) Disconnect(j);
     }
 }

@@ -26,6 +26,8 @@ public sealed class Rigidbody : Component
     private int _syncedVersion;
     private bool _waking;
 
+    private static int _nextId;
+    internal readonly int Id = Interlocked.Increment(ref _nextId);
     internal JBody? JBody;
     internal readonly List<Collider> AttachedColliders = new();
 
@@ -290,7 +292,14 @@ public sealed class Rigidbody : Component
     {
         var body = JBody!;
         _waking = false;
-        if (_isKinematic || !body.IsActive) return;
+        if (_isKinematic) return;
+        if (!body.IsActive)
+        {
+            // Jitter2 keeps a sleeping body's last velocities and would hand them back on waking.
+            if (body.Velocity != JVector.Zero) body.Velocity = JVector.Zero;
+            if (body.AngularVelocity != JVector.Zero) body.AngularVelocity = JVector.Zero;
+            return;
+        }
         var w = body.AngularVelocity.ToN();
         if (w.LengthSquared() > MaxAngularVelocity * MaxAngularVelocity) body.AngularVelocity = ClampSpin(w).ToJ();
         var t = Transform;
