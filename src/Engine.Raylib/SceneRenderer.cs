@@ -59,7 +59,14 @@ internal sealed class SceneRenderer : IDisposable
 
         _cameras.Clear();
         foreach (var c in world.Tracked<Camera>()) _cameras.Add(c);
-        _cameras.Sort((a, b) => a.Depth.CompareTo(b.Depth));
+        // Insertion sort: stable, so cameras of equal depth keep their order from frame to frame.
+        for (int i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            int j = i - 1;
+            while (j >= 0 && _cameras[j].Depth > c.Depth) { _cameras[j + 1] = _cameras[j]; j--; }
+            _cameras[j + 1] = c;
+        }
 
         if (_cameras.Count == 0)
         {

@@ -26,6 +26,8 @@ public sealed class WindowSession : IDisposable
 
     public WindowSession(World world, WindowOptions options)
     {
+        if (!Display.IsAvailable())
+            throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or its X server does not answer).");
         _world = world;
         _options = options;
         var flags = ConfigFlags.ResizableWindow;

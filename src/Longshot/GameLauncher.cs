@@ -25,7 +25,7 @@ public static class GameLauncher
         }
         if (!options.Headless && !Display.IsAvailable())
         {
-            stderr.WriteLine("longshot: no display found (DISPLAY is not set); run with --headless --frames N, or start an X server");
+            stderr.WriteLine("longshot: no display found (DISPLAY is unset or its X server does not answer); run with --headless --frames N, or start an X server");
             return ExitUsage;
         }
         if (options.Headless && options.Frames is null && options.Script is null)
