@@ -362,6 +362,10 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         if (own?.JBody is null || joint.IsConnected) return;
         var other = joint.ConnectedBody;
         if (other is not null && other.JBody is null) return;
+        if (other == own) return;
+        // A body posed by code this frame (a rag doll taking its character's pose) is joined where it now is.
+        own.FollowTransform();
+        other?.FollowTransform();
         var t = joint.Transform;
         var anchor = t.TransformPoint(joint.Anchor).ToJ();
         var axisWorld = t.TransformDirection(joint.Axis);
