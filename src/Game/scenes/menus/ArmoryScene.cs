@@ -63,8 +63,7 @@ public static class ArmoryScene
         look.targetPos.Position = CameraLookSc.OverallPosition;
 
         var canvas = UiKit.Canvas("Canvas");
-        var card = ShopRifles.Cards[Math.Clamp(Guns_Selection.g_no, 0, ShopRifles.Cards.Length - 1)];
-        MenuStage.Header(canvas.Transform, card.Name, card.Role.ToUpperInvariant() + "  -  DRAG TO SPIN");
+        MenuStage.Header(canvas.Transform, ShopRifles.Name(Guns_Selection.g_no), ShopRifles.Role(Guns_Selection.g_no).ToUpperInvariant() + "  -  DRAG TO SPIN");
         MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); BackToShop(); });
 
         (string Caption, Action Act)[] parts =

@@ -99,12 +99,12 @@ public static partial class MainMenuScene
         for (int i = 0; i < Guns_Selection.GunCount; i++)
         {
             int gun = i;
-            var tab = UiKit.Button(panel.Transform, $"Tab {i}", ShopRifles.Cards[i].Name, MenuStage.Ink, () =>
+            var tab = UiKit.Button(panel.Transform, $"Tab {i}", ShopRifles.Name(i), MenuStage.Ink, () =>
             {
                 shop.Select_Gun(gun);
                 ShowModel(shop, gun);
-            }, 16);
-            tab.Place(new Vector2(0, 1), new Vector2(40 + i * 118, -30), new Vector2(110, 44), new Vector2(0, 1));
+            }, 14);
+            tab.Place(new Vector2(0, 1), new Vector2(40 + i * 146, -30), new Vector2(138, 44), new Vector2(0, 1));
         }
 
         MenuStage.BackButton(panel.Transform, screen.Close);
@@ -130,30 +130,30 @@ public static partial class MainMenuScene
 
     private static GameObject SpecificationPanel(Transform parent, int gun)
     {
-        var card = ShopRifles.Cards[gun];
         var box = UiKit.Image(parent, $"Specification {gun}", MenuStage.CardColor, 20f);
         box.Place(new Vector2(0, 0.5f), new Vector2(40, 10), new Vector2(400, 380), new Vector2(0, 0.5f));
         UiKit.Label(box.Transform, "Index", $"RIFLE {gun + 1} / {Guns_Selection.GunCount}", 16, UiKit.Muted, TextAlign.MiddleLeft)
             .Place(new Vector2(0, 0), new Vector2(28, 22), new Vector2(340, 22), new Vector2(0, 0));
-        UiKit.Label(box.Transform, "Name", card.Name, 40, Color.White, TextAlign.MiddleLeft, bold: true)
-            .Place(new Vector2(0, 0), new Vector2(28, 44), new Vector2(340, 50), new Vector2(0, 0));
-        UiKit.Label(box.Transform, "Role", card.Role, 20, UiKit.Accent, TextAlign.MiddleLeft)
-            .Place(new Vector2(0, 0), new Vector2(28, 94), new Vector2(340, 28), new Vector2(0, 0));
-        (string, int)[] stats = [("DAMAGE", card.Damage), ("RANGE", card.Range), ("ZOOM", card.Zoom), ("STABILITY", card.Stability)];
+        UiKit.Label(box.Transform, "Name", ShopRifles.Name(gun), 34, Color.White, TextAlign.MiddleLeft, bold: true)
+            .Place(new Vector2(0, 0), new Vector2(28, 46), new Vector2(350, 46), new Vector2(0, 0));
+        UiKit.Label(box.Transform, "Role", ShopRifles.Role(gun), 18, UiKit.Accent, TextAlign.MiddleLeft)
+            .Place(new Vector2(0, 0), new Vector2(28, 94), new Vector2(350, 28), new Vector2(0, 0));
+        var stats = ShopRifles.Stats(gun);
         for (int s = 0; s < stats.Length; s++)
         {
             float y = 146 + s * 50;
-            UiKit.Label(box.Transform, stats[s].Item1, stats[s].Item1, 16, UiKit.Muted, TextAlign.MiddleLeft)
+            var stat = stats[s];
+            UiKit.Label(box.Transform, stat.Caption, stat.Caption, 16, UiKit.Muted, TextAlign.MiddleLeft)
                 .Place(new Vector2(0, 0), new Vector2(28, y), new Vector2(200, 20), new Vector2(0, 0));
-            UiKit.Label(box.Transform, stats[s].Item1 + " Value", stats[s].Item2.ToString(CultureInfo.InvariantCulture), 16, Color.White, TextAlign.MiddleRight, bold: true)
+            UiKit.Label(box.Transform, stat.Caption + " Value", stat.Figure, 16, Color.White, TextAlign.MiddleRight, bold: true)
                 .Place(new Vector2(0, 0), new Vector2(272, y), new Vector2(100, 20), new Vector2(0, 0));
-            var track = UiKit.Image(box.Transform, stats[s].Item1 + " Track", new Color(1, 1, 1, 0.1f), 4f);
+            var track = UiKit.Image(box.Transform, stat.Caption + " Track", new Color(1, 1, 1, 0.1f), 4f);
             track.Place(new Vector2(0, 0), new Vector2(28, y + 24), new Vector2(344, 8), new Vector2(0, 0));
             var fill = UiKit.Image(track.Transform, "Fill", UiKit.Accent, 4f);
             fill.Fill();
-            fill.FillAmount = stats[s].Item2 / 100f;
+            fill.FillAmount = stat.Bar;
         }
-        UiKit.Label(box.Transform, "Magazine", $"MAGAZINE  {card.Magazine} ROUNDS", 18, Color.White, TextAlign.MiddleLeft, bold: true)
+        UiKit.Label(box.Transform, "Magazine", $"MAGAZINE  {ShopRifles.Magazine(gun)} ROUNDS", 18, Color.White, TextAlign.MiddleLeft, bold: true)
             .Place(new Vector2(0, 0), new Vector2(28, 340), new Vector2(340, 24), new Vector2(0, 0));
         return box.GameObject;
     }
