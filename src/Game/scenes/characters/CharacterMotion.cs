@@ -52,6 +52,18 @@ public static class CharacterMotion
         }
     }
 
+    /// <summary>
+    /// Gives a character a route to flee along, idle until something starts it: add the result to another
+    /// character's <see cref="DamageManager.Enemies"/> to have it run when that one is hit, or hand the
+    /// character to a <see cref="triggerMan"/>. End the route in an escape zone to make the flight matter.
+    /// </summary>
+    public static PathMover AddFlightPath(GameObject character, float speed, params Vector3[] waypoints)
+    {
+        var mover = character.AddComponent(new PathMover { Speed = speed, Enabled = false });
+        mover.Waypoints.AddRange(waypoints);
+        return mover;
+    }
+
     /// <summary>Sets the goal a character's <see cref="MoveTo"/> walks it to when enabled.</summary>
     public static void SetGoal(GameObject character, Transform goal)
     {

@@ -21,7 +21,7 @@ public static class StreetSet
 
         Box(set, "Ground", new Vector3(0, -0.05f, Length / 2), new Vector3(900, 0.1f, 900), new Color(0.36f, 0.45f, 0.3f));
         Box(set, "Road", new Vector3(0, 0.005f, Length / 2), new Vector3(2 * RoadHalfWidth, 0.01f, Length + 40), new Color(0.22f, 0.22f, 0.24f));
-        for (float z = -10; z < Length + 10; z += 12f)
+        for (float z = -10; z < Length + 10; z += 18f)
             Box(set, "Lane", new Vector3(0, 0.02f, z), new Vector3(0.2f, 0.01f, 5f), new Color(0.92f, 0.92f, 0.85f), collide: false);
         foreach (float side in new[] { -1f, 1f })
         {
@@ -63,8 +63,9 @@ public static class StreetSet
         // Rows of dark window bands on the face that looks onto the road.
         float face = -side * (size.X / 2 + 0.02f);
         var glass = new Color(0.16f, 0.2f, 0.26f);
-        for (float y = 2.2f; y < size.Y - 1.5f; y += 3.2f)
-            parts.Add(Mesh.Part(Primitive.Cube, new Vector3(face, y, 0), new Vector3(0.04f, 1.4f, size.Z - 2.5f), glass));
+        // Two storeys to a band keeps the draw count down; from the firing position it reads the same.
+        for (float y = 3.2f; y < size.Y - 2.5f; y += 6.4f)
+            parts.Add(Mesh.Part(Primitive.Cube, new Vector3(face, y, 0), new Vector3(0.04f, 3.6f, size.Z - 2.5f), glass));
         parts.Add(Mesh.Part(Primitive.Cube, new Vector3(0, size.Y + 0.3f, 0), new Vector3(size.X + 0.4f, 0.6f, size.Z + 0.4f),
             new Color(facade.R * 0.7f, facade.G * 0.7f, facade.B * 0.7f)));
         var r = go.AddComponent<MeshRenderer>();

@@ -75,11 +75,8 @@ public static class TestStreetScene
         foreach (float dx in new[] { -1.1f, 1.1f })
         {
             var guard = Place(Characters.Enemy("Guard", Looks.Guard), group, new Vector3(-8f + dx, 0.14f, 300.8f), 150f);
-            var flight = guard.AddComponent(new PathMover { Speed = 5f, Enabled = false });
-            flight.Waypoints.Add(new Vector3(-8f + dx, 0.14f, 320f));
-            flight.Waypoints.Add(new Vector3(-7.5f + dx, 0.14f, 360f));
-            flight.Waypoints.Add(escape.Transform.Position with { Y = 0.14f });
-            bossDamage.Enemies.Add(flight);
+            bossDamage.Enemies.Add(CharacterMotion.AddFlightPath(guard, 5f,
+                new Vector3(-8f + dx, 0.14f, 320f), new Vector3(-7.5f + dx, 0.14f, 360f), escape.Transform.Position with { Y = 0.14f }));
         }
         return group;
     }
@@ -131,7 +128,7 @@ public static class TestStreetScene
     private static void Park(List<Transform> marks)
     {
         var park = new GameObject("Park");
-        var deer = Place(Animals.Deer("Deer"), park, new Vector3(-22f, 0.04f, 392f), 120f);
+        var deer = Place(Animals.Deer("Deer"), park, new Vector3(-10.5f, 0.04f, 400f), 95f);
         marks.Add(deer.Transform);
         Place(Characters.Enemy("Jogger", Looks.Civilians[4] with { Shirt = new Color(0.1f, 0.75f, 0.85f) }, Motion.Wander), park,
             new Vector3(-30f, 0.2f, 380f), 0f);
