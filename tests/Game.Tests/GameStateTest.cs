@@ -32,5 +32,9 @@ public abstract class GameStateTest : WorldTest
         EnemyKilledForEveryPerson.instance = null;
         EnemyKilledForEveryPerson.count = 0;
         TimeController.isTimeOver = false;
+        Longshot.Game.Bullet.follow.followChk = false;
+        Longshot.Game.Rifle.Gun.camDetachChk = false;
+        Longshot.Game.Rifle.Gun.instance = null;
+        Longshot.Game.Rifle.bulletDetector.instance = null;
     }
 }

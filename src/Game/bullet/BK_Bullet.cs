@@ -111,7 +111,7 @@ public partial class BK_Bullet : Component, IHitBullet
     protected override void OnDestroyed()
     {
         var gun = Gun.instance;
-        if (gun is not null && gun.IsAlive) gun.OnBulletDestroyed();
+        if (gun is not null && gun.IsAlive) gun.OnBulletDestroyed(GameObject);
         else follow.followChk = false;
     }
 

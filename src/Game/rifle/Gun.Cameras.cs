@@ -57,12 +57,12 @@ public partial class Gun
     }
 
     /// <summary>The last step of the sequence, also run when its bullet vanished early, so no rifle part stays hidden.</summary>
-    private void EndSequence()
+    private void EndSequence(bool sequenceBulletGone = false)
     {
         fireGlow?.Stop();
         firstGun?.SetActive(false);
         foreach (var part in gunHideParts) part.SetActive(true);
-        if (!HasLiveBullet)
+        if (sequenceBulletGone || !HasLiveBullet)
         {
             SetFollower<SmoothFollow1>(false);
             SetFollower<SmoothFollow2>(false);
@@ -141,8 +141,14 @@ public partial class Gun
     }
 
     /// <summary>A bullet object is gone, whatever ended it: the player's view returns to the rifle.</summary>
-    public void OnBulletDestroyed()
+    public void OnBulletDestroyed(GameObject? destroyed = null)
     {
+        // The bullet the shot camera sequence works on is gone: its remaining steps have nothing to act on.
+        if (destroyed is not null && destroyed == bullet && _sequence is { IsDone: false })
+        {
+            _sequence.Stop();
+            EndSequence(sequenceBulletGone: true);
+        }
         if (followCam is not null && followCam.IsAlive) followCam.Transform.SetParent(null, true);
         CamReset();
         test = false;

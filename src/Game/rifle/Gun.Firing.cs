@@ -66,7 +66,7 @@ public partial class Gun
                 firstGun?.SetActive(true);
                 foreach (var part in gunHideParts) part.SetActive(false);
                 crossHairOwnUse?.GameObject.SetActive(false);
-                StartRoutine("GunParts");
+                _sequence = StartRoutine("GunParts");
             }
         }
         else Invoke("bulletOn", 0.1f);

@@ -73,6 +73,7 @@ public partial class Gun : bulletRayHit
     public ActionCamera? actionCamera;
 
     private Animation? _animation;
+    private Routine? _sequence;
 
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Bullet;
+using Longshot.Game.Rifle;
+using Longshot.Game.Scenes.Rig;
+
+namespace Longshot.Game.Tests.Rifle;
+
+/// <summary>The whole road of a shot with the player rig: fire input, camera hand-offs, flight, hit and the return.</summary>
+public class ShotCameraTests : RifleTest
+{
+    private PlayerRig _rig = null!;
+    private Gun Gun => _rig.Holder.Current!;
+    private Vector3 Eye => new(0, PlayerRig.ViewHeight, 0);
+
+    private void BuildRig()
+    {
+        _rig = PlayerRig.Build(new RigOptions());
+        RunFor(0.5f);
+    }
+
+    private void Fire()
+    {
+        World.Input.SetButton("Fire1", true);
+        Tick();
+        World.Input.SetButton("Fire1", false);
+    }
+
+    /// <summary>Runs frames until the condition holds, at most the given real seconds.</summary>
+    private bool RunUntil(Func<bool> condition, float seconds)
+    {
+        for (int i = 0; i < seconds * 60 && !condition(); i++) Tick();
+        return condition();
+    }
+
+    private bool BackToTheRifle() =>
+        !Gun.HasLiveBullet && _rig.NormalCamera.Enabled && !_rig.FollowCamera.Enabled
+        && !_rig.ActionCamera.View!.Enabled && Time.TimeScale == 1f;
+
+    private void AssertRestingRifleView()
+    {
+        Assert.True(BackToTheRifle());
+        Assert.Equal(0.02f, Time.PhysicsStep, 5);
+        Assert.True(_rig.GunCamera.Enabled);
+        var follow = _rig.FollowCamera.Transform;
+        Assert.Same(_rig.NormalCamera.Transform, follow.Parent);
+        Assert.True(Vector3.Distance(Gun.followInitialPosition!.Position, follow.Position) < 1e-3f);
+        Assert.False(Gun.firstGun!.ActiveSelf);
+        Assert.All(Gun.gunHideParts, p => Assert.True(p.ActiveSelf));
+        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow1>()!.Enabled);
+        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow2>()!.Enabled);
+    }
+
+    [Fact]
+    public void FollowedShot_RidesTheBulletSlowly_CutsToTheHitAtHalfSpeed_AndReturnsToTheRifle()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 100), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Assert.Equal(Gun.OnTarget, _rig.Hud.AimMark.Color);
+
+        Fire();
+        Assert.False(_rig.NormalCamera.Enabled);
+        Assert.False(_rig.GunCamera.Enabled);
+        Assert.True(_rig.FollowCamera.Enabled);
+        Assert.True(Gun.firstGun!.ActiveSelf);
+
+        float slowest = 1f;
+        bool actionViewSeen = false;
+        Assert.True(RunUntil(() =>
+        {
+            if (Gun.HasLiveBullet && Gun.bullet!.GetComponent<BK_Bullet>()!.Enabled) slowest = MathF.Min(slowest, Time.TimeScale);
+            actionViewSeen |= _rig.ActionCamera.View!.Enabled;
+            return target.Hits.Count > 0;
+        }, 60f));
+        Assert.True(actionViewSeen);
+        Assert.True(slowest <= 0.02f);
+        Assert.Equal(0.5f, Time.TimeScale, 3);
+        Assert.True(_rig.ActionCamera.View!.Enabled);
+
+        // The hit view holds at half speed while its slow motion lasts.
+        RunFor(1f);
+        Assert.InRange(Time.TimeScale, 0.49f, 0.51f);
+        Assert.True(RunUntil(BackToTheRifle, 5f));
+        AssertRestingRifleView();
+    }
+
+    [Fact]
+    public void UnfollowedShot_KeepsTheRifleView_AndLaunchesATenthOfASecondLater()
+    {
+        Wall(Eye + new Vector3(0, 0, 60), new Vector3(4, 4, 0.5f));
+        BuildRig();
+        Assert.Equal(camRAy.OffTarget, _rig.Hud.AimMark.Color);
+        Fire();
+        var flight = Gun.bullet!.GetComponent<BK_Bullet>()!;
+        Assert.False(flight.Enabled);
+        Assert.False(follow.followChk);
+        RunFor(0.08f);
+        Assert.False(flight.Enabled);
+        RunFor(0.04f);
+        Assert.True(flight.Enabled);
+        for (int i = 0; i < 30; i++)
+        {
+            Tick();
+            Assert.True(_rig.NormalCamera.Enabled && !_rig.FollowCamera.Enabled);
+        }
+        Assert.True(RunUntil(BackToTheRifle, 2f));
+    }
+
+    [Fact]
+    public void TargetCloseEnoughToBeHitDuringTheSequence_LeavesNothingStuck()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 12), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Fire();
+        Assert.True(RunUntil(() => target.Hits.Count > 0, 30f));
+        Assert.True(RunUntil(BackToTheRifle, 1f));
+        AssertRestingRifleView();
+    }
+
+    [Fact]
+    public void SceneryAppearingAfterAFollowedShot_GivesTheRifleViewBackBeforeTheBulletEnds()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 300), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Fire();
+        Wall(Eye + new Vector3(0, 0, 150), new Vector3(6, 6, 0.5f));
+        Assert.True(RunUntil(() => !follow.followChk, 60f));
+        Assert.True(Gun.HasLiveBullet);
+        Tick();
+        Assert.True(_rig.NormalCamera.Enabled || _rig.ActionCamera.View!.Enabled);
+        Assert.False(_rig.FollowCamera.Enabled);
+        Assert.True(RunUntil(BackToTheRifle, 30f));
+        Assert.Empty(target.Hits);
+        AssertRestingRifleView();
+    }
+
+    [Fact]
+    public void FollowedShotIntoNothing_EndsWithinItsLifetime_AndNothingStaysSlow()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 400), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Fire();
+        Component.Destroy(target.GameObject);
+        Assert.True(RunUntil(BackToTheRifle, 40f));
+        AssertRestingRifleView();
+    }
+
+    [Fact]
+    public void PausedWorld_StaysStill_WhateverTheRifleAndTheBulletCameraDo()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 60), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Time.TimeScale = 0f;
+        Fire();
+        Tick(10);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Gun.HasLiveBullet);
+
+        // Paused again in the middle of the hit view's own slow motion.
+        Time.TimeScale = 1f;
+        Fire();
+        Assert.True(RunUntil(() => target.Hits.Count > 0, 60f));
+        Time.TimeScale = 0f;
+        RunFor(3f);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+}
