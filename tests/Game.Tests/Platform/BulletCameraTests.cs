@@ -1,0 +1,140 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Bullet;
+using Longshot.Game.Platform;
+using Longshot.Game.Rifle;
+using Longshot.Game.Tests.Rifle;
+
+namespace Longshot.Game.Tests.Platform;
+
+public class BulletCameraTests : RifleTest
+{
+    private ActionCamera _cam = null!;
+    private BulletFollower _follower = null!;
+    private Camera _player = null!;
+    private BK_Bullet _bullet = null!;
+    private RecordingReceiver _target = null!;
+
+    private void Scene(bool withActionCamera = true)
+    {
+        SlowMotion();
+        _player = new GameObject("PlayerCamera").AddComponent<Camera>();
+        if (withActionCamera)
+        {
+            var go = new GameObject("ActionCamera");
+            go.AddComponent<Camera>().Enabled = false;
+            _cam = go.AddComponent<ActionCamera>();
+        }
+        _follower = new GameObject("Preset").AddComponent<BulletFollower>();
+        if (withActionCamera) _cam.Presets.Add(_follower);
+        _target = Target(new Vector3(0, 0, 300));
+        var b = new GameObject("Bullet");
+        _bullet = b.AddComponent(new BK_Bullet { Enabled = false });
+        Tick();
+    }
+
+    [Fact]
+    public void FirstDetection_SwitchesToTheBulletCamera_BesideTheBullet_InDeepSlowMotion_ThenGivesTheViewBack()
+    {
+        Scene();
+        _follower.FirstDetected(_bullet, _target, _target.Transform.Position);
+        Assert.True(_cam.InAction && _cam.Detected && _cam.FollowMode && _cam.TimeControl);
+        Assert.True(_cam.View!.Enabled);
+        Assert.False(_player.Enabled);
+        Assert.Equal(0.015f, _cam.SlowMotionTarget);
+        Assert.Equal(new Vector3(1, 0, -1), _cam.Transform.Position);
+        Assert.Same(_target.GameObject.Transform.Root.GameObject, _cam.LookAtRoot);
+
+        Tick(20);
+        Assert.Equal(0.015f, Time.TimeScale, 3);
+        Assert.Equal(0.015f * 0.02f, Time.PhysicsStep, 5);
+        RunFor(2.1f);
+        Assert.False(_cam.InAction);
+        Assert.False(_cam.View.Enabled);
+        Assert.True(_player.Enabled);
+    }
+
+    [Fact]
+    public void FirstDetection_WhileAlreadyInAction_OnlyMarksTheDetection()
+    {
+        Scene();
+        _cam.InAction = true;
+        _cam.ActionStart = Time.RealNow;
+        _cam.ActionDuration = 5f;
+        _follower.FirstDetected(_bullet, _target, Vector3.Zero);
+        Assert.True(_cam.Detected);
+        Assert.False(_cam.TimeControl);
+        Assert.Null(_cam.LookAtObject);
+        Assert.True(_player.Enabled);
+    }
+
+    [Fact]
+    public void TargetDetection_AfterAHit_LeavesTheCameraWhereTheHitPutIt_ButWithoutOneStillSwitches()
+    {
+        Scene();
+        _follower.TargetHited(_bullet, _target, new Vector3(0, 0, 299));
+        Assert.Equal(0.5f, Time.TimeScale);
+        Assert.True(_cam.Hit);
+        Assert.Equal(new Vector3(0, 0, 299), _cam.HitPosition);
+        var goal = _cam.GoalPosition;
+        _follower.TargetDetected(_bullet, _target, Vector3.Zero);
+        Assert.Equal(goal, _cam.GoalPosition);
+        Assert.Equal(0.5f, _cam.SlowMotionTarget);
+
+        _cam.ClearAction();
+        _follower.TargetDetected(_bullet, _target, Vector3.Zero);
+        Assert.True(_cam.InAction && _cam.View!.Enabled);
+        Assert.Same(_target.GameObject, _cam.LookAtObject);
+        Assert.Equal(0.015f, _cam.SlowMotionTarget);
+    }
+
+    [Fact]
+    public void PresetWithoutABulletCamera_DoesNothingAtAll()
+    {
+        Scene(withActionCamera: false);
+        _follower.Shoot(_bullet.GameObject);
+        _follower.FirstDetected(_bullet, _target, Vector3.Zero);
+        _follower.TargetDetected(_bullet, _target, Vector3.Zero);
+        _follower.TargetHited(_bullet, _target, Vector3.Zero);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(_player.Enabled);
+    }
+
+    [Fact]
+    public void FlagPreset_SetsTheFlagOnDetections_ButNotOnAHit()
+    {
+        Scene();
+        var flag = new GameObject("Follow").AddComponent<follow>();
+        Tick();
+        flag.TargetHited(_bullet, _target, Vector3.Zero);
+        Assert.False(follow.followChk);
+        Assert.True(_cam.Hit);
+        flag.FirstDetected(_bullet, _target, Vector3.Zero);
+        Assert.True(follow.followChk);
+        Assert.Contains("First Detected", Logged);
+    }
+
+    [Fact]
+    public void FlightEndingOnScenery_ClearsTheBulletCamera_AndEasesTimeBack()
+    {
+        Scene();
+        _cam.SteerTimeWhenIdle = true;
+        _follower.FirstDetected(_bullet, _target, Vector3.Zero);
+        Tick(10);
+        _follower.OnBulletDestroyed();
+        Assert.False(_cam.InAction);
+        Assert.True(_player.Enabled);
+        RunFor(0.5f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void PausedWorld_IsNotLiftedByTheBulletCamerasTimeControl()
+    {
+        Scene();
+        _follower.TargetHited(_bullet, _target, Vector3.Zero);
+        Time.TimeScale = 0f;
+        RunFor(1f);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+}
