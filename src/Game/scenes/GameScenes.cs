@@ -25,5 +25,6 @@ public static class GameScenes
         scenes.AddByNameOnly(GamePlayScene.Definition);
         scenes.AddByNameOnly(Range.RangeScene.Definition);
         scenes.AddByNameOnly(TestStreetScene.Definition);
+        scenes.AddByNameOnly(PhysicsDemoScene.Definition);
     }
 }
