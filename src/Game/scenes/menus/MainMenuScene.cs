@@ -103,6 +103,8 @@ public static partial class MainMenuScene
         menu.Morebtn = more.GameObject;
         menu.PrivacyBtn = SmallButton(panel, "Privacy", "PRIVACY", menu.OnClickPrivacy, 2).GameObject;
         var exit = SmallButton(panel, "Exit", "EXIT", menu.OnExit, 3);
+        // Esc on the main panel asks to leave; every panel over it takes Esc for its own way back.
+        exit.Shortcut = Key.Escape;
         exit.NormalColor = UiKit.Negative;
         exit.HoverColor = UiKit.Lighten(UiKit.Negative, 0.15f);
         menu.ExitBtn = exit.GameObject;
