@@ -186,7 +186,7 @@ public static partial class MainMenuScene
         field.Placeholder = "Type your name";
         field.FontSize = 28;
         field.Fill(8);
-        fieldBack.Position = new Vector2(0, -10);
+        fieldBack.Position = new Vector2(0, 140);
         menu.inputtext = field;
         UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -30, 240, 62);
         root.SetActive(false);
