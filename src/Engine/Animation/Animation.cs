@@ -26,7 +26,7 @@ public sealed class Animation : Component
         set
         {
             _clip = value;
-            if (value is not null && this[value.Name] is null) AddClip(value, value.Name);
+            if (value is not null && StateOf(value) is null) AddClip(value, value.Name);
         }
     }
 
@@ -82,8 +82,14 @@ public sealed class Animation : Component
 
     public bool IsPlayingState(string name) => this[name]?.Enabled == true;
 
-    /// <summary>Plays the default clip.</summary>
-    public bool Play(PlayMode mode = PlayMode.StopSameLayer) => _clip is not null && Play(_clip.Name, mode);
+    /// <summary>Plays the default clip (the state that holds it, whatever that state is called).</summary>
+    public bool Play(PlayMode mode = PlayMode.StopSameLayer) => _clip is not null && StateOf(_clip) is { } s && Play(s.Name, mode);
+
+    private AnimationState? StateOf(AnimationClip clip)
+    {
+        foreach (var s in _states) if (s.Clip == clip) return s;
+        return null;
+    }
 
     /// <summary>Plays a state at full weight, stopping the others. A state already playing carries on from its time.</summary>
     public bool Play(string name, PlayMode mode = PlayMode.StopSameLayer)
@@ -203,7 +209,7 @@ public sealed class Animation : Component
 
     protected internal override void OnFirstRun()
     {
-        if (PlayAutomatically && _clip is not null && !IsPlaying) Play(_clip.Name);
+        if (PlayAutomatically && _clip is not null && !IsPlaying) Play();
         Sample();
     }
 

@@ -225,7 +225,7 @@ public sealed class Rigidbody : Component
         c.OwnsBody = false;
         c.AttachedRigidbody = this;
         c.SyncedScale = ct.LossyScale;
-        c.SyncedVersion = ct.WorldVersion;
+        c.SyncedVersion = RelativeVersion(ct);
         AttachedColliders.Add(c);
         if (AttachedColliders.Count == 1)
         {
@@ -249,10 +249,44 @@ public sealed class Rigidbody : Component
         JBody.SetMassInertia(_mass);
     }
 
+    /// <summary>Versions of the transforms from a collider's up to (not including) this body's: changes when a child part moves on the body.</summary>
+    private int RelativeVersion(Transform t)
+    {
+        int v = 0;
+        for (; t is not null && t != Transform; t = t.Parent!) v = v * 31 + t.Version;
+        return v;
+    }
+
+    /// <summary>
+    /// Reshapes the colliders of child parts that moved, turned or scaled on the body (an animated limb of a
+    /// kinematic character, a door leaf on a moving car), so they are hit where they are drawn.
+    /// </summary>
+    private void FollowParts()
+    {
+        for (int i = 0; i < AttachedColliders.Count; i++)
+        {
+            var c = AttachedColliders[i];
+            var ct = c.Transform;
+            int rv = RelativeVersion(ct);
+            if (rv == c.SyncedVersion && ct.LossyScale == c.SyncedScale) continue;
+            var body = JBody!;
+            body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+            var inv = Quaternion.Inverse(Transform.Rotation);
+            var offset = Vector3.Transform(ct.TransformPoint(c.Center) - Transform.Position, inv);
+            var shape = PhysicsWorld.BuildShape(c, offset, inv * ct.Rotation);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            c.Shape = shape;
+            c.SyncedVersion = rv;
+            c.SyncedScale = ct.LossyScale;
+            ApplyMass();
+        }
+    }
+
     /// <summary>Teleports the body when code has moved the transform since the body last wrote it.</summary>
     internal void FollowTransform()
     {
         if (JBody is null) return;
+        if (AttachedColliders.Count > 0) FollowParts();
         int v = Transform.WorldVersion;
         if (v == _syncedVersion) return;
         _syncedVersion = v;

@@ -125,6 +125,19 @@ public class AnimationTests : WorldTest
     }
 
     [Fact]
+    public void DefaultClip_IsFoundByItsState_WhateverTheStateIsCalled()
+    {
+        var bolt = _anim["Bolt"]!;
+        _anim.Clip = bolt.Clip;
+        Assert.Equal(3, _anim.ClipCount);
+        var renamed = _anim.AddClip(new AnimationClip("rifle_reload_v2").Positions("Magazine", (0f, Vector3.Zero), (1f, Vector3.One)), "Reload2");
+        _anim.Clip = renamed.Clip;
+        Assert.Equal(4, _anim.ClipCount);
+        Assert.True(_anim.Play());
+        Assert.True(_anim.IsPlayingState("Reload2"));
+    }
+
+    [Fact]
     public void DefaultClip_PlaysByItselfWhenTheObjectStarts()
     {
         var door = new GameObject("Door");

@@ -188,6 +188,12 @@ public class RaycastTests : PhysicsTest
         Assert.Same(rb, hit.Rigidbody);
         Assert.Same(head.Transform, hit.Transform);
         Assert.Equal(9.75f, hit.Distance, 2);
+
+        // An animated part moves on its body: casts find it where it now is.
+        head.Transform.LocalPosition = new Vector3(3, 1.5f, 0);
+        Assert.False(P.Raycast(new Vector3(0, 1.5f, 0), Vector3.UnitZ, 100f));
+        Assert.True(P.Raycast(new Vector3(3, 1.5f, 0), Vector3.UnitZ, out hit, 100f));
+        Assert.Equal("Head", hit.Collider!.Name);
     }
 
     [Fact]
