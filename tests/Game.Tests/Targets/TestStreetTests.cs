@@ -53,4 +53,24 @@ public sealed class TestStreetTests : WorldTest
         foreach (var guard in World.Objects.Where(o => o.IsAlive && o.Name == "Guard"))
             Assert.True(guard.Transform.Position.Z > 385f, $"guard at {guard.Transform.Position}");
     }
+
+    [Fact]
+    public void Street_ShotBiker_FallsOffAsARagDoll_WhileHisBikeRidesOn()
+    {
+        TestStreetScene.Build(World);
+        RunFor(1f);
+        var rider = Named("Biker 0");
+        var bike = Named("Bike 0");
+        float seat = rider.Transform.Position.Y;
+
+        TargetFixtures.Shoot(TargetFixtures.Part<Hit_Head>(rider, "Head"));
+        var body = Named("Biker 0 (dead, head shot)");
+        float bikeZ = bike.Transform.Position.Z;
+        RunFor(2f);
+
+        Assert.False(rider.ActiveSelf);
+        Assert.True(bike.Transform.Position.Z > bikeZ + 10f);
+        Assert.True(body.Transform.FindDeep("Spine")!.Position.Y < seat + 0.6f);
+        Assert.InRange(body.Transform.FindDeep("Head")!.Position.Y, -0.1f, 0.8f);
+    }
 }

@@ -15,7 +15,7 @@ public sealed class RagDoll : Component
 {
     public List<RagDollJoint> Joints = new();
 
-    /// <summary>Metres per second the torso is given backwards, away from the shot, as it goes down.</summary>
+    /// <summary>Metres per second the torso is given backwards as it goes down, so the body folds rather than sinks.</summary>
     public float Push = 1f;
 
     protected override void OnFirstRun()
