@@ -33,6 +33,18 @@ public static partial class MainMenuScene
         levels.LevelsContainer = new GameObject[groups];
         levels.Levels = new GameObject[GlobalScripts.MissionCount];
 
+        var levelButtons = new Button[GlobalScripts.MissionCount];
+        // The chosen level stands out in the accent colour.
+        void Mark(int chosen)
+        {
+            for (int i = 0; i < levelButtons.Length; i++)
+            {
+                var color = i == chosen ? UiKit.Accent : UiKit.Neutral;
+                levelButtons[i].NormalColor = color;
+                levelButtons[i].HoverColor = UiKit.Lighten(color, 0.15f);
+            }
+        }
+
         int first = 0;
         for (int g = 0; g < groups; g++)
         {
@@ -61,7 +73,8 @@ public static partial class MainMenuScene
                 int mission = m;
                 int slot = m - first;
                 var b = UiKit.Button(container.Transform, $"Level {m + 1}", (m + 1).ToString(CultureInfo.InvariantCulture), UiKit.Neutral,
-                    () => levels.SelectLevel(mission), 34);
+                    () => { levels.SelectLevel(mission); Mark(mission); }, 34);
+                levelButtons[m] = b;
                 b.At(0.5f, 0.44f, (slot % 5 - 2) * 150, slot / 5 * 130, 128, 112);
                 b.DisabledColor = MenuStage.Locked;
                 var badge = MenuStage.Padlock(b.Transform, 34f);

@@ -38,6 +38,7 @@ public static class MissionGroupScene
         screen.buttonSound = AudioClip.Of(SoundKind.Click, 0.12f);
 
         var content = UiKit.Group(canvas.Transform, "Levels");
+        Text? loadingTitle = null;
         Action[] presses =
         [
             screen.OnBtnLevel1, screen.OnBtnLevel2, screen.OnBtnLevel3, screen.OnBtnLevel4, screen.OnBtnLevel5,
@@ -45,7 +46,15 @@ public static class MissionGroupScene
         ];
         screen.levelsContent = new GameObject[MissionGroupScreen.ButtonsPerGroup];
         for (int i = 0; i < presses.Length; i++)
-            screen.levelsContent[i] = LevelButton(content.Transform, i, first + i, presses[i]);
+        {
+            string title = "LOADING MISSION " + (first + i + 1).ToString(CultureInfo.InvariantCulture);
+            var press = presses[i];
+            screen.levelsContent[i] = LevelButton(content.Transform, i, first + i, () =>
+            {
+                if (loadingTitle is not null) loadingTitle.Content = title;
+                press();
+            });
+        }
 
         var back = MenuStage.BackButton(canvas.Transform, screen.OnBtnBack);
         screen.backBtn = back.GameObject;
@@ -60,6 +69,7 @@ public static class MissionGroupScene
         var overlay = UiKit.Canvas("LoadingCanvas", 500);
         var loading = MenuStage.LoadingScreen(overlay.Transform, "LOADING MISSION", out var bar, out var percent);
         percent.GameObject.SetActive(false);
+        loadingTitle = loading.Transform.Find("Title")!.GameObject.GetComponent<Text>();
         var fill = loading.AddComponent<TimedFill>();
         fill.bar = bar;
         fill.seconds = MissionGroupScreen.LoadingSeconds;
