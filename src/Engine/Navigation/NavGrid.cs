@@ -1,4 +1,6 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Longshot.Engine;
 
@@ -15,6 +17,7 @@ public sealed class NavGrid : Component
     private bool[] _authoredBlocked = Array.Empty<bool>();
     private float[] _heights = Array.Empty<float>();
     private bool _baked;
+    internal readonly NavPathfinder.SearchState Search = new();
 
     /// <summary>Corner of the area with the smallest X and Z.</summary>
     public Vector2 Min { get; set; } = new(-50f, -50f);
@@ -56,33 +59,52 @@ public sealed class NavGrid : Component
             }
     }
 
-    /// <summary>Finds the blocked cells from the scene's static obstacles (done on first use; call again after the scene changes).</summary>
+    /// <summary>
+    /// Finds the blocked cells from the scene's static obstacles (done on first use; call again after the scene
+    /// changes). Each obstacle is tested only against the cells under its box, so large grids bake quickly.
+    /// </summary>
     public void Bake()
     {
         EnsureArrays();
         Array.Copy(_authoredBlocked, _blocked, _blocked.Length);
         var physics = PhysicsWorld.Of(GameObject.World);
         physics.SyncTransforms();
-        var half = new Vector3(CellSize * 0.5f + AgentRadius, (ObstacleMaxHeight - ObstacleMinHeight) * 0.5f, CellSize * 0.5f + AgentRadius);
-        var found = new List<Collider>();
-        for (int r = 0; r < Rows; r++)
-            for (int c = 0; c < Columns; c++)
-            {
-                var centre = CellCenter(c, r);
-                float ground = GroundHeight;
-                if (FollowGround)
+        float low = GroundHeight, high = GroundHeight;
+        if (FollowGround)
+        {
+            for (int r = 0; r < Rows; r++)
+                for (int c = 0; c < Columns; c++)
                 {
-                    if (!SampleGround(physics, centre, GroundHeight + GroundSearchHeight, out ground)) ground = GroundHeight;
-                    _heights[r * Columns + c] = ground;
+                    var centre = CellCenter(c, r);
+                    float h = SampleGround(physics, centre, GroundHeight + GroundSearchHeight, out float g) ? g : GroundHeight;
+                    _heights[r * Columns + c] = h;
+                    low = MathF.Min(low, h);
+                    high = MathF.Max(high, h);
                 }
-                float midY = ground + (ObstacleMinHeight + ObstacleMaxHeight) * 0.5f;
-                found.Clear();
-                physics.OverlapBox(new Vector3(centre.X, midY, centre.Z), half, Quaternion.Identity, ObstacleLayers, QueryTriggerInteraction.Ignore, found);
-                foreach (var col in found)
+        }
+
+        float reach = CellSize * 0.5f + AgentRadius;
+        float band = ObstacleMaxHeight - ObstacleMinHeight;
+        var probe = new BoxShape(new JVector(reach * 2f, MathF.Max(band, 0.01f), reach * 2f));
+        var area = Bounds.FromMinMax(
+            new Vector3(Min.X - AgentRadius, low + ObstacleMinHeight, Min.Y - AgentRadius),
+            new Vector3(Max.X + AgentRadius, high + ObstacleMaxHeight, Max.Y + AgentRadius));
+        foreach (var col in physics.CollidersIn(area, ObstacleLayers, new List<Collider>()))
+        {
+            if (!IsObstacle(col)) continue;
+            var b = col.Bounds;
+            var (c0, r0) = CellOf(b.Min - new Vector3(reach, 0, reach));
+            var (c1, r1) = CellOf(b.Max + new Vector3(reach, 0, reach));
+            for (int r = r0; r <= r1; r++)
+                for (int c = c0; c <= c1; c++)
                 {
-                    if (IsObstacle(col)) { _blocked[r * Columns + c] = true; break; }
+                    int i = r * Columns + c;
+                    if (_blocked[i]) continue;
+                    var centre = CellCenter(c, r);
+                    float mid = centre.Y + (ObstacleMinHeight + ObstacleMaxHeight) * 0.5f;
+                    if (PhysicsWorld.Touches(probe, new Vector3(centre.X, mid, centre.Z), col)) _blocked[i] = true;
                 }
-            }
+        }
         _baked = true;
     }
 

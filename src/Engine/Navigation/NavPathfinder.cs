@@ -28,21 +28,17 @@ internal static class NavPathfinder
         }
         if (start.c < 0 || goalCell.c < 0) return false;
 
-        int n = cols * rows;
-        var g = new float[n];
-        var parent = new int[n];
-        var closed = new bool[n];
-        Array.Fill(g, float.PositiveInfinity);
-        var open = new PriorityQueue<int, float>();
+        var search = grid.Search;
+        search.Begin(cols * rows);
+        var open = search.Open;
         int s = start.r * cols + start.c, goal = goalCell.r * cols + goalCell.c;
-        g[s] = 0f;
-        parent[s] = -1;
+        search.Set(s, 0f, -1);
         open.Enqueue(s, Heuristic(start.c, start.r, goalCell.c, goalCell.r));
         bool found = false;
         while (open.TryDequeue(out int cur, out _))
         {
-            if (closed[cur]) continue;
-            closed[cur] = true;
+            if (search.IsClosed(cur)) continue;
+            search.Close(cur);
             if (cur == goal) { found = true; break; }
             int cc = cur % cols, cr = cur / cols;
             foreach (var (dc, dr, cost) in Neighbours)
@@ -52,18 +48,17 @@ internal static class NavPathfinder
                 // No cutting past the corner of a blocked cell.
                 if (dc != 0 && dr != 0 && (grid.Blocked(cc + dc, cr) || grid.Blocked(cc, cr + dr))) continue;
                 int ni = nr * cols + nc;
-                if (closed[ni]) continue;
-                float ng = g[cur] + cost;
-                if (ng >= g[ni]) continue;
-                g[ni] = ng;
-                parent[ni] = cur;
+                if (search.IsClosed(ni)) continue;
+                float ng = search.Cost(cur) + cost;
+                if (ng >= search.Cost(ni)) continue;
+                search.Set(ni, ng, cur);
                 open.Enqueue(ni, ng + Heuristic(nc, nr, goalCell.c, goalCell.r));
             }
         }
         if (!found) return false;
 
         var cells = new List<int>();
-        for (int i = goal; i != -1; i = parent[i]) cells.Add(i);
+        for (int i = goal; i != -1; i = search.Parent(i)) cells.Add(i);
         cells.Reverse();
 
         // String pulling: keep a cell only when the straight line past it would cross a blocked cell.
@@ -77,6 +72,46 @@ internal static class NavPathfinder
         points.Add(to);
         corners.AddRange(points);
         return true;
+    }
+
+    /// <summary>
+    /// The A* bookkeeping of one grid, kept between searches: a stamp per cell says whether its entries
+    /// belong to the current search, so nothing is cleared or allocated per path.
+    /// </summary>
+    internal sealed class SearchState
+    {
+        private float[] _cost = Array.Empty<float>();
+        private int[] _parent = Array.Empty<int>();
+        private int[] _stamp = Array.Empty<int>();
+        private int[] _closedStamp = Array.Empty<int>();
+        private int _current;
+        public readonly PriorityQueue<int, float> Open = new();
+
+        public void Begin(int cells)
+        {
+            if (_stamp.Length != cells)
+            {
+                _cost = new float[cells];
+                _parent = new int[cells];
+                _stamp = new int[cells];
+                _closedStamp = new int[cells];
+                _current = 0;
+            }
+            _current++;
+            Open.Clear();
+        }
+
+        public float Cost(int i) => _stamp[i] == _current ? _cost[i] : float.PositiveInfinity;
+        public int Parent(int i) => _stamp[i] == _current ? _parent[i] : -1;
+        public bool IsClosed(int i) => _closedStamp[i] == _current;
+        public void Close(int i) => _closedStamp[i] = _current;
+
+        public void Set(int i, float cost, int parent)
+        {
+            _stamp[i] = _current;
+            _cost[i] = cost;
+            _parent[i] = parent;
+        }
     }
 
     private static float Heuristic(int c, int r, int gc, int gr)

@@ -184,6 +184,30 @@ internal sealed partial class PhysicsWorld
         return push;
     }
 
+    /// <summary>Blocking colliders whose boxes meet a world box (the tree's answer, no exact test), in a stable order.</summary>
+    internal List<Collider> CollidersIn(Bounds bounds, int mask, List<Collider> into)
+    {
+        if (!Begin(bounds.Center, Vector3.UnitY, 1f, mask, QueryTriggerInteraction.Ignore)) return into;
+        var box = new JBoundingBox(bounds.Min.ToJ(), bounds.Max.ToJ());
+        _candidates.Clear();
+        J.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+            if (Pre(proxy)) into.Add(((IColliderShape)proxy).Owner);
+        into.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return into;
+    }
+
+    /// <summary>Exact test of a probe shape, upright at <paramref name="center"/>, against one collider.</summary>
+    internal static bool Touches(RigidBodyShape probe, Vector3 center, Collider c)
+    {
+        if (c.Shape is null || c.Body is null) return false;
+        var rot = JQuaternion.Identity;
+        var pos = center.ToJ();
+        var ob = c.Body.Orientation;
+        var pb = c.Body.Position;
+        return NarrowPhase.Overlap(probe, c.Shape, rot, ob, pos, pb);
+    }
+
     /// <summary>Colliders overlapping a sphere, by the tree and an exact test.</summary>
     internal List<Collider> OverlapSphere(Vector3 center, float radius, int mask, QueryTriggerInteraction q, List<Collider> into) =>
         Overlap(new SphereShape(MathF.Max(radius, 1e-4f)), center, Quaternion.Identity, mask, q, into);
