@@ -23,7 +23,7 @@ public sealed class settingscript : Component
     protected override void OnFirstRun()
     {
         Analytics.LogEvent("Setting");
-        GameObject.World.Log(Prefs.GetFloat(SavedKeys.Quality).ToString(CultureInfo.InvariantCulture) + "start");
+        DevLog.Line(Prefs.GetFloat(SavedKeys.Quality).ToString(CultureInfo.InvariantCulture) + "start");
         float quality = Prefs.GetFloat(SavedKeys.Quality, 0f);
         QualitySlider?.SetValueWithoutNotify(quality);
 
