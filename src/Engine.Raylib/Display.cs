@@ -30,19 +30,37 @@ public static partial class Display
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int XCloseDisplay(nint display);
 
+    // An X server without -noreset starts over when its last client leaves, and refuses connections while it
+    // does; a probe that connected and left could make the window's own connection a moment later fail (and
+    // Raylib crash). So the probe's connection is held until the window is open, and a refused probe is retried.
+    private static nint _held;
+
     private static bool XServerAnswers()
     {
         try
         {
-            nint d = XOpenDisplay(0);
-            if (d == 0) return false;
-            XCloseDisplay(d);
-            return true;
+            if (_held != 0) return true;
+            for (int attempt = 0; attempt < 6; attempt++)
+            {
+                _held = XOpenDisplay(0);
+                if (_held != 0) return true;
+                Thread.Sleep(100);
+            }
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // Without Xlib to ask, let the window try: the variable is set.
             return true;
         }
+    }
+
+    /// <summary>Lets go of the probe's connection once the window has its own.</summary>
+    public static void ReleaseProbe()
+    {
+        if (_held == 0) return;
+        try { XCloseDisplay(_held); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        _held = 0;
     }
 }

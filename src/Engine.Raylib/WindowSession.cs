@@ -27,7 +27,7 @@ public sealed class WindowSession : IDisposable
     public WindowSession(World world, WindowOptions options)
     {
         if (!Display.IsAvailable())
-            throw new InvalidOperationException("No display to open a window on (DISPLAY is unset or its X server does not answer).");
+            throw new WindowUnavailableException("no display to open a window on (DISPLAY is unset or its X server does not answer)");
         _world = world;
         _options = options;
         var flags = ConfigFlags.ResizableWindow;
@@ -36,7 +36,7 @@ public sealed class WindowSession : IDisposable
         if (world.App.QualityLevel >= 3) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        InitWindow(options.Width, options.Height, options.Title);
+        OpenWindow(options);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         world.App.IsHeadless = false;
@@ -48,6 +48,13 @@ public sealed class WindowSession : IDisposable
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
         _stats = new StatsOverlay { Visible = options.ShowStats };
+    }
+
+    private static void OpenWindow(WindowOptions options)
+    {
+        InitWindow(options.Width, options.Height, options.Title);
+        Display.ReleaseProbe();
+        if (!IsWindowReady()) throw new WindowUnavailableException("could not open a window on this display");
     }
 
     /// <summary>Frames run so far.</summary>
@@ -136,3 +143,6 @@ public sealed class WindowSession : IDisposable
         }
     }
 }
+
+/// <summary>The window could not be opened (no display, or the display refused it).</summary>
+public sealed class WindowUnavailableException(string message) : Exception(message);

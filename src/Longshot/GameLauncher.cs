@@ -90,8 +90,9 @@ public static class GameLauncher
         {
             // Script time is frames at a fixed step, so a scenario runs the same in the window as headless.
             float step = options.FixedDt ?? HeadlessFrameTime;
-            var runner = script.CreateRunner(world, step, stdout, screenshot: null);
-            WindowHost.Run(world, new WindowOptions
+            // The window writes a script's screenshot of the next frame it draws.
+            var runner = script.CreateRunner(world, step, stdout, screenshot: world.App.RequestScreenshot);
+            if (!RunWindow(world, new WindowOptions
             {
                 Frames = options.Frames,
                 FixedDt = step,
@@ -101,17 +102,31 @@ public static class GameLauncher
                     runner.BeforeFrame();
                     if (runner.IsFinished) world.RequestQuit();
                 },
-            });
+            }, stderr)) return ExitError;
             return script.Outcome(runner, stderr);
         }
 
-        WindowHost.Run(world, new WindowOptions
+        if (!RunWindow(world, new WindowOptions
         {
             Frames = options.Frames,
             FixedDt = options.FixedDt,
             ScreenshotPath = options.Screenshot,
-        });
+        }, stderr)) return ExitError;
         return ExitOk;
+    }
+
+    private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)
+    {
+        try
+        {
+            WindowHost.Run(world, options);
+            return true;
+        }
+        catch (WindowUnavailableException e)
+        {
+            stderr.WriteLine($"longshot: {e.Message}; run with --headless --frames N instead");
+            return false;
+        }
     }
 
     private static string? OpenFirstScene(World world, LaunchOptions options)
