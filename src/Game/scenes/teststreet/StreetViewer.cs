@@ -7,7 +7,7 @@ namespace Longshot.Game.Scenes;
 /// <summary>
 /// The practice street's eye: look around with the arrow keys or the mouse wheel axes, hold the right mouse
 /// button (or Z) for a scope-like narrow view, click (or Space) to fire a hitscan round at the centre of
-/// the view, number keys to jump between the marked viewpoints. For screenshots: LONGSHOT_STREET_VIEW=n opens
+/// the view, number keys to jump between the marked viewpoints, R to set the street up afresh. For screenshots: LONGSHOT_STREET_VIEW=n opens
 /// on viewpoint n (0 is the wide view), LONGSHOT_STREET_AIM=head aims viewpoints at heads instead of chests,
 /// LONGSHOT_STREET_FIRE=s fires one round s seconds after the start.
 /// </summary>
@@ -60,6 +60,7 @@ public sealed class StreetViewer : Component
         bool scheduled = _fireAt >= 0f && Time.Now >= _fireAt;
         if (scheduled) _fireAt = -1f;
         if (scheduled || Input.GetMouseButtonDown(MouseButton.Left) || Input.GetKeyDown(Key.Space)) Fire();
+        if (Input.GetKeyDown(Key.R)) SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 
     /// <summary>Viewpoint 0 is the wide view down the street; n looks at mark n - 1 through the scope.</summary>

@@ -18,7 +18,7 @@ public static class TestStreetScene
     public static readonly SceneDefinition Definition = new(Name, Build);
 
     /// <summary>Where the rifle would stand: a rooftop at the near end of the street.</summary>
-    public static readonly Vector3 FiringPosition = new(0, 24f, -45f);
+    public static readonly Vector3 FiringPosition = new(0, 27f, -52f);
 
     public static void Build(World world)
     {
