@@ -2,11 +2,16 @@ using BenchmarkDotNet.Running;
 using Longshot.Bench;
 
 // "engine" runs the steady-play frame measurement, "render" the window's drawing against bare Raylib,
-// "physics" the ray casts against a brute-force loop; anything else goes to the benchmark switcher.
+// "physics" the ray casts against a brute-force loop, "shot" a followed shot's launch frame and flight step; anything else goes to the benchmark switcher.
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
 if (args.Length > 0 && args[0] == "physics")
 {
     PhysicsBench.Run(Console.Out);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "shot")
+{
+    ShotBench.Run(Console.Out);
     return 0;
 }
 if (args.Length > 0 && args[0] == "engine")

@@ -69,7 +69,7 @@ public partial class BK_Bullet
     {
         if (first) firsthited = true;
         else hited = true;
-        var c = hit.Collider;
+        var c = hit.Collider!; // accepted hits all have one
         c.AttachedRigidbody?.AddForce(d * HitForce);
 
         GameObject? effect = null;

@@ -99,7 +99,7 @@ public partial class BK_Bullet : Component, IHitBullet
 
     protected override void OnPhysicsStep()
     {
-        if (_body is not null && _body.Velocity.LengthSquared() > 1e-8f) Transform.Forward = _body.Velocity;
+        if (_body is not null) FaceVelocity(_body.Velocity);
         if (!destroyed)
         {
             RayShoot(false);
@@ -107,6 +107,21 @@ public partial class BK_Bullet : Component, IHitBullet
         }
         latestPosition = Transform.Position;
     }
+
+    /// <summary>
+    /// Turns the bullet along its flight. A falling bullet turns a fraction of a degree a second, so it is re-aimed
+    /// only once the path has bent by a twentieth of a degree: each turn also moves its rigid body.
+    /// </summary>
+    private void FaceVelocity(Vector3 velocity)
+    {
+        float speed = velocity.Length();
+        if (speed < 1e-4f) return;
+        var dir = velocity / speed;
+        if (Vector3.Dot(dir, Transform.Forward) > ReaimCosine) return;
+        Transform.Forward = dir;
+    }
+
+    private const float ReaimCosine = 0.99999962f; // cos 0.05 degrees
 
     protected override void OnDestroyed()
     {

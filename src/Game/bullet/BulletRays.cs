@@ -15,7 +15,7 @@ internal static class BulletRays
     {
         if (!Physics.Raycast(from.Position, from.Forward, out var hit, length, DetectorMask, QueryTriggerInteraction.UseGlobal))
             return RayVerdict.Nothing;
-        return hit.Collider.GetComponent<HitReceiver>() is not null ? RayVerdict.Target : RayVerdict.Scenery;
+        return hit.Collider?.GetComponent<HitReceiver>() is not null ? RayVerdict.Target : RayVerdict.Scenery;
     }
 
     /// <summary>Scenery close ahead: the rifle takes its follow camera off the bullet and the bullet camera ends.</summary>

@@ -25,14 +25,14 @@ public class camRAy : ActionPreset
     {
         if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, ProbeLength, ProbeMask, QueryTriggerInteraction.UseGlobal))
             return;
-        if (hit.Collider.GetComponent<HitReceiver>() is not null)
+        if (hit.Collider is { } struck && struck.GetComponent<HitReceiver>() is not null)
         {
             if (simpleAim is not null) simpleAim.Color = Gun.OnTarget;
             follow.followChk = true;
             if (BodyDetectiontext is not null)
             {
                 BodyDetectiontext.Enabled = true;
-                BodyDetectiontext.Content = hit.Collider.CompareTag("Head") ? "HEAD" : "BODY";
+                BodyDetectiontext.Content = struck.CompareTag("Head") ? "HEAD" : "BODY";
             }
         }
         else
