@@ -86,7 +86,7 @@ public sealed class StreetViewer : Component
         if (!Physics.Raycast(origin, forward, out var hit, 2000f)) return;
         var shot = new StreetShot(origin, forward);
         hit.Rigidbody?.AddForceAtPosition(forward * shot.HitForce * 0.01f, hit.Point, ForceMode.Impulse);
-        var receiver = hit.Collider.GetComponent<HitReceiver>();
+        var receiver = hit.Collider?.GetComponent<HitReceiver>();
         if (receiver is null) return;
         if (receiver.ParticleHit is not null) Destroy(receiver.ParticleHit.Instantiate(hit.Point, Mathx.LookRotation(hit.Normal)), 7f);
         receiver.OnHit(hit, shot);
