@@ -13,7 +13,16 @@ namespace Longshot.Scripting;
 public static class ScriptHooks
 {
     public const string HeadTag = "Head";
+    public const string ChestName = "Spine";
     private static readonly float MuzzleVelocity = new BK_Bullet().MuzzleVelocity;
+
+    /// <summary>Game seconds from the trigger to the bullet's launch (the rifle launches a little after the press).</summary>
+    public const float LaunchDelay = 0.1f;
+
+    // The last place each aimed-at target was seen, so a second aim a few frames later knows how it moves.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<GameObject, Sighting> Sightings = new();
+
+    private sealed record Sighting(Vector3 Position, double Time);
 
     public static string? Aim(World world, string name, bool head)
     {
@@ -27,15 +36,21 @@ public static class ScriptHooks
         var eye = view.Transform.Position;
         var point = AimPoint(target, head);
         // Lead a moving target: where it will be when a bullet fired now gets there (two rounds settle it).
-        var velocity = Velocity(target);
-        for (int i = 0; i < 2; i++) point = AimPoint(target, head) + velocity * (Vector3.Distance(eye, point) / MuzzleVelocity);
+        var velocity = Velocity(world, target);
+        var at = point;
+        for (int i = 0; i < 2; i++) point = at + velocity * (LaunchDelay + Vector3.Distance(eye, point) / MuzzleVelocity);
         controller.FaceDirection(point - eye);
         return null;
     }
 
-    /// <summary>The centre of the head collider (a child tagged "Head"), or of the largest body box; the object's chest otherwise.</summary>
+    /// <summary>
+    /// The centre of the head collider (a child tagged "Head"), or of the chest ("Spine") or else the largest body
+    /// box; the object's chest height otherwise.
+    /// </summary>
     public static Vector3 AimPoint(GameObject target, bool head)
     {
+        if (!head && target.Transform.FindDeep(ChestName)?.GameObject.GetComponent<Collider>() is { } chest)
+            return chest.Transform.TransformPoint(chest.Center);
         Collider? best = null;
         float bestVolume = -1f;
         foreach (var c in target.GetComponentsInChildren<Collider>())
@@ -50,8 +65,14 @@ public static class ScriptHooks
         return best is not null ? best.Transform.TransformPoint(best.Center) : target.Transform.Position + new Vector3(0, head ? 1.7f : 1.2f, 0);
     }
 
-    private static Vector3 Velocity(GameObject target)
+    /// <summary>Measured from the last sighting when it is recent, else estimated from a moving path mover.</summary>
+    private static Vector3 Velocity(World world, GameObject target)
     {
+        double now = world.Clock.GameTime;
+        var position = target.Transform.Position;
+        bool seen = Sightings.TryGetValue(target, out var last);
+        Sightings.AddOrUpdate(target, new Sighting(position, now));
+        if (seen && now - last!.Time is > 1e-4 and < 1.0) return (position - last.Position) / (float)(now - last.Time);
         foreach (var mover in target.GetComponents<PathMover>())
         {
             if (!mover.IsMoving) continue;

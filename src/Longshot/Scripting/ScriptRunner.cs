@@ -99,9 +99,7 @@ public sealed class ScriptRunner
             case "mouse": Mouse(c); return Step.Next;
             case "click": return Click(c);
             case "aim": return AimAt(c);
-            case "fire":
-                _input.Tap(Engine.Key.None, "Fire1", _frame);
-                return Step.Next;
+            case "fire": return Fire(c);
             case "zoom": return ZoomBy(c);
             case "expect-key": return Expect(c, ScriptChecks.Key(_world, a[0], "==", a[1]));
             case "expect-active": return Expect(c, ScriptChecks.Active(_world, a[0], true));
@@ -189,8 +187,43 @@ public sealed class ScriptRunner
         if (Aim is null) return Fail(c, "aiming is not available in this scene (no player rig)");
         bool head = c.Args.Count < 2 || c.Args[1] == "head";
         var problem = Aim(_world, c.Args[0], head);
+        _lastAim = problem is null ? (c.Args[0], head) : null;
         return problem is null ? Step.Next : Fail(c, problem);
     }
+
+    /// <summary>
+    /// Pulls the trigger until a bullet leaves the rifle (the rifle spaces its shots and cycles its bolt, so a
+    /// press can come too early), for at most two seconds.
+    /// </summary>
+    private Step Fire(ScriptCommand c)
+    {
+        const string bulletTag = "Bullet";
+        if (_deadlineFrame < 0)
+        {
+            _deadlineFrame = _frame + FramesFor(2.0);
+            _bulletsBefore = _world.FindAllByTag(bulletTag).Count;
+        }
+        else if (_world.FindAllByTag(bulletTag).Count > _bulletsBefore)
+        {
+            _input.Release(_world.Input, Engine.Key.None, "Fire1");
+            _lastAim = null;
+            return Step.Next;
+        }
+        if (_frame >= _deadlineFrame)
+        {
+            _input.Release(_world.Input, Engine.Key.None, "Fire1");
+            return Fail(c, "the rifle did not fire within 2 s (no bullet left it)");
+        }
+        // Keep the last aim on its target while the rifle gets ready: a moving target moves on meanwhile.
+        if (_lastAim is { } aim && Aim is not null && Aim(_world, aim.Name, aim.Head) is { } lost)
+            return Fail(c, $"lost the target while waiting to fire: {lost}");
+        _input.Tap(Engine.Key.None, "Fire1", _frame);
+        _waitUntilFrame = _frame + 1;
+        return Step.Block;
+    }
+
+    private int _bulletsBefore;
+    private (string Name, bool Head)? _lastAim;
 
     private Step ZoomBy(ScriptCommand c)
     {

@@ -36,6 +36,40 @@ public sealed class ScriptRunnerTests : WorldTest
         }
     }
 
+    /// <summary>A rifle that is ready only after some frames of the trigger held, as one cycling its bolt.</summary>
+    private sealed class SlowRifle : Component
+    {
+        public int ReadyAfter;
+        public int Shots;
+        private int _held;
+        protected override void OnUpdate()
+        {
+            if (!Input.GetButton("Fire1")) return;
+            if (++_held < ReadyAfter) return;
+            Shots++;
+            new GameObject("Bullet") { Tag = "Bullet" };
+        }
+    }
+
+    [Fact]
+    public void Fire_HoldsTheTriggerUntilABulletLeaves_ThenLetsGo()
+    {
+        var rifle = new GameObject("Rifle").AddComponent(new SlowRifle { ReadyAfter = 20 });
+        var r = Play("fire\nwait 0.5\n");
+        Assert.Null(r.Failure);
+        Assert.Equal(1, rifle.Shots);
+        Assert.False(World.Input.GetButton("Fire1"));
+    }
+
+    [Fact]
+    public void Fire_WithoutARifleThatFires_FailsAfterTwoSeconds()
+    {
+        var r = Play("fire\n");
+        Assert.Contains("t.txt:1: fire", r.Failure);
+        Assert.Contains("the rifle did not fire within 2 s", r.Failure);
+        Assert.InRange(r.Elapsed, 2.0, 2.05);
+    }
+
     private Button AddButton(string name, bool shown = true, bool interactable = true)
     {
         var canvas = new GameObject("Canvas");
@@ -52,7 +86,7 @@ public sealed class ScriptRunnerTests : WorldTest
     public void KeyHold_LastsItsSeconds_TapOneFrame_AndWaitCountsFrames()
     {
         new GameObject("Rec").AddComponent(new Recorder { Events = _events });
-        var r = Play("key Space 0.5\nwait 1\nfire\nmouse move 3 0\nwait 0.1\n");
+        var r = Play("key Space 0.5\nwait 1\nkey Fire1\nmouse move 3 0\nwait 0.1\n");
         Assert.Null(r.Failure);
         Assert.Equal(new[] { "space down 1", "space up 31", "fire 61", "look 3" }, _events);
     }

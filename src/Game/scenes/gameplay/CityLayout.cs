@@ -30,7 +30,8 @@ public sealed class CityLayout
     public const float StreetWidth = 20f;
     public const int StreetLines = 9;           // streets at -400, -300 ... 400 in x and in z
     public const float HalfExtent = 400f;
-    public const float EyeHeight = 1.6f;
+    /// <summary>Height of the shooter's eye above the roof (the rig's view height).</summary>
+    public const float EyeHeight = Rig.PlayerRig.ViewHeight;
 
     public static readonly GroundRect Park = new(10, 110, 190, 290);
 
@@ -158,14 +159,16 @@ public sealed class CityLayout
         return t0 <= t1;
     }
 
-    /// <summary>True when the segment passes through no building (the target's own roof aside).</summary>
+    /// <summary>
+    /// True when the segment passes through no building. The far end may stand on a roof (a target on it);
+    /// the near end is the shooter's eye, and the line must clear the roof the shooter stands on.
+    /// </summary>
     public bool IsClear(Vector3 from, Vector3 to)
     {
         foreach (var b in Buildings)
         {
             if (LowestCrossing(from, to, b.Min, b.Max) is not { } y) continue;
-            // Standing on a roof: the ends of the line touch it from above.
-            if (y < b.Top - 0.01f && !(IsOnTop(from, b) || IsOnTop(to, b))) return false;
+            if (y < b.Top - 0.01f && !IsOnTop(to, b)) return false;
         }
         return true;
     }

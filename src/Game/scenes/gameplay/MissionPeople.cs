@@ -12,8 +12,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class MissionPeople
 {
-    public const float StrollSpeed = 1.4f;
-    public const float FlightSpeed = 3.6f;
+    public const float StrollSpeed = 1.2f;
+    public const float FlightSpeed = 3.2f;
 
     private static readonly Color Fair = new(0.93f, 0.76f, 0.62f), Tan = new(0.78f, 0.57f, 0.42f);
     private static readonly Color BlackHair = new(0.08f, 0.07f, 0.06f), BrownHair = new(0.35f, 0.22f, 0.12f);
@@ -37,29 +37,32 @@ public static class MissionPeople
         _ => Looks.Civilians[index % Looks.Civilians.Length],
     };
 
-    /// <summary>The mission's enemies, each objective's in its own list; the hit of any one sets every other's flight going.</summary>
+    /// <summary>
+    /// The mission's enemies, each objective's in its own list. A hit on one sets the flights of the others of
+    /// its objective going, so each objective opens with a standing (or strolling) target and the rest then run.
+    /// </summary>
     public static List<List<GameObject>> Enemies(MissionPlan plan, Transform group)
     {
-        var all = new List<(GameObject Go, PathMover? Flight)>();
         var byObjective = new List<List<GameObject>>();
         int n = 0;
         foreach (var objective in plan.Objectives)
         {
             var list = new List<GameObject>();
+            var flights = new List<(GameObject Go, PathMover? Flight)>();
             foreach (var p in objective.Enemies)
             {
                 var go = Characters.Enemy(p.Name, LookOf(p.Look, n++)).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), group);
-                all.Add((go, AddPaths(go, p, PathEnd.Stop)));
+                flights.Add((go, AddPaths(go, p, PathEnd.Stop)));
                 list.Add(go);
             }
+            foreach (var (go, _) in flights)
+            {
+                var damage = go.GetComponent<DamageManager>();
+                if (damage is null) continue;
+                foreach (var (other, flight) in flights)
+                    if (other != go && flight is not null) damage.Enemies.Add(flight);
+            }
             byObjective.Add(list);
-        }
-        foreach (var (go, _) in all)
-        {
-            var damage = go.GetComponent<DamageManager>();
-            if (damage is null) continue;
-            foreach (var (other, flight) in all)
-                if (other != go && flight is not null) damage.Enemies.Add(flight);
         }
         return byObjective;
     }

@@ -18,7 +18,7 @@ public static class Mission0
             "His two bodyguards will then run for the black car at the east gate: stop them.\n" +
             "Last, his contact in the grey coat will try to slip out through the north gate.\n" +
             "Mind the people walking in the park.",
-        FiringPoint: new Vector3(-26, 64, 54),
+        FiringPoint: new Vector3(-23.5f, 64, 56.5f),
         FiringYaw: 40f,
         Objectives: new[]
         {
@@ -55,7 +55,8 @@ public static class Mission0
         {
             new IntroShot(new Vector3(100, 20, 150), 20f, 3f, TurnPerSecond: 8f),
             new IntroShot(new Vector3(104, 1.6f, 206), 20f, 3f, TurnPerSecond: 12f),
-            new IntroShot(new Vector3(-26, 65.6f, 54), 40f, 3f),
+            // Along the line of fire from the roof, so the last view is the shot the player is about to take.
+            new IntroShot(new Vector3(21, 43, 109), 40f, 3f),
         }))
     {
         Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Engine.Color(0.04f, 0.04f, 0.05f)) },

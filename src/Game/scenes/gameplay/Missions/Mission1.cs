@@ -15,7 +15,7 @@ public static class Mission1
             "One wears an orange shirt, the other a green hoodie.\n" +
             "Both must go down before they reach the crossing at the north end of the avenue.\n" +
             "The avenue is busy: hit only the two of them.",
-        FiringPoint: new Vector3(314, 80, -356),
+        FiringPoint: new Vector3(313.5f, 80, -353.5f),
         FiringYaw: 0f,
         Objectives: new[]
         {

@@ -15,7 +15,7 @@ public static class Mission2
             "They wear black with green vests. The hostage is in white.\n" +
             "Take all three down before they drag her down the stairwell.\n" +
             "A long shot: zoom in and wait for a clear line.",
-        FiringPoint: new Vector3(-286, 90, 314),
+        FiringPoint: new Vector3(-286, 90, 313),
         FiringYaw: 180f,
         Objectives: new[]
         {
@@ -38,6 +38,6 @@ public static class Mission2
         {
             new IntroShot(new Vector3(-286, 60, 100), 180f, 3f),
             new IntroShot(new Vector3(-280, 41.6f, -148), 150f, 3.5f, TurnPerSecond: 10f),
-            new IntroShot(new Vector3(-286, 91.6f, 314), 180f, 2f),
+            new IntroShot(new Vector3(-284, 76, 175), 180f, 2f),
         }));
 }

@@ -1,0 +1,82 @@
+using Longshot.Engine;
+using Longshot.Game.Mission;
+using Longshot.Game.Scenes.Gameplay;
+using Longshot.Game.State;
+using Longshot.Game.Tests.Mission;
+
+namespace Longshot.Game.Tests.Gameplay;
+
+public sealed class GamePlaySceneTests : GamePlayTest
+{
+    public static TheoryData<int> EveryMission => new(Enumerable.Range(0, GlobalScripts.MissionCount));
+
+    [Theory]
+    [MemberData(nameof(EveryMission))]
+    public void EveryMission_OpensWithItsIntroAndStatement_AndPlays(int mission)
+    {
+        Open(mission);
+        Assert.Empty(Logged);
+        var plan = MissionPlans.For(mission);
+        Assert.True(Missions.IntroLevels[mission].ActiveSelf);
+        Assert.True(Missions.TextStatement[mission].ActiveSelf);
+        Assert.False(Missions.EnemyinLevels[mission].ActiveSelf);
+        Assert.Equal(plan.Objectives.Length, Objectives.AllObjectives[mission].All.Length);
+
+        FinishIntro();
+        Manager.StartGame();
+        Tick();
+        Assert.Empty(Logged);
+        Assert.True(Missions.EnemyinLevels[mission].ActiveSelf);
+        Assert.Equal(plan.FiringPoint, Missions.Player.Transform.Position);
+        Assert.Equal(plan.Objectives[0].Enemies.Length, Objectives.Enemies);
+        Assert.Equal(plan.TimeLimit, Countdown.timeToCompleteLevels[mission % 10]);
+        if (MissionTable.TargetTexts[mission] is { } text) Assert.Equal(text, Missions.targetText.Content);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Statement_ShowsTheTargetTextOfTheMissionTable(int mission)
+    {
+        Open(mission);
+        var target = Missions.TextStatement[mission].Transform.FindDeep("StatementTarget")!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(MissionTable.TargetTexts[mission], target.Content);
+    }
+
+    [Fact]
+    public void Mission0_LaterObjectivesAppearBehindTheFade()
+    {
+        StartPlaying(0);
+        var guard = World.Objects.First(o => o.Name == "Bodyguard 1");
+        Assert.False(guard.ActiveInHierarchy);
+        ReportKill();
+        RunFor(2.5f);
+        Assert.True(guard.ActiveInHierarchy);
+        Assert.Equal(2, Objectives.Enemies);
+    }
+
+    [Theory]
+    [InlineData("Escape East Street", 1)]
+    [InlineData("Escape North Gate", 0)]
+    public void EnemyReachingAnEscapeZone_FailsTheMission(string zone, int objective)
+    {
+        StartPlaying(0);
+        var enemy = World.Objects.First(o => o.Name == MissionPlans.For(0).Objectives[objective].Enemies[0].Name);
+        enemy.SetActive(true);
+        enemy.Transform.Position = World.FindByName(zone)!.Transform.Position;
+        Tick(3);
+        Assert.True(Up(Dialogs.failedPanel));
+    }
+
+    [Fact]
+    public void EnvironmentVariant_DressesTheCity()
+    {
+        Store.SetInt("Enviroment", 1);
+        Open(2);
+        var env = World.FindFirst<ChangeEnviroment>()!;
+        Assert.Equal(1, env.Applied);
+        Assert.True(World.FindByName("Snow") is { ActiveInHierarchy: true } || env.snow!.ActiveSelf);
+        Assert.Equal(ChangeEnviroment.Tints[1], env.enviroment!.Color);
+    }
+}
