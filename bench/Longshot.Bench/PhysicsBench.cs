@@ -153,6 +153,7 @@ public class PhysicsBench
         double tree = Measure(() => CastTree(scene), 50) / RayCount;
         double brute = Measure(() => CastBrute(scene), 5) / RayCount;
         double trajectory = Measure(() => Trajectory(scene), 50);
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         CastTree(scene);
         Trajectory(scene);
@@ -161,6 +162,19 @@ public class PhysicsBench
         output.WriteLine($"boxes {BoxCount}, rays {RayCount} of length 100: {treeHits} hit through the tree, {bruteHits} by brute force");
         output.WriteLine($"trajectory: {TrajectorySteps} one-unit all-hit casts, {Trajectory(scene)} hits");
         output.WriteLine($"allocated: {allocated} bytes over {RayCount + TrajectorySteps} casts");
+
+        // The cost of a physics step among the statics alone, then with a few loose bodies tumbling about.
+        var sim = world.Simulation!;
+        double quiet = Measure(() => { for (int i = 0; i < 100; i++) sim.Step(0.02f); return 0; }, 10) / 100;
+        for (int i = 0; i < 20; i++)
+        {
+            var crate = new GameObject($"crate{i}");
+            crate.Transform.Position = new Vector3(i * 0.7f - 7f, 12f + i * 0.3f, 0f);
+            crate.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.5f, 0.5f) });
+            crate.AddComponent(new Rigidbody());
+        }
+        double busy = Measure(() => { for (int i = 0; i < 20; i++) sim.Step(0.02f); return 0; }, 5) / 20;
+        output.WriteLine($"physics step among {BoxCount} static colliders: {quiet / 1000:0.0} us; with 20 bodies falling: {busy / 1000:0.0} us");
         output.WriteLine($"raycast: {tree:0} ns/ray, {brute / tree:0.0}x faster than brute force, trajectory {trajectory / 1e6:0.00} ms");
     }
 

@@ -23,6 +23,7 @@ public abstract partial class Collider : Component
     internal JBody? Body;
     internal RigidBodyShape? Shape;
     internal bool OwnsBody;
+    internal int StaticIndex = -1;
     internal int SyncedVersion;
     internal Vector3 SyncedScale;
     internal PhysicsWorld? Sim;

@@ -16,7 +16,11 @@ namespace Longshot.Engine;
 internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
 {
     private readonly World _world;
+    // Colliders with bodies of their own, with their transforms side by side so the per-step look for
+    // moved ones walks one array rather than chasing each collider's object.
     private readonly List<Collider> _statics = new();
+    private readonly List<Transform> _staticTransforms = new();
+    private readonly List<int> _staticVersions = new();
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _movers = new();
@@ -50,6 +54,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     }
 
     internal int StaticCount => _statics.Count;
+    internal int MoverCount => _movers.Count;
     internal int BodyCount => _bodies.Count;
 
     /// <summary>The world's physics, made and attached on first use.</summary>
@@ -91,11 +96,13 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     /// <summary>Moves the bodies of colliders whose transforms code has moved since the last look.</summary>
     private void FollowMovedColliders()
     {
-        for (int i = 0; i < _statics.Count; i++)
+        // Indexed, not a span: following a rescaled collider rebuilds it, which reorders these lists.
+        for (int i = 0; i < _staticTransforms.Count; i++)
         {
-            var c = _statics[i];
-            int v = c.Transform.WorldVersion;
-            if (v != c.SyncedVersion) Follow(c, v);
+            int v = _staticTransforms[i].WorldVersion;
+            if (v == _staticVersions[i]) continue;
+            _staticVersions[i] = v;
+            Follow(_statics[i], v);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].FollowTransform();
     }
@@ -129,6 +136,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     private void Follow(Collider c, int version)
     {
         c.SyncedVersion = version;
+        if (c.StaticIndex >= 0) _staticVersions[c.StaticIndex] = version;
         if (!c.IsMoving)
         {
             c.IsMoving = true;
@@ -167,7 +175,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         if (c.OwnsBody)
         {
             J.Remove(c.Body!);
-            _statics.Remove(c);
+            RemoveStatic(c);
             if (c.IsMoving) _movers.Remove(c);
             c.IsMoving = false;
         }
@@ -214,20 +222,38 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         var t = c.Transform;
         var body = J.CreateRigidBody();
         body.Tag = c;
-        c.SyncedScale = t.LossyScale;
-        var shape = BuildShape(c, c.Center * c.SyncedScale, Quaternion.Identity);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // Static and placed before the shape goes in, so the tree never sees it as a moving proxy.
         body.MotionType = MotionType.Static;
         body.Position = t.Position.ToJ();
         body.Orientation = t.Rotation.ToJ();
+        c.SyncedScale = t.LossyScale;
+        var shape = BuildShape(c, c.Center * c.SyncedScale, Quaternion.Identity);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Friction = c.Friction;
         body.Restitution = c.Bounciness;
         c.Body = body;
         c.Shape = shape;
         c.OwnsBody = true;
         c.SyncedVersion = t.WorldVersion;
+        c.StaticIndex = _statics.Count;
         _statics.Add(c);
+        _staticTransforms.Add(t);
+        _staticVersions.Add(c.SyncedVersion);
         _addedSinceRegroup++;
+    }
+
+    private void RemoveStatic(Collider c)
+    {
+        int i = c.StaticIndex, last = _statics.Count - 1;
+        if (i < 0 || i > last || _statics[i] != c) return;
+        _statics[i] = _statics[last];
+        _staticTransforms[i] = _staticTransforms[last];
+        _staticVersions[i] = _staticVersions[last];
+        _statics[i].StaticIndex = i;
+        _statics.RemoveAt(last);
+        _staticTransforms.RemoveAt(last);
+        _staticVersions.RemoveAt(last);
+        c.StaticIndex = -1;
     }
 
     /// <summary>The collider's shape, placed at <paramref name="offset"/> and <paramref name="rotation"/> in its body's frame.</summary>
@@ -290,6 +316,8 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.IsTrigger || cb.IsTrigger) return false;
+        // Contacts only matter when a simulated body takes part: scenery overlapping scenery costs nothing.
+        if (ca.AttachedRigidbody is not { IsKinematic: false } && cb.AttachedRigidbody is not { IsKinematic: false }) return false;
         if ((_ignoreLayers[ca.GameObject.Layer] & (1u << cb.GameObject.Layer)) != 0) return false;
         if (_ignorePairs.Count > 0 && _ignorePairs.Contains(PairKey(ca, cb))) return false;
         if (_joinedBodies.Count > 0 && ca.AttachedRigidbody is { } ra && cb.AttachedRigidbody is { } rb

@@ -43,10 +43,8 @@ public class NavMeshAgentTests : PhysicsTest
         Assert.Equal(Vector3.Zero, agent.Velocity);
 
         // A second search on the same grid starts clean: the way back is as long as the way there.
-        float there = 0f;
         agent.SetDestination(new Vector3(0, 0, -6));
-        there = agent.RemainingDistance;
-        Assert.InRange(there, 14f, 20f);
+        Assert.InRange(agent.RemainingDistance, 14f, 20f);
         RunFor(10f);
         Assert.True(agent.HasReachedDestination);
     }
