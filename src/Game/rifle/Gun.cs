@@ -74,15 +74,27 @@ public partial class Gun : bulletRayHit
 
     private Animation? _animation;
     private Routine? _sequence;
+    private bool _restPoseKept;
 
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
 
     protected override void OnCreate()
     {
+        KeepRestPose();
+        Transform.LocalPosition = positionTemp - Vector3.UnitY;
+    }
+
+    /// <summary>
+    /// The rest pose is where the rifle sits before it is first lowered. A holder may switch a rifle off before
+    /// the rifle was ever active (and so created); the pose is then taken at that first switch instead.
+    /// </summary>
+    private void KeepRestPose()
+    {
+        if (_restPoseKept) return;
+        _restPoseKept = true;
         rotationTemp = Transform.LocalRotation;
         positionTemp = Transform.LocalPosition;
-        Transform.LocalPosition = positionTemp - Vector3.UnitY;
     }
 
     protected override void OnFirstRun()
@@ -100,6 +112,7 @@ public partial class Gun : bulletRayHit
 
     public void SetActive(bool active)
     {
+        KeepRestPose();
         Active = active;
         GameObject.SetActive(active);
         Zooming = false;

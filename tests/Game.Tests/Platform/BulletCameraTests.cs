@@ -137,4 +137,18 @@ public class BulletCameraTests : RifleTest
         RunFor(1f);
         Assert.Equal(0f, Time.TimeScale);
     }
+
+    [Fact]
+    public void HitView_StopsInFrontOfAWallBetweenTheHitAndTheCamerasPlace()
+    {
+        Scene();
+        var point = new Vector3(0, 0, 300);
+        _cam.Transform.Position = new Vector3(0, 0, 290);
+        _cam.Transform.LookAt(point);
+        _follower.TargetHited(_bullet, _target, point);
+        Wall(new Vector3(0, 0, 298.5f), new Vector3(10, 10, 0.2f));
+        RunFor(2f);
+        // The wall's near face is at 298.4: the camera waits in front of it instead of inside or behind it.
+        Assert.InRange(_cam.Transform.Position.Z, 298.6f, 300f);
+    }
 }

@@ -11,7 +11,9 @@ public class InputAndHolderTests : RifleTest
 {
     private PlayerRig Rig(bool allRifles = true, int start = 0, bool throughSlider = true)
     {
-        var rig = PlayerRig.Build(new RigOptions { AllRiflesInHand = allRifles, StartRifle = start });
+        // Built as a scene is: every component is created once the whole rig exists.
+        PlayerRig rig;
+        using (World.BeginConstruction()) rig = PlayerRig.Build(new RigOptions { AllRiflesInHand = allRifles, StartRifle = start });
         rig.Input.ZoomThroughSlider = throughSlider;
         RunFor(0.5f);
         return rig;
@@ -47,6 +49,19 @@ public class InputAndHolderTests : RifleTest
         Assert.False(rig.Guns[5].Zooming);
         Press(Key.Q);
         Assert.Equal(1, rig.Holder.CurrentIndex);
+    }
+
+    [Fact]
+    public void RifleNeverActiveBeforeItsFirstSwitch_RisesToItsRestPose()
+    {
+        var rig = Rig(start: 0);
+        var rest = PlayerRig.HeldPose;
+        Press(Key.Q);
+        var gun = rig.Holder.Current!;
+        Assert.Same(rig.Guns[1], gun);
+        Assert.Equal(rest, gun.positionTemp);
+        RunFor(2f);
+        Assert.True(Vector3.Distance(rest, gun.Transform.LocalPosition) < 0.05f);
     }
 
     [Theory]

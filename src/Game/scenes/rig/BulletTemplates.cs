@@ -30,7 +30,7 @@ public static class BulletTemplates
         // The two animated children come first: the shot camera switches them by position.
         var flash = new GameObject("ShockRing", root.Transform) { Layer = 2 };
         Draw(flash, Mesh.Cylinder, Shock, Tiny, new Vector3(90, 0, 0));
-        AddPulse(flash, "Ring", Tiny, new Vector3(0.9f, 0.004f, 0.9f));
+        AddPulse(flash, "Ring", Tiny, new Vector3(0.4f, 0.004f, 0.4f));
         var swirl = new GameObject("AirSwirl", root.Transform) { Layer = 2 };
         swirl.Transform.LocalPosition = new Vector3(0, 0, -0.25f);
         Draw(swirl, Mesh.Cylinder, Swirl, Tiny, new Vector3(90, 0, 0));

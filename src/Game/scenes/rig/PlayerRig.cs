@@ -81,7 +81,7 @@ public sealed partial class PlayerRig
         action.RandomPreset = false;
         action.SteerTimeWhenIdle = true;
         // Close enough that the round itself fills a good part of the view while it rides.
-        action.BaseFollowLength = 5f;
+        action.BaseFollowLength = 8f;
         action.Presets.Add(camGo.AddComponent<BulletFollower>());
         rig.ActionCamera = action;
 

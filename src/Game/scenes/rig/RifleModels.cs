@@ -40,9 +40,9 @@ public static class RifleModels
         glow.Kind = ParticleKind.MuzzleGlow;
         glow.PlayOnEnable = false;
         glow.Loop = false;
-        glow.Duration = 0.12f;
-        glow.Rate = 400f;
-        glow.Size = 0.12f;
+        glow.Duration = 0.08f;
+        glow.Rate = 250f;
+        glow.Size = 0.025f;
         glow.Color = new Color(1f, 0.78f, 0.35f);
 
         var anim = root.AddComponent<Animation>();
