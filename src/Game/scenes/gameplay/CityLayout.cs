@@ -46,7 +46,7 @@ public sealed class CityLayout
         new("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
         new("North-West Tower", new Vector3(-268, 45, 332), new Vector3(40, 90, 40), 4),
         new("Office Block", new Vector3(-269, 20, -150), new Vector3(38, 40, 60), 2),
-        new("Stairwell", new Vector3(-262, 42, -170), new Vector3(6, 4, 6), 3),
+        new("Stairwell", new Vector3(-256, 42, -124), new Vector3(6, 4, 6), 3),
     };
 
     public static CityLayout Generate(IEnumerable<MissionPlan> missions)

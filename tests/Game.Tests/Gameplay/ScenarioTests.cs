@@ -1,0 +1,37 @@
+using System.Text.Json;
+
+namespace Longshot.Game.Tests.Gameplay;
+
+/// <summary>The shipped scenarios play missions 0 to 2 headless from the opening of the scene to the success panel.</summary>
+public sealed class ScenarioTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("longshot-m0-").FullName;
+
+    public void Dispose()
+    {
+        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
+        Directory.Delete(_data, recursive: true);
+    }
+
+    private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
+
+    [Theory]
+    [InlineData("mission0-win.txt", 0, 4)]
+    [InlineData("mission1-win.txt", 1, 2)]
+    [InlineData("mission2-win.txt", 2, 3)]
+    public void WinScenario_ReachesSuccess_PaysAndSavesTheReward(string file, int mission, int bodyHits)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario(file), "--mission", $"{mission}", "--data-dir", _data, "--seed", "7" }, stdout, stderr);
+
+        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
+        int Int(string key) => saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
+        // 50 a body hit plus a mission bonus of 1500 to 3499.
+        Assert.InRange(Int("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
+        Assert.Equal(mission + 1, Int("CurrentMission"));
+        Assert.Equal(1, Int("Unlocked"));
+    }
+}
