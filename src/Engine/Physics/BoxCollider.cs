@@ -11,11 +11,17 @@ public sealed class BoxCollider : Collider
 
     public Vector3 Size { get => _size; set { _size = Vector3.Max(value, Vector3.Zero); ShapeChanged(); } }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale, out JMatrix axisRotation)
+    internal override RigidBodyShape CreateShape(Vector3 scale, float skin, out JMatrix axisRotation)
     {
         axisRotation = JMatrix.Identity;
-        var s = Vector3.Max(_size * AbsScale(scale), new Vector3(1e-4f));
+        var s = Vector3.Max(_size * AbsScale(scale), new Vector3(1e-4f)) + new Vector3(2f * skin);
         return new ColliderBoxShape(this, s.ToJ());
+    }
+
+    internal override float HalfThickness(Vector3 scale)
+    {
+        var s = _size * AbsScale(scale);
+        return MathF.Min(s.X, MathF.Min(s.Y, s.Z)) * 0.5f;
     }
 
     internal override Vector3 ClosestPointLocal(Vector3 local)

@@ -33,9 +33,12 @@ public class CapsuleCollider : Collider
         return (r, half);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale, out JMatrix axisRotation)
+    internal override float HalfThickness(Vector3 scale) => WorldSize(scale).radius;
+
+    internal override RigidBodyShape CreateShape(Vector3 scale, float skin, out JMatrix axisRotation)
     {
         var (r, half) = WorldSize(scale);
+        r += skin;
         // Jitter2's capsule runs along its local Y.
         axisRotation = _direction switch
         {

@@ -79,8 +79,25 @@ public abstract partial class Collider : Component
 
     // ---- Shape description, in the collider's own frame (centre at the origin, axes of the object) ----
 
-    /// <summary>Builds the Jitter2 shape for the object's world scale, centred on the collider's origin.</summary>
-    internal abstract RigidBodyShape CreateShape(Vector3 scale, out JMatrix axisRotation);
+    /// <summary>
+    /// Builds the Jitter2 shape for the object's world scale, centred on the collider's origin, grown by
+    /// <paramref name="skin"/> on every side.
+    /// </summary>
+    internal abstract RigidBodyShape CreateShape(Vector3 scale, float skin, out JMatrix axisRotation);
+
+    /// <summary>Half the shape's smallest extent at a world scale (its thickness, for the contact skin).</summary>
+    internal abstract float HalfThickness(Vector3 scale);
+
+    /// <summary>
+    /// Jitter2 lets resting contacts sink up to a centimetre before it pushes back, which buries a spent case
+    /// (1.6 cm thick) in the floor. Small simulated shapes are grown by most of that depth so they rest on
+    /// the surface as drawn; casts meet them a few millimetres early, which nothing notices.
+    /// </summary>
+    internal float ContactSkin(Vector3 scale) =>
+        AttachedRigidbody is { IsKinematic: false } && !IsTrigger && HalfThickness(scale) < SmallBodyHalfThickness ? SmallBodySkin : 0f;
+
+    internal const float SmallBodyHalfThickness = 0.05f;
+    internal const float SmallBodySkin = 0.008f;
 
     /// <summary>Nearest point of the shape to a point in the collider's frame (scaled units).</summary>
     internal abstract Vector3 ClosestPointLocal(Vector3 local);

@@ -259,7 +259,8 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
     /// <summary>The collider's shape, placed at <paramref name="offset"/> and <paramref name="rotation"/> in its body's frame.</summary>
     internal static RigidBodyShape BuildShape(Collider c, Vector3 offset, Quaternion rotation)
     {
-        var inner = c.CreateShape(c.Transform.LossyScale, out var axis);
+        var scale = c.Transform.LossyScale;
+        var inner = c.CreateShape(scale, c.ContactSkin(scale), out var axis);
         bool noRotation = MathF.Abs(rotation.W) > 0.999999f && axis.Equals(JMatrix.Identity);
         if (offset.LengthSquared() < 1e-12f && noRotation) return inner;
         var m = JMatrix.Multiply(JMatrix.CreateFromQuaternion(rotation.ToJ()), axis);

@@ -218,12 +218,12 @@ public sealed class Rigidbody : Component
         var inv = Quaternion.Inverse(t.Rotation);
         var offset = Vector3.Transform(ct.TransformPoint(c.Center) - t.Position, inv);
         var rotation = inv * ct.Rotation;
+        c.AttachedRigidbody = this;
         var shape = PhysicsWorld.BuildShape(c, offset, rotation);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Body = body;
         c.Shape = shape;
         c.OwnsBody = false;
-        c.AttachedRigidbody = this;
         c.SyncedScale = ct.LossyScale;
         c.SyncedVersion = RelativeVersion(ct);
         AttachedColliders.Add(c);

@@ -17,11 +17,13 @@ public sealed class SphereCollider : Collider
         return MathF.Max(1e-4f, _radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale, out JMatrix axisRotation)
+    internal override RigidBodyShape CreateShape(Vector3 scale, float skin, out JMatrix axisRotation)
     {
         axisRotation = JMatrix.Identity;
-        return new ColliderSphereShape(this, WorldRadius(scale));
+        return new ColliderSphereShape(this, WorldRadius(scale) + skin);
     }
+
+    internal override float HalfThickness(Vector3 scale) => WorldRadius(scale);
 
     internal override Vector3 ClosestPointLocal(Vector3 local)
     {

@@ -91,7 +91,7 @@ public class RagdollTests : PhysicsTest
     [Fact]
     public void Hinge_LetsADoorSwingAboutItsAxisOnly()
     {
-        var frame = Box("Frame", new Vector3(0, 1, 0), new Vector3(0.1f, 2, 0.1f));
+        var frame = Box("Frame", new Vector3(-0.07f, 1, 0), new Vector3(0.1f, 2, 0.1f));
         var door = Part("Door", new Vector3(0.5f, 1, 0), new BoxCollider { Size = new Vector3(1, 2, 0.05f) }, 20f);
         door.GetComponent<Rigidbody>()!.UseGravity = false;
         door.AddComponent(new HingeJoint { Axis = Vector3.UnitY, Anchor = new Vector3(-0.5f, 0, 0) });

@@ -38,7 +38,7 @@ public class RigidbodyTests : PhysicsTest
         }
         Assert.True(roseAgain, "the case should bounce off the ground");
         // Resting on its side: the centre a radius above the ground, give or take the solver's few millimetres.
-        Assert.InRange(shell.Transform.Position.Y, 0.002f, 0.03f);
+        Assert.InRange(shell.Transform.Position.Y, 0.004f, 0.02f);
         Assert.True(lowest > -0.002f, $"the case sank to {lowest}");
         Assert.True(rb.Velocity.Length() < 0.05f, $"still moving at {rb.Velocity}");
         Assert.True(shell.Transform.Position.X > 0.5f, "the ejection push should carry it sideways");
