@@ -240,7 +240,7 @@ internal sealed class SceneRenderer : IDisposable
             int matId = MaterialId(mat);
             if (mesh.PrimitiveKind is { } p)
             {
-                _items.Add(new DrawItem(p, worldM, mat.Color, mat, matId, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
+                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
@@ -250,7 +250,7 @@ internal sealed class SceneRenderer : IDisposable
             for (int i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
-                var color = part.UseTint ? part.Tint.Mul(mat.Color) : mat.Color;
+                var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
                 _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, matId, center, radius, layer, r.DrawDistance));
             }
         }

@@ -23,6 +23,11 @@ public sealed class Material
     public float Tiling { get; set; } = 1f;
     /// <summary>Not lit by the sun (skies, UI-like surfaces, effects).</summary>
     public bool Unlit { get; set; }
+    /// <summary>Drawn solid whatever the alpha of <see cref="Color"/> (a tint written with an alpha does not make it see-through).</summary>
+    public bool Opaque { get; set; }
+
+    /// <summary>The colour the surface is drawn with: <see cref="Color"/>, with full alpha when <see cref="Opaque"/>.</summary>
+    public Color DrawColor => Opaque ? Color with { A = 1f } : Color;
 
     public Texture? MainTexture { get => GetTexture(MainTex); set => SetTexture(MainTex, value); }
 
@@ -33,7 +38,7 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Color) { Emission = Emission, Tiling = Tiling, Unlit = Unlit };
+        var m = new Material(name ?? Name, Color) { Emission = Emission, Tiling = Tiling, Unlit = Unlit, Opaque = Opaque };
         foreach (var (k, v) in _textures) m._textures[k] = v;
         return m;
     }

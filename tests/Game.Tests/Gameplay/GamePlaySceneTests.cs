@@ -80,3 +80,22 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Assert.Equal(ChangeEnviroment.Tints[1], env.enviroment!.Color);
     }
 }
+
+public sealed class GamePlayReloadTests : GamePlayTest
+{
+    [Fact]
+    public void NextMission_OpensDressedInTheEnvironmentAgain()
+    {
+        StartPlaying(0);
+        KillEveryEnemy();
+        RunFor(3.5f);
+        Assert.True(Up(Dialogs.successPanel));
+        Manager.OnTapNext();
+        Tick(2);
+        Assert.Equal(1, GlobalScripts.CurrLevelIndex);
+        var env = World.FindFirst<ChangeEnviroment>()!;
+        Assert.Equal(0, env.Applied);
+        Assert.NotNull(env.enviroment!.MainTexture);
+        Assert.True(env.rain!.ActiveInHierarchy);
+    }
+}

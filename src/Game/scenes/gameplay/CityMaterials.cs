@@ -10,7 +10,8 @@ public sealed class CityMaterials
 {
     public Material Water { get; } = new("Water", new Color(0.75f, 0.85f, 0.9f)) { Tiling = 8f };
     public Material Stone { get; } = new("Stone") { Tiling = 40f };
-    public Material Enviroment { get; } = new("Buildings") { Tiling = 3f };
+    // The variants tint it with an alpha below 1; the facades stay solid.
+    public Material Enviroment { get; } = new("Buildings") { Tiling = 3f, Opaque = true };
     public Material Mountain { get; } = new("Mountains") { Tiling = 2f };
     public Material Tree { get; } = new("Trees") { Tiling = 14f };
 

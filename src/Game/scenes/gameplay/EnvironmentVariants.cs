@@ -65,6 +65,12 @@ public static class EnvironmentVariants
         AmbientColor = ambient,
     };
 
+    private static void Dress(Material material, Texture? texture)
+    {
+        material.MainTexture = texture;
+        material.SetTexture(ChangeEnviroment.DetailAlbedoMap, texture);
+    }
+
     /// <summary>Rain and snow falling over the part of the city the player looks at, both off until a variant switches one on.</summary>
     public static (GameObject Rain, GameObject Snow) BuildWeather(Transform follow)
     {
@@ -91,10 +97,19 @@ public static class EnvironmentVariants
     /// <summary>The environment switcher, wired to the city's shared materials, the weather and the main camera.</summary>
     public static ChangeEnviroment Build(CityMaterials materials, GameObject mainCamera, GameObject rain, GameObject snow)
     {
+        var variants = Create();
+        // The scene is authored in the first variant's dress, so the frame drawn before the switcher's first run
+        // (the one right after a scene load) already shows a textured city.
+        var first = variants[0];
+        Dress(materials.Water, first.water);
+        Dress(materials.Stone, first.stone);
+        Dress(materials.Enviroment, first.enviroment);
+        Dress(materials.Mountain, first.mountine);
+        Dress(materials.Tree, first.tree);
         var go = new GameObject("Environment");
         return go.AddComponent(new ChangeEnviroment
         {
-            AllEnviroment = Create(),
+            AllEnviroment = variants,
             rain = rain,
             snow = snow,
             cameraMain = mainCamera,
