@@ -175,7 +175,52 @@ public class PhysicsBench
         }
         double busy = Measure(() => { for (int i = 0; i < 20; i++) sim.Step(0.02f); return 0; }, 5) / 20;
         output.WriteLine($"physics step among {BoxCount} static colliders: {quiet / 1000:0.0} us; with 20 bodies falling: {busy / 1000:0.0} us");
+        output.WriteLine($"steady play with bodies, triggers, agents, clips and path movers: {SteadyFrameBytes()} bytes allocated per frame");
+        world.MakeCurrent();
         output.WriteLine($"raycast: {tree:0} ns/ray, {brute / tree:0.0}x faster than brute force, trajectory {trajectory / 1e6:0.00} ms");
+    }
+
+    /// <summary>
+    /// A small scene of everything this module runs each frame; bytes allocated per frame once warm.
+    /// <paramref name="parts"/> picks what it holds (bits: bodies, triggers, agents, clips, path movers), to find a culprit.
+    /// </summary>
+    internal static long SteadyFrameBytes(int parts = 31)
+    {
+        using var world = new World(new WorldOptions { Seed = 3 });
+        new GameObject("Ground").AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100), Center = new Vector3(0, -0.5f, 0) });
+        for (int i = 0; i < ((parts & 1) != 0 ? 30 : 0); i++)
+        {
+            var crate = new GameObject($"crate{i}");
+            crate.Transform.Position = new Vector3(i % 6, 0.5f + i / 6, 10);
+            crate.AddComponent(new BoxCollider());
+            crate.AddComponent(new Rigidbody());
+        }
+        for (int i = 0; i < 10; i++)
+        {
+            var zone = new GameObject($"zone{i}");
+            zone.Transform.Position = new Vector3(-20 + i * 4, 1, 0);
+            if ((parts & 2) != 0) zone.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 2), IsTrigger = true });
+
+            var walker = new GameObject($"walker{i}");
+            walker.Transform.Position = new Vector3(-20 + i * 4, 0, -10);
+            walker.AddComponent(new CapsuleCollider { Center = new Vector3(0, 1, 0) });
+            if ((parts & 4) != 0) walker.AddComponent(new NavMeshAgent { Speed = 1f }).SetDestination(new Vector3(-20 + i * 4, 0, 30));
+            var leg = new GameObject("Leg", walker.Transform);
+            var anim = (parts & 8) != 0 ? walker.AddComponent(new Animation()) : new Animation();
+            anim.Clip = new AnimationClip("walk", wrapMode: WrapMode.Loop)
+                .Rotations("Leg", (0f, new Vector3(-30, 0, 0)), (0.5f, new Vector3(30, 0, 0)), (1f, new Vector3(-30, 0, 0)));
+            _ = leg;
+
+            var bird = new GameObject($"bird{i}");
+            var mover = new PathMover { Speed = 3f, End = PathEnd.Loop };
+            mover.Waypoints.AddRange(new[] { new Vector3(i, 5, 0), new Vector3(i + 5, 5, 5), new Vector3(i, 5, 10) });
+            if ((parts & 16) != 0) bird.AddComponent(mover);
+        }
+        world.Run(300);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        const int frames = 600;
+        world.Run(frames);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
     /// <summary>Best of several runs, in nanoseconds.</summary>

@@ -118,6 +118,7 @@ public sealed class AnimationClip
     public string Name { get; set; }
     public WrapMode WrapMode { get; set; }
     public IReadOnlyList<TransformCurve> Curves => _curves;
+    internal List<TransformCurve> CurveList => _curves;
     public IReadOnlyList<AnimationEvent> Events => _events;
 
     /// <summary>Seconds; the last key's time unless set.</summary>

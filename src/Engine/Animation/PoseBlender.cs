@@ -28,8 +28,10 @@ internal sealed class PoseBlender
     public void Add(AnimationClip clip, float clipTime, float weight)
     {
         if (weight <= 0f) return;
-        foreach (var curve in clip.Curves)
+        var curves = clip.CurveList;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var slot = SlotFor(curve);
             if (slot.Target is null) continue;
             if (!slot.Touched)

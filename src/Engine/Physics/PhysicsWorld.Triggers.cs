@@ -10,7 +10,8 @@ internal sealed partial class PhysicsWorld
     private HashSet<long> _nowTouching = new();
     private readonly Dictionary<long, (Collider a, Collider b)> _pairs = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<(Collider a, Collider b, bool enter)> _events = new();
+    private List<(Collider a, Collider b, bool enter)> _events = new();
+    private List<(Collider a, Collider b, bool enter)> _dispatching = new();
 
     private void UpdateTriggers()
     {
@@ -79,13 +80,15 @@ internal sealed partial class PhysicsWorld
     private void RaiseTriggerEvents()
     {
         if (_events.Count == 0) return;
-        var batch = _events.ToArray();
+        // Handlers may end contacts (destroying or disabling colliders): those land in the fresh list.
+        (_events, _dispatching) = (_dispatching, _events);
         _events.Clear();
-        foreach (var (a, b, enter) in batch)
+        foreach (var (a, b, enter) in _dispatching)
         {
             Send(a, b, enter);
             Send(b, a, enter);
         }
+        _dispatching.Clear();
     }
 
     /// <summary>Tells <paramref name="to"/>'s object (and its rigid body's object) about <paramref name="other"/>.</summary>
