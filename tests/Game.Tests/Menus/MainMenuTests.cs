@@ -170,6 +170,23 @@ public sealed class MainMenuTests : MenuTest
         Assert.True(Shown("Profile/NameHint"));
     }
 
+    [Theory]
+    [InlineData("Hawk")]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW")]
+    [InlineData("Zoë <b>Hawk</b> {0} ")]
+    public void TheProfileHeader_KeepsAnyNameOnOneLineInItsBox(string name)
+    {
+        Store.SetString("nameIs", name);
+        Open("MainMenu");
+        Tick();
+        var header = Menu.headertext;
+        float room = header.Size.X;
+        // Bold capitals are the widest glyphs the name can hold: even a line of them fits at the size chosen.
+        Assert.True(header.FontSize * FitLabel.GlyphWidth * name.Length <= room, $"size {header.FontSize} in {room}");
+        Assert.True(header.FontSize >= 14);
+        if (name.Length <= 12) Assert.Equal(24, header.FontSize);
+    }
+
     [Fact]
     public void Privacy_HidesTheMainButtons_AndCloseBringsThemBack()
     {

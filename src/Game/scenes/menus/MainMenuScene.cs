@@ -58,10 +58,13 @@ public static partial class MainMenuScene
         }
     }
 
+    private const float ProfileWidth = 440f;
+    private const float NameWidth = ProfileWidth - 90f;
+
     private static void BuildTopBar(Transform canvas, MainScene_KV menu)
     {
         var profile = UiKit.Button(canvas, "Profile", "", MenuStage.Ink, menu.userprofilebtn);
-        profile.Place(new Vector2(0, 0), new Vector2(24, 20), new Vector2(330, 66), new Vector2(0, 0));
+        profile.Place(new Vector2(0, 0), new Vector2(24, 20), new Vector2(ProfileWidth, 66), new Vector2(0, 0));
         profile.CornerRadius = 33f;
         var avatar = UiKit.Image(profile.Transform, "Avatar", UiKit.Accent, 24f);
         avatar.Place(new Vector2(0, 0.5f), new Vector2(9, 0), new Vector2(48, 48), new Vector2(0, 0.5f));
@@ -70,7 +73,11 @@ public static partial class MainMenuScene
         UiKit.Label(profile.Transform, "Caption2", "SNIPER PROFILE", 14, UiKit.Muted, TextAlign.MiddleLeft)
             .Place(new Vector2(0, 0), new Vector2(70, 8), new Vector2(250, 18), new Vector2(0, 0));
         menu.headertext = UiKit.Label(profile.Transform, "Name", "", 24, Color.White, TextAlign.MiddleLeft, bold: true);
-        menu.headertext.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(250, 32), new Vector2(0, 0));
+        menu.headertext.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(NameWidth, 32), new Vector2(0, 0));
+        // A name of the full 20 characters stays on its one line under the caption.
+        var fit = profile.GameObject.AddComponent<FitLabel>();
+        fit.label = menu.headertext;
+        fit.width = NameWidth;
         var hint = UiKit.Label(profile.Transform, "NameHint", "TAP TO SET YOUR NAME", 20, UiKit.Accent, TextAlign.MiddleLeft, bold: true);
         hint.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(250, 32), new Vector2(0, 0));
         var empty = profile.GameObject.AddComponent<EmptyHint>();
