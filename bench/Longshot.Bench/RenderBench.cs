@@ -42,7 +42,11 @@ public static class RenderBench
             engine.Add(RunEngine(session, FramesPerRun));
             raw.Add(bare.Run(FramesPerRun));
         }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        RunEngine(session, FramesPerRun);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / FramesPerRun;
         double e = Median(engine), b = Median(raw);
+        output.WriteLine($"engine path allocates {perFrame} bytes/frame");
         output.WriteLine($"draw calls per frame: engine {session.DrawCalls}, bare {bare.DrawCalls}");
         output.WriteLine($"render: {e:0.00} ms/frame engine, {b:0.00} ms/frame bare, ratio {e / b:0.00}");
         return 0;

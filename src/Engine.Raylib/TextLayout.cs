@@ -22,7 +22,7 @@ internal sealed class TextLayout
         _measure = (text, size, bold) => Fonts.Measure(_fonts.For(bold), text, size).X;
     }
 
-    public IReadOnlyList<PlacedRun> Layout(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, Vector2 box)
+    public List<PlacedRun> Layout(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, Vector2 box)
     {
         var key = new Key(text, size, color, bold, rich, align, box);
         if (_cache.TryGetValue(owner, out var e) && e.Key == key)

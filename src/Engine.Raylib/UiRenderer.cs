@@ -124,8 +124,9 @@ internal sealed class UiRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
         var runs = _layout.Layout(owner, text, size, color, bold, rich, align, new Vector2(r.Width / scale, r.Height / scale));
-        foreach (var run in runs)
+        for (int i = 0; i < runs.Count; i++)
         {
+            var run = runs[i];
             var font = _fonts.For(run.Bold);
             var at = new Vector2(r.X + run.Offset.X * scale, r.Y + run.Offset.Y * scale);
             float px = run.Size * scale;
