@@ -7,8 +7,9 @@ namespace Longshot.Engine.Raylib;
 /// Particle effects, trails and lines. Particles are simulated here on game time (so they slow with the bullet
 /// camera) and drawn as camera-facing quads and streaks in Raylib's batch: a few draw calls for all of them.
 /// </summary>
-internal sealed class EffectsRenderer
+internal sealed class EffectsRenderer : IDisposable
 {
+    private readonly Texture2D _dot = MakeSoftDot();
     private readonly Dictionary<ParticleEffect, Emitter> _emitters = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEffect> _gone = new();
     private readonly Random _random = new(7);
@@ -43,7 +44,9 @@ internal sealed class EffectsRenderer
         var camPos = cam.Transform.Position;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        // One soft round sprite for every effect: quads use all of it, streaks and ribbons its solid centre,
+        // so the whole pass stays in one texture.
+        Rlgl.SetTexture(_dot.Id);
 
         foreach (var (fx, e) in _emitters)
         {
@@ -100,6 +103,32 @@ internal sealed class EffectsRenderer
         }
     }
 
+    /// <summary>A white disc whose alpha falls off smoothly to the edge.</summary>
+    private static unsafe Texture2D MakeSoftDot()
+    {
+        const int n = 32;
+        var px = new byte[n * n * 4];
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                float dx = (x + 0.5f) / n * 2 - 1, dy = (y + 0.5f) / n * 2 - 1;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp(1f - r, 0f, 1f);
+                int i = (y * n + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = (byte)(MathF.Min(1f, a * a * 1.6f) * 255);
+            }
+        fixed (byte* p = px)
+        {
+            var img = new Raylib_cs.Image { Data = p, Width = n, Height = n, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
+            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return tex;
+        }
+    }
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadTexture(_dot);
+
     private static float Age(double age, float lifetime) => lifetime <= 0 ? 1f : Math.Clamp((float)(age / lifetime), 0f, 1f);
 
     /// <summary>A flat strip from a to b turned toward the camera.</summary>
@@ -115,6 +144,7 @@ internal sealed class EffectsRenderer
         var b0 = b - side * (wb / 2);
         var b1 = b + side * (wb / 2);
         Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.TexCoord2f(0.5f, 0.5f);
         Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
         Rlgl.Vertex3f(a0.X, a0.Y, a0.Z);
         Rlgl.Vertex3f(a1.X, a1.Y, a1.Z);
@@ -225,7 +255,8 @@ internal sealed class EffectsRenderer
                     ParticleKind.Rain or ParticleKind.Snow => MathF.Min(1f, (1f - life01) * 6f),
                     _ => 1f - life01,
                 };
-                var c = baseColor.ToRaylib(fade);
+                // Glows add up where they overlap: each one is faint so a burst reads as light, not a white block.
+                var c = baseColor.ToRaylib(fx.Kind == ParticleKind.MuzzleGlow ? fade * 0.35f : fade);
                 if (streak)
                 {
                     float len = fx.Kind == ParticleKind.Rain ? 0.035f : 0.03f;
@@ -248,10 +279,10 @@ internal sealed class EffectsRenderer
             Rlgl.Begin((int)DrawMode.Quads);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
-            Rlgl.Vertex3f(a.X, a.Y, a.Z);
-            Rlgl.Vertex3f(b.X, b.Y, b.Z);
-            Rlgl.Vertex3f(d.X, d.Y, d.Z);
-            Rlgl.Vertex3f(e.X, e.Y, e.Z);
+            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(e.X, e.Y, e.Z);
             Rlgl.End();
         }
     }

@@ -22,16 +22,25 @@ internal sealed class InputFeeder
     private static readonly (Key Key, RKey Raylib)[] Keys = BuildKeyMap();
     private static readonly Key[] EditingKeys = { Key.Backspace, Key.Delete, Key.Left, Key.Right, Key.Home, Key.End, Key.Enter, Key.Escape };
     private readonly System.Text.StringBuilder _typed = new();
+    private static readonly char[] LineBreaks = { '\r', '\n' };
+    // What the devices said last frame: only changes are written, so a script's held input is not undone.
+    private readonly bool[] _keys = new bool[(int)Key.Count];
+    private readonly bool[] _swallowed = new bool[(int)Key.Count];
+    private readonly bool[] _mouse = new bool[3];
+    private bool _fire1, _fire2, _jump, _submit, _cancel, _padReload, _padPause;
+    private float _h, _v;
     private bool _uiOwnsLeft, _uiOwnsRight;
     private bool _captured;
 
     public UiRouter Ui { get; } = new();
 
+    /// <summary>
+    /// Reads the devices into the input state. Only changes of the devices are written (and movement is added),
+    /// so input a script holds down in the same window stays held until the script lets go.
+    /// </summary>
     public void Feed(World world, float realDelta)
     {
         var input = world.Input;
-        foreach (var (key, rk) in Keys) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rk));
-
         ApplyCursorCapture(input.CursorCaptured);
         var mouse = Raylib_cs.Raylib.GetMousePosition();
         input.MousePosition = mouse;
@@ -45,23 +54,37 @@ internal sealed class InputFeeder
         if (!left) _uiOwnsLeft = false;
         if (!right) _uiOwnsRight = false;
         bool gameLeft = left && !_uiOwnsLeft, gameRight = right && !_uiOwnsRight;
-        input.SetMouseButton(Engine.MouseButton.Left, gameLeft);
-        input.SetMouseButton(Engine.MouseButton.Right, gameRight);
-        input.SetMouseButton(Engine.MouseButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(RMouse.Middle));
+        Mouse(input, Engine.MouseButton.Left, gameLeft);
+        Mouse(input, Engine.MouseButton.Right, gameRight);
+        Mouse(input, Engine.MouseButton.Middle, Raylib_cs.Raylib.IsMouseButtonDown(RMouse.Middle));
 
         FeedText(input);
+        bool typing = Ui.Focused is not null;
+        foreach (var (key, rk) in Keys)
+        {
+            bool down = Raylib_cs.Raylib.IsKeyDown(rk);
+            if (!down) _swallowed[(int)key] = false;
+            // Letters typed into a field are not the game's (R must not reload while naming a save).
+            if (typing && key is (>= Key.A and <= Key.Alpha9) or Key.Space) down = false;
+            KeyState(input, key, down && !_swallowed[(int)key]);
+        }
 
         // Looking: mouse movement counts only while the cursor is held for aiming.
         var delta = _captured ? Raylib_cs.Raylib.GetMouseDelta() : Vector2.Zero;
         float lookX = delta.X * MouseAxisPerPixel, lookY = -delta.Y * MouseAxisPerPixel;
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove() * ScrollPerNotch;
 
-        float h = Axis(RKey.D, RKey.Right) - Axis(RKey.A, RKey.Left);
-        float v = Axis(RKey.W, RKey.Up) - Axis(RKey.S, RKey.Down);
-        bool fire1 = gameLeft || Raylib_cs.Raylib.IsKeyDown(RKey.LeftControl);
-        bool fire2 = gameRight || Raylib_cs.Raylib.IsKeyDown(RKey.LeftAlt);
-        bool jump = Raylib_cs.Raylib.IsKeyDown(RKey.Space);
-
+        float h = 0, v = 0;
+        bool fire1 = gameLeft, fire2 = gameRight, jump = false;
+        if (!typing)
+        {
+            h = Axis(RKey.D, RKey.Right) - Axis(RKey.A, RKey.Left);
+            v = Axis(RKey.W, RKey.Up) - Axis(RKey.S, RKey.Down);
+            fire1 |= Raylib_cs.Raylib.IsKeyDown(RKey.LeftControl);
+            fire2 |= Raylib_cs.Raylib.IsKeyDown(RKey.LeftAlt);
+            jump = Raylib_cs.Raylib.IsKeyDown(RKey.Space);
+        }
+        bool reloadPad = false, pausePad = false;
         if (Raylib_cs.Raylib.IsGamepadAvailable(0))
         {
             h += Stick(GamepadAxis.LeftX);
@@ -71,20 +94,45 @@ internal sealed class InputFeeder
             fire1 |= Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > 0.3f || Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger1);
             fire2 |= Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > 0.3f || Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger1);
             jump |= Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-            if (Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft)) input.SetKey(Key.R, true);
-            if (Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight)) input.SetKey(Key.Escape, true);
+            reloadPad = Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+            pausePad = Raylib_cs.Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight);
         }
+        if (reloadPad != _padReload) { _padReload = reloadPad; input.SetKey(Key.R, reloadPad || _keys[(int)Key.R]); }
+        if (pausePad != _padPause) { _padPause = pausePad; input.SetKey(Key.Escape, pausePad || _keys[(int)Key.Escape]); }
 
-        input.SetAxis("Mouse X", lookX);
-        input.SetAxis("Mouse Y", lookY);
-        input.SetAxis("Mouse ScrollWheel", wheel);
-        input.SetAxis("Horizontal", Math.Clamp(h, -1f, 1f));
-        input.SetAxis("Vertical", Math.Clamp(v, -1f, 1f));
-        input.SetButton("Fire1", fire1);
-        input.SetButton("Fire2", fire2);
-        input.SetButton("Jump", jump);
-        input.SetButton("Submit", Raylib_cs.Raylib.IsKeyDown(RKey.Enter));
-        input.SetButton("Cancel", Raylib_cs.Raylib.IsKeyDown(RKey.Escape));
+        if (lookX != 0) input.AddAxis("Mouse X", lookX);
+        if (lookY != 0) input.AddAxis("Mouse Y", lookY);
+        if (wheel != 0) input.AddAxis("Mouse ScrollWheel", wheel);
+        h = Math.Clamp(h, -1f, 1f);
+        v = Math.Clamp(v, -1f, 1f);
+        if (h != _h) { _h = h; input.SetAxis("Horizontal", h); }
+        if (v != _v) { _v = v; input.SetAxis("Vertical", v); }
+        Button(input, "Fire1", fire1, ref _fire1);
+        Button(input, "Fire2", fire2, ref _fire2);
+        Button(input, "Jump", jump, ref _jump);
+        Button(input, "Submit", !typing && Raylib_cs.Raylib.IsKeyDown(RKey.Enter), ref _submit);
+        Button(input, "Cancel", !typing && Raylib_cs.Raylib.IsKeyDown(RKey.Escape) && !_swallowed[(int)Key.Escape], ref _cancel);
+    }
+
+    private void KeyState(InputState input, Key key, bool down)
+    {
+        if (_keys[(int)key] == down) return;
+        _keys[(int)key] = down;
+        input.SetKey(key, down);
+    }
+
+    private void Mouse(InputState input, Engine.MouseButton b, bool down)
+    {
+        if (_mouse[(int)b] == down) return;
+        _mouse[(int)b] = down;
+        input.SetMouseButton(b, down);
+    }
+
+    private static void Button(InputState input, string name, bool down, ref bool last)
+    {
+        if (last == down) return;
+        last = down;
+        input.SetButton(name, down);
     }
 
     private void FeedText(InputState input)
@@ -97,7 +145,7 @@ internal sealed class InputFeeder
         {
             // Only the first line of the clipboard: a field is one line.
             var clip = Raylib_cs.Raylib.GetClipboardText_() ?? "";
-            int nl = clip.IndexOfAny(new[] { '\r', '\n' });
+            int nl = clip.IndexOfAny(LineBreaks);
             _typed.Append(nl >= 0 ? clip[..nl] : clip);
         }
         if (_typed.Length > 0)
@@ -111,8 +159,8 @@ internal sealed class InputFeeder
             var rk = ToRaylib(key);
             if (Raylib_cs.Raylib.IsKeyPressed(rk) || Raylib_cs.Raylib.IsKeyPressedRepeat(rk))
             {
-                // A key that edits a focused field is not also a game key this frame.
-                if (Ui.EditKey(key)) input.SetKey(key, false);
+                // A key that edits a focused field is not also a game key while it is held.
+                if (Ui.EditKey(key)) _swallowed[(int)key] = true;
                 else notEdited |= 1UL << Array.IndexOf(EditingKeys, key);
             }
         }
@@ -121,12 +169,6 @@ internal sealed class InputFeeder
             if (!Raylib_cs.Raylib.IsKeyPressed(rk)) continue;
             int e = Array.IndexOf(EditingKeys, key);
             if (e < 0 || (notEdited & (1UL << e)) != 0) Ui.Shortcut(key);
-        }
-        if (Ui.Focused is not null)
-        {
-            // Letters typed into a field are not the game's (R must not reload while naming a save).
-            for (var k = Key.A; k <= Key.Alpha9; k++) input.SetKey(k, false);
-            input.SetKey(Key.Space, false);
         }
     }
 

@@ -314,6 +314,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _effects.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
     }
