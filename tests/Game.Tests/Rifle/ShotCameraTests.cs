@@ -40,6 +40,9 @@ public class ShotCameraTests : RifleTest
     private void AssertRestingRifleView()
     {
         Assert.True(BackToTheRifle());
+        // What is drawn: the rifle's view and its gun camera, not the follow camera that rode the bullet.
+        Assert.DoesNotContain(_rig.FollowCamera, World.Tracked<Camera>());
+        Assert.Contains(_rig.NormalCamera, World.Tracked<Camera>());
         Assert.Equal(0.02f, Time.PhysicsStep, 5);
         Assert.True(_rig.GunCamera.Enabled);
         var follow = _rig.FollowCamera.Transform;
@@ -82,6 +85,22 @@ public class ShotCameraTests : RifleTest
         Assert.InRange(Time.TimeScale, 0.49f, 0.51f);
         Assert.True(RunUntil(BackToTheRifle, 5f));
         AssertRestingRifleView();
+
+        // The follow camera rode the bullet to its end and is still there for the next shot.
+        RunFor(1.5f);
+        Fire();
+        Assert.True(_rig.FollowCamera.Enabled);
+        Assert.Contains(_rig.FollowCamera, World.Tracked<Camera>());
+    }
+
+    [Fact]
+    public void DetachRequest_WithoutALiveBullet_IsLeftForTheNextOne()
+    {
+        BuildRig();
+        Gun.camDetachChk = true;
+        Tick(3);
+        Assert.True(Gun.camDetachChk);
+        Assert.Same(_rig.NormalCamera.Transform, _rig.FollowCamera.Transform.Parent);
     }
 
     [Fact]

@@ -1,0 +1,39 @@
+using Longshot.Engine;
+using Longshot.Game.Bullet;
+using Longshot.Game.Scenes.Rig;
+
+namespace Longshot.Game.Tests.Rifle;
+
+public class RigContentTests : RifleTest
+{
+    [Fact]
+    public void BulletTemplate_WaitsForTheRifle_AndCarriesWhatTheShotCameraLooksFor()
+    {
+        var bullet = BulletTemplates.Bullet().Instantiate();
+        var flight = bullet.GetComponent<BK_Bullet>()!;
+        Assert.False(flight.Enabled);
+        Assert.True(flight.Damage >= 100); // one body hit ends an enemy of 100 health
+        Assert.NotNull(bullet.GetComponent<Rigidbody>());
+        Assert.NotNull(bullet.GetComponent<bulletRayHit>());
+        Assert.NotNull(bullet.Transform.GetChild(0).GameObject.GetComponent<Animator>());
+        Assert.NotNull(bullet.Transform.GetChild(1).GameObject.GetComponent<Animator>());
+        foreach (var anchor in new[] { "point", "point2", "Behind", "Behind2" }) Assert.NotNull(bullet.Transform.Find(anchor));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryShopRifle_HasItsFourPoses_AndTheMovingParts(int index)
+    {
+        var model = RifleModels.Build(index);
+        var anim = model.GetComponent<Animation>()!;
+        foreach (var pose in new[] { "Idle", "Shoot", "Reload", "Bolt" }) Assert.NotNull(anim[pose]);
+        foreach (var part in new[] { "Body/Bolt", "Body/Magazine", "Body/ShellSpawn", "Body/Muzzle" }) Assert.NotNull(model.Transform.Find(part));
+        // The case leaves while the bolt is back, and the rifle is ready before the clip ends.
+        Assert.True(anim["Bolt"]!.Length > 0.5f);
+    }
+}
