@@ -180,7 +180,7 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
             c.IsMoving = false;
         }
         else c.AttachedRigidbody?.Detach(c);
-        if (c.IsTrigger) _triggers.Remove(c);
+        _triggers.Remove(c);  // whatever the flag says now: it may just have been switched
         if (c is CharacterController cc) _controllers.Remove(cc);
         if (!silent) EndContactsOf(c);
         c.Body = null;

@@ -119,6 +119,29 @@ public class TriggerTests : PhysicsTest
     }
 
     [Fact]
+    public void SwitchingTheTriggerFlag_TurnsAZoneIntoAWallAndBack()
+    {
+        var zone = Zone(new Vector3(0, 2, 0), new Vector3(4, 0.5f, 4));
+        var collider = zone.GetComponent<BoxCollider>()!;
+        collider.IsTrigger = false;
+        var ball = Ball("Ball", new Vector3(0, 5, 0));
+        RunFor(2f);
+        Assert.InRange(ball.Transform.Position.Y, 2.7f, 2.8f);   // resting on the former zone
+        var probe = Box("Probe", new Vector3(10, 2, 0), Vector3.One);
+        Tick(2);
+        probe.Transform.Position = new Vector3(1, 2, 0);          // pushed into it by code
+        RunFor(0.2f);
+        Assert.Empty(zone.Events);
+        probe.SetActive(false);
+
+        collider.IsTrigger = true;
+        ball.GetComponent<Rigidbody>()!.WakeUp();
+        RunFor(0.5f);
+        Assert.True(ball.Transform.Position.Y < 2f);
+        Assert.Equal("enter Ball", zone.Events.FirstOrDefault());
+    }
+
+    [Fact]
     public void TriggersNeverBlockBodies()
     {
         Zone(new Vector3(0, 2, 0), new Vector3(4, 0.5f, 4));
