@@ -8,6 +8,10 @@ public class fpsDisplay : Component
 {
     public float deltaTime;
 
+    // The text is rebuilt only when what it shows changes, not every GUI pass.
+    private string _text = "";
+    private int _shownTenthsMs = -1, _shownFps = -1;
+
     protected override void OnUpdate() => deltaTime += (Time.DeltaTime - deltaTime) * 0.1f;
 
     protected override void OnGui()
@@ -16,7 +20,13 @@ public class fpsDisplay : Component
         var rect = new Rect(0, 0, w, h * 2 / 100);
         float ms = deltaTime * 1000f;
         float fps = deltaTime > 0f ? 1f / deltaTime : 0f;
-        string text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
-        Gui.Label(rect, text, h * 2 / 20, Color.White);
+        int tenths = (int)MathF.Round(ms * 10f), whole = (int)MathF.Round(fps);
+        if (tenths != _shownTenthsMs || whole != _shownFps)
+        {
+            _shownTenthsMs = tenths;
+            _shownFps = whole;
+            _text = string.Format(CultureInfo.InvariantCulture, "{0:0.0} ms ({1:0.} fps)", ms, fps);
+        }
+        Gui.Label(rect, _text, h * 2 / 20, Color.White);
     }
 }

@@ -151,4 +151,17 @@ public class BulletCameraTests : RifleTest
         // The wall's near face is at 298.4: the camera waits in front of it instead of inside or behind it.
         Assert.InRange(_cam.Transform.Position.Z, 298.6f, 300f);
     }
+
+    [Fact]
+    public void NewBulletDuringTheHitView_DoesNotLeaveTheViewUpForGood()
+    {
+        Scene();
+        _follower.TargetHited(_bullet, _target, new Vector3(0, 0, 299));
+        Tick();
+        _follower.Shoot(new GameObject("Next bullet"));
+        Assert.False(_cam.InAction);
+        RunFor(2.2f);
+        Assert.False(_cam.View!.Enabled);
+        Assert.True(_player.Enabled);
+    }
 }

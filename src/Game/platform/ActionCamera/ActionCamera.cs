@@ -134,7 +134,10 @@ public sealed partial class ActionCamera : Component
     {
         float now = Time.RealNow;
         StepTimeControl(now);
-        if (InAction && now - ActionStart > ActionDuration) ClearAction();
+        // Judged by whether the view is up, not only by the in-action flag: a new bullet's preset clears that flag
+        // at creation, and an unfollowed shot fired during a hit view must not leave the view up for good.
+        bool showing = InAction || _remembered || (View is not null && View.Enabled);
+        if (showing && now - ActionStart > ActionDuration) ClearAction();
     }
 
     private void StepTimeControl(float now)
