@@ -402,6 +402,9 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         if (_current == this) _current = null;
+        // The physics engine holds unmanaged memory; it goes with its world.
+        (Simulation as IDisposable)?.Dispose();
+        Simulation = null;
     }
 }
 

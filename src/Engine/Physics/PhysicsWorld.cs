@@ -13,7 +13,7 @@ namespace Longshot.Engine;
 /// and the queries. Made the first time a world gets a collider or a rigid body, or is asked for gravity
 /// or a cast; attached as the world's <see cref="World.Simulation"/> and stepped with its physics step.
 /// </summary>
-internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
+internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDisposable
 {
     private readonly World _world;
     // Colliders with bodies of their own, with their transforms side by side so the per-step look for
@@ -64,6 +64,12 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter
         p = new PhysicsWorld(world);
         world.Simulation = p;
         return p;
+    }
+
+    /// <summary>Frees the physics engine's memory (the world is being disposed).</summary>
+    public void Dispose()
+    {
+        if (!J.IsDisposed) J.Dispose();
     }
 
     // ---- Step ----
