@@ -82,17 +82,33 @@ public sealed class ChangeEnviromentTests : WorldTest
         Assert.False(_snow.ActiveSelf);
     }
 
-    [Fact]
-    public void Snow_WithoutSkyOnCamera_StillSnowsAndRetextures()
+    // Only snow is written to look for the sky first; a camera without one must not stop rain from being dressed either.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void WithoutSkyOnCamera_TheWeatherAndTexturesStillApply(int variant)
     {
-        World.Store.SetInt("Enviroment", 1);
+        World.Store.SetInt("Enviroment", variant);
         var sceneSky = new Material("authored sky");
         World.Render.Skybox = sceneSky;
         Build(cameraHasSky: false);
-        Assert.True(_snow.ActiveSelf);
-        Assert.False(_rain.ActiveSelf);
-        Assert.Same(_variants[1].tree, _tree.MainTexture);
-        Assert.Equal(Color.FromBytes(113, 133, 142, 191), _env.Color);
+        Assert.Equal(variant == 1, _snow.ActiveSelf);
+        Assert.Equal(variant == 0, _rain.ActiveSelf);
+        Assert.Same(_variants[variant].tree, _tree.MainTexture);
+        Assert.Equal(ChangeEnviroment.Tints[variant], _env.Color);
         Assert.Same(sceneSky, World.Render.Skybox);
+        Assert.Empty(Logged);
+    }
+
+    [Fact]
+    public void CityFacades_StaySolid_UnderATintWithAlpha()
+    {
+        var city = new Longshot.Game.Scenes.Gameplay.CityMaterials();
+        _env.Opaque = city.Enviroment.Opaque;
+        World.Store.SetInt("Enviroment", 3);
+        Build();
+        Assert.Equal(191 / 255f, _env.Color.A, 3);
+        Assert.Equal(1f, _env.DrawColor.A);
+        Assert.Equal(_env.Color.R, _env.DrawColor.R);
     }
 }

@@ -61,6 +61,17 @@ public sealed class LevelMangerTests : GameStateTest
         Assert.Equal("4 / 6", _counter.Content);
     }
 
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(23, 3)]
+    [InlineData(-7, 3)]
+    public void Variant_IsTheMissionIndexModuloTen_NeverNegative(int mission, int variant)
+    {
+        Build(mission);
+        Assert.Equal(variant, _manager.remainder);
+        Assert.True(_scenery[variant].ActiveSelf);
+    }
+
     [Fact]
     public void VariantWithoutTargets_ShowsTheNegatedEnemyCount()
     {
