@@ -16,12 +16,14 @@ public sealed class ScenarioTests : IDisposable
     private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
 
+    // A save as the first group screen leaves it: one level open there. Winning the frontier level opens the next.
     [Theory]
-    [InlineData("mission0-win.txt", 0, 4)]
-    [InlineData("mission1-win.txt", 1, 2)]
-    [InlineData("mission2-win.txt", 2, 3)]
-    public void WinScenario_ReachesSuccess_PaysAndSavesTheReward(string file, int mission, int bodyHits)
+    [InlineData("mission0-win.txt", 0, 4, 2)]
+    [InlineData("mission1-win.txt", 1, 2, 1)]
+    [InlineData("mission2-win.txt", 2, 3, 1)]
+    public void WinScenario_ReachesSuccess_PaysAndSavesTheReward(string file, int mission, int bodyHits, int tank1)
     {
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"Tank1\": {\"int\": 1}}");
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario(file), "--mission", $"{mission}", "--data-dir", _data, "--seed", "7" }, stdout, stderr);
@@ -33,5 +35,6 @@ public sealed class ScenarioTests : IDisposable
         Assert.InRange(Int("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
         Assert.Equal(mission + 1, Int("CurrentMission"));
         Assert.Equal(1, Int("Unlocked"));
+        Assert.Equal(tank1, Int("Tank1"));
     }
 }
