@@ -28,7 +28,8 @@ public static class RenderBench
         }
         using var world = new World(new WorldOptions { Seed = 1, Log = _ => { } });
         Build(world);
-        if (Environment.GetEnvironmentVariable("LONGSHOT_QUALITY") is { } q) world.App.QualityLevel = int.Parse(q);
+        // LONGSHOT_QUALITY=0..5 measures another quality level (4 and up turn multisampling on).
+        if (int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_QUALITY"), out int q)) world.App.QualityLevel = q;
         using var session = new WindowSession(world, new WindowOptions { VSync = false, FixedDt = 1f / 60f, Title = "Longshot render bench" });
         using var bare = new BareScene(world);
 

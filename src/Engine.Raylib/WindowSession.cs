@@ -12,6 +12,7 @@ namespace Longshot.Engine.Raylib;
 public sealed class WindowSession : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
+    public const int MultisampleFromQuality = 4;
     private readonly World _world;
     private readonly WindowOptions _options;
     private readonly TextureCache _textures;
@@ -32,8 +33,8 @@ public sealed class WindowSession : IDisposable
         _options = options;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Smooth edges cost fill rate: only from the "High" quality level up.
-        if (world.App.QualityLevel >= 3) flags |= ConfigFlags.Msaa4xHint;
+        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up.
+        if (world.App.QualityLevel >= MultisampleFromQuality) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options);
