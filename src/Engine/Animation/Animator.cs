@@ -107,6 +107,9 @@ public sealed class Animator : Component
     }
 
     public AnimatorStateInfo GetCurrentStateInfo(int layer = 0) => new(_current, _currentTime);
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0) => GetCurrentStateInfo(layer);
+    /// <summary>Name of the state playing (the one being faded to during a cross-fade).</summary>
+    public string GetCurrentState(int layer = 0) => CurrentStateName;
     public AnimatorStateInfo GetNextStateInfo(int layer = 0) => IsInTransition(layer) ? new(_current, _currentTime) : default;
     public bool IsInTransition(int layer = 0) => _previous is not null && _fade < 1f;
     public string CurrentStateName => _current?.Name ?? "";

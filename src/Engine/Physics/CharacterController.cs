@@ -184,4 +184,8 @@ public sealed class CharacterController : CapsuleCollider
 
     internal override bool MovesForTriggers => true;
 
+    // The controller's capsule is the one its moves sweep: its own size, whatever the object's scale.
+    internal override Jitter2.Collision.Shapes.RigidBodyShape CreateShape(Vector3 scale, float skin, out Jitter2.LinearMath.JMatrix axisRotation) =>
+        base.CreateShape(Vector3.One, 0f, out axisRotation);
+
 }
