@@ -141,14 +141,22 @@ public partial class Gun : bulletRayHit
     }
 
     /// <summary>
-    /// Normal speed comes back in the first frame without a live bullet. Two exceptions keep the game honest: a
-    /// time scale of 0 is a panel holding the world still, and the bullet camera's hit view runs its own slow
-    /// motion until its window ends.
+    /// Normal speed comes back in the first frame without a live bullet. Exceptions that keep the game honest: a
+    /// time scale of 0 is a panel holding the world still; the bullet camera's hit view runs its own slow motion
+    /// until its window ends; and a bullet that still flies with nothing following it any more (scenery ahead
+    /// ended the bullet camera and the view is back on the rifle) keeps no one in slow motion.
     /// </summary>
     private void RestoreTimeScale()
     {
-        if (HasLiveBullet || Time.TimeScale == 1f || Time.TimeScale <= 0f) return;
-        if (actionCamera is not null && actionCamera.InAction && actionCamera.TimeControl) return;
+        if (Time.TimeScale == 1f || Time.TimeScale <= 0f) return;
+        bool actionViewUp = actionCamera is not null && (actionCamera.InAction || (actionCamera.View?.Enabled ?? false));
+        if (HasLiveBullet)
+        {
+            bool watched = follow.followChk || actionViewUp || (NormalCamera is not null && !NormalCamera.Enabled);
+            if (watched) return;
+            actionCamera?.EndTimeControl();
+        }
+        else if (actionCamera is not null && actionCamera.InAction && actionCamera.TimeControl) return;
         time?.DoSlowotion(1f, 1f);
     }
 

@@ -148,6 +148,10 @@ public class ShotCameraTests : RifleTest
         Tick();
         Assert.True(_rig.NormalCamera.Enabled || _rig.ActionCamera.View!.Enabled);
         Assert.False(_rig.FollowCamera.Enabled);
+        // Nothing follows the bullet now: once the bullet camera's own view is down, normal speed is back.
+        Assert.True(RunUntil(() => !_rig.ActionCamera.View!.Enabled, 3f));
+        Tick();
+        Assert.Equal(1f, Time.TimeScale);
         Assert.True(RunUntil(BackToTheRifle, 30f));
         Assert.Empty(target.Hits);
         AssertRestingRifleView();

@@ -23,9 +23,10 @@ public sealed class DamageTests : GamePlayTest
         StartPlaying(Mission);
         AddKillReactor();
         Manager.mySlider!.Value = Manager.mySlider.MaxValue;
-        // Slow motion lasts while a bullet flies; without one the rifle gives normal speed back at once.
+        // Slow motion lasts while a followed bullet flies; without one the rifle gives normal speed back at once.
         var gun = World.FindFirst<Longshot.Game.Rifle.Gun>();
         if (gun is not null) gun.bullet = new GameObject("Bullet in flight");
+        Longshot.Game.Bullet.follow.followChk = true;
         Time.TimeScale = 0.2f;
     }
 

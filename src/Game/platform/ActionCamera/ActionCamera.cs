@@ -55,6 +55,14 @@ public sealed partial class ActionCamera : Component
     private bool _hasLastLookAt;
     private bool _returning;
 
+    /// <summary>Stops steering the time scale at once (the rifle has taken normal speed back).</summary>
+    public void EndTimeControl()
+    {
+        TimeControl = false;
+        _returning = false;
+        SlowMotionTarget = 1f;
+    }
+
     /// <summary>Hands the time scale back: the target becomes 1 and, if it steers when idle, the camera eases there.</summary>
     public void ReleaseTime()
     {
