@@ -25,8 +25,8 @@ public static class PhysicsDemoScene
         camera.FieldOfView = 50f;
         camera.ClearMode = CameraClear.SolidColor;
         camera.BackgroundColor = new Color(0.18f, 0.2f, 0.24f);
-        cam.Transform.Position = new Vector3(-0.4f, 0.9f, -1.1f);
-        cam.Transform.LookAt(new Vector3(0.6f, 0.1f, 0.5f));
+        cam.Transform.Position = new Vector3(0.2f, 0.45f, -0.6f);
+        cam.Transform.LookAt(new Vector3(0.9f, 0f, 0.2f));
 
         var floor = new Material("Floor") { MainTexture = new Texture(TextureKind.Checker, new Color(0.4f, 0.4f, 0.42f), new Color(0.33f, 0.33f, 0.35f), 64, 64, 8, 8), Tiling = 4 };
         var wood = new Material("Crate", new Color(0.6f, 0.45f, 0.28f));
