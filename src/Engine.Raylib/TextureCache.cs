@@ -24,9 +24,23 @@ internal sealed class TextureCache : IDisposable
         return tex;
     }
 
-    private static unsafe RTexture Make(Texture t)
+    /// <summary>
+    /// Makes every texture of the list not made yet, generating the pixels on worker threads and uploading them here
+    /// (a scene's textures at once when it opens, rather than a hitch the first time each one shows).
+    /// </summary>
+    public void Prewarm(IEnumerable<Texture> textures)
     {
-        var pixels = TextureGenerator.Generate(t);
+        var missing = textures.Distinct().Where(t => !_made.ContainsKey(t)).ToArray();
+        if (missing.Length == 0) return;
+        var pixels = new byte[missing.Length][];
+        Parallel.For(0, missing.Length, i => pixels[i] = TextureGenerator.Generate(missing[i]));
+        for (int i = 0; i < missing.Length; i++) _made[missing[i]] = Upload(missing[i], pixels[i]);
+    }
+
+    private static RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
+
+    private static unsafe RTexture Upload(Texture t, byte[] pixels)
+    {
         int w = Math.Clamp(t.Width, 1, TextureGenerator.MaxSide), h = Math.Clamp(t.Height, 1, TextureGenerator.MaxSide);
         RTexture tex;
         fixed (byte* p = pixels)

@@ -49,6 +49,29 @@ public sealed class WindowSession : IDisposable
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
         _stats = new StatsOverlay { Visible = options.ShowStats };
+        world.Scenes.SceneOpened += OnSceneOpened;
+        _prewarm = true;
+    }
+
+    private bool _prewarm;
+
+    private void OnSceneOpened(SceneInfo _) => _prewarm = true;
+
+    /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
+    private void PrewarmTextures()
+    {
+        _prewarm = false;
+        var wanted = new List<Texture>();
+        // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
+        void Add(Material? m)
+        {
+            if (m?.MainTexture is { } t) wanted.Add(t);
+        }
+        Add(_world.Render.Skybox);
+        foreach (var r in _world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
+        foreach (var c in _world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
+        foreach (var img in _world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
+        _textures.Prewarm(wanted);
     }
 
     private static void OpenWindow(WindowOptions options)
@@ -89,6 +112,7 @@ public sealed class WindowSession : IDisposable
         _options.BeforeFrame?.Invoke(Frame);
         world.Tick(dt);
         _audio.Update(world);
+        if (_prewarm) PrewarmTextures();
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
@@ -129,6 +153,7 @@ public sealed class WindowSession : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _world.Scenes.SceneOpened -= OnSceneOpened;
         try
         {
             if (!_world.HasQuit) _world.QuitNow();
