@@ -24,11 +24,8 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Collider> _movers = new();
-    private readonly List<CharacterController> _controllers = new();
     private readonly uint[] _ignoreLayers = new uint[32];
     private readonly HashSet<long> _ignorePairs = new();
-    private readonly List<Joint> _joints = new();
-    private readonly HashSet<long> _joinedBodies = new();
 
     public PhysicsWorld(World world)
     {
@@ -44,18 +41,12 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
     internal JWorld J { get; }
     internal World World => _world;
 
-    /// <summary>Length of the last physics step (controllers use it for their velocity between steps).</summary>
-    internal float LastStep { get; private set; } = 0.02f;
-
     public Vector3 Gravity
     {
         get => J.Gravity.ToN();
         set => J.Gravity = value.ToJ();
     }
 
-    internal int StaticCount => _statics.Count;
-    internal int MoverCount => _movers.Count;
-    internal int BodyCount => _bodies.Count;
 
     /// <summary>The world's physics, made and attached on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -76,7 +67,6 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
 
     public void Step(float dt)
     {
-        LastStep = dt;
         RegroupTreeAfterBulkAdds();
         ConnectJoints();
         FollowMovedColliders();
@@ -170,7 +160,6 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
         if (rb is not null) rb.Attach(c);
         else AddStatic(c);
         if (c.IsTrigger) _triggers.Add(c);
-        if (c is CharacterController cc) _controllers.Add(cc);
     }
 
     internal void Remove(Collider c) => Remove(c, silent: false);
@@ -187,7 +176,6 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
         }
         else c.AttachedRigidbody?.Detach(c);
         _triggers.Remove(c);  // whatever the flag says now: it may just have been switched
-        if (c is CharacterController cc) _controllers.Remove(cc);
         if (!silent) EndContactsOf(c);
         c.Body = null;
         c.Shape = null;
@@ -364,65 +352,5 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
     {
         int lo = Math.Min(a, b), hi = Math.Max(a, b);
         return ((long)lo << 32) | (uint)hi;
-    }
-
-    // ---- Joints ----
-
-    internal void Add(Joint joint)
-    {
-        if (joint.Sim == this) return;
-        joint.Sim = this;
-        _joints.Add(joint);
-        TryConnect(joint);
-    }
-
-    internal void Remove(Joint joint)
-    {
-        if (joint.Sim != this) return;
-        Disconnect(joint);
-        _joints.Remove(joint);
-        joint.Sim = null;
-    }
-
-    /// <summary>Joints wait until both of their bodies are in the simulation.</summary>
-    private void ConnectJoints()
-    {
-        for (int i = 0; i < _joints.Count; i++)
-            if (!_joints[i].IsConnected) TryConnect(_joints[i]);
-    }
-
-    private void TryConnect(Joint joint)
-    {
-        var own = joint.Body;
-        if (own?.JBody is null || joint.IsConnected) return;
-        var other = joint.ConnectedBody;
-        if (other is not null && other.JBody is null) return;
-        if (other == own) return;
-        // A body posed by code this frame (a rag doll taking its character's pose) is joined where it now is.
-        own.FollowTransform();
-        other?.FollowTransform();
-        var t = joint.Transform;
-        var anchor = t.TransformPoint(joint.Anchor).ToJ();
-        var axisWorld = t.TransformDirection(joint.Axis);
-        if (axisWorld.LengthSquared() < 1e-12f) axisWorld = t.Right;
-        var axis = Vector3.Normalize(axisWorld).ToJ();
-        joint.Build(J, own.JBody, other?.JBody ?? J.NullBody, anchor, axis);
-        if (other is not null && !joint.EnableCollision) _joinedBodies.Add(PairKey(own.Id, other.Id));
-    }
-
-    private void Disconnect(Joint joint)
-    {
-        foreach (var c in joint.Constraints) if (c.IsValid) J.Remove(c);
-        joint.Constraints.Clear();
-        joint.Hinge?.Remove();
-        joint.Hinge = null;
-        if (joint.Body is { } own && joint.ConnectedBody is { } other) _joinedBodies.Remove(PairKey(own.Id, other.Id));
-    }
-
-    /// <summary>A body left: the joints on it let go, and hold again when it comes back.</summary>
-    private void ReleaseJointsOf(Rigidbody rb)
-    {
-        foreach (var j in _joints)
-            if (j.IsConnected && (j.Body == rb || j.ConnectedBody == rb)) Disconnect(j);
     }
 }
