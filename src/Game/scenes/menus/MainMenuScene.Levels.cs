@@ -52,16 +52,17 @@ public static partial class MainMenuScene
             int last = GroupLastMission[g];
             var card = UiKit.Button(back.Transform, $"Group {g + 1}", "", MenuStage.CardColor, () => levels.SelectMission(group));
             card.CornerRadius = 20f;
-            card.At(0.5f, 0.52f, (g - 1) * 380, 0, 350, 330);
+            // Three cards and their gaps fit a 4:3 window too.
+            card.At(0.5f, 0.52f, (g - 1) * 360, 0, 330, 330);
             UiKit.Label(card.Transform, "Number", $"0{g + 1}", 72, new Color(1f, 0.62f, 0.10f, 0.9f), bold: true).At(0.5f, 0f, 0, 80, 300, 90);
-            UiKit.Label(card.Transform, "Name", GroupNames[g], 24, Color.White, bold: true).At(0.5f, 0f, 0, 160, 330, 34);
-            UiKit.Label(card.Transform, "Range", $"MISSIONS {first + 1} - {last + 1}", 18, UiKit.Muted).At(0.5f, 0f, 0, 196, 330, 26);
-            var lockCover = UiKit.Image(card.Transform, "LockCover", new Color(0.05f, 0.06f, 0.08f, 0.98f), 20f);
+            UiKit.Label(card.Transform, "Name", GroupNames[g], 24, Color.White, bold: true).At(0.5f, 0f, 0, 160, 310, 34);
+            UiKit.Label(card.Transform, "Range", $"MISSIONS {first + 1} - {last + 1}", 18, UiKit.Muted).At(0.5f, 0f, 0, 196, 310, 26);
+            var lockCover = UiKit.Image(card.Transform, "LockCover", new Color(0.05f, 0.06f, 0.08f, 1f), 20f);
             lockCover.Fill();
             lockCover.RaycastTarget = false;
             MenuStage.Padlock(lockCover.Transform, 70f).GetComponent<Image>()!.Position = new Vector2(0, -20);
-            UiKit.Label(lockCover.Transform, "Name", GroupNames[g], 22, UiKit.Muted, bold: true).At(0.5f, 1f, 0, -76, 330, 30);
-            UiKit.Label(lockCover.Transform, "Note", $"Complete mission {first} to open", 18, UiKit.Muted).At(0.5f, 1f, 0, -44, 320, 26);
+            UiKit.Label(lockCover.Transform, "Name", GroupNames[g], 22, UiKit.Muted, bold: true).At(0.5f, 1f, 0, -76, 310, 30);
+            UiKit.Label(lockCover.Transform, "Note", $"Complete mission {first} to open", 18, UiKit.Muted).At(0.5f, 1f, 0, -44, 310, 26);
             lockCover.GameObject.SetActive(false);
             levels.Missions[g] = card.GameObject;
             levels.MissionLocks[g] = lockCover.GameObject;

@@ -44,9 +44,9 @@ public static partial class MainMenuScene
         var shop = new Guns_Selection();
         MenuStage.Header(panel.Transform, "ARMORY", "Buy rifles with the cash you earn in missions");
 
-        // The rifles stand in front of the menu camera, a little right of centre.
+        // The rifles stand in front of the menu camera, between the browse arrows: right of the specification panel.
         var display = new GameObject("GunsPrefebs");
-        display.Transform.Position = camera.Position + camera.Forward * 2.3f + camera.Right * 0.32f + camera.Up * 0.08f;
+        display.Transform.Position = camera.Position + camera.Forward * 2.3f + camera.Right * 0.58f + camera.Up * 0.08f;
         display.Transform.Rotation = camera.Rotation;
         var light = new GameObject("DisplayLight", display.Transform);
         light.AddComponent<Light>().Intensity = 0.6f;
@@ -56,7 +56,7 @@ public static partial class MainMenuScene
         for (int i = 0; i < Guns_Selection.GunCount; i++)
         {
             var model = ShopRifles.Build(i, display.Transform);
-            model.Transform.LocalScale = Vector3.One * 1.3f;
+            model.Transform.LocalScale = Vector3.One * 1.1f;
             model.AddComponent<DisplaySpin>().swayDegrees = 35f;
             model.SetActive(false);
             shop.Gun_Model[i] = model;
@@ -67,8 +67,14 @@ public static partial class MainMenuScene
 
         shop.cash = MenuStage.Pill(panel.Transform, "ShopCash", MenuStage.Cash, "$", "", new Vector2(1, 0), new Vector2(-24, 150), 230);
 
-        UiKit.Button(panel.Transform, "Previous", "<", MenuStage.Ink, shop.PreviousModleBtn, 40, Key.Left).At(0.5f, 0.45f, -175, 0, 64, 96).CornerRadius = 20f;
-        UiKit.Button(panel.Transform, "Next", ">", MenuStage.Ink, shop.NextModleBtn, 40, Key.Right).At(0.5f, 0.45f, 385, 0, 64, 96).CornerRadius = 20f;
+        // The arrows keep to the edges of the space the rifle has: beside the specification panel and at the
+        // window's right edge, so a narrower window never puts one over the panel's figures.
+        var previous = UiKit.Button(panel.Transform, "Previous", "<", MenuStage.Ink, shop.PreviousModleBtn, 40, Key.Left);
+        previous.Place(new Vector2(0, 0.45f), new Vector2(SpecificationLeft + SpecificationWidth + 16, 0), new Vector2(64, 96), new Vector2(0, 0.5f));
+        previous.CornerRadius = 20f;
+        var next = UiKit.Button(panel.Transform, "Next", ">", MenuStage.Ink, shop.NextModleBtn, 40, Key.Right);
+        next.Place(new Vector2(1, 0.45f), new Vector2(-24, 0), new Vector2(64, 96), new Vector2(1, 0.5f));
+        next.CornerRadius = 20f;
 
         shop.LockImage = MenuStage.Padlock(panel.Transform, 56f, "LockImage");
         shop.LockImage.GetComponent<Image>()!.Position = new Vector2(95, 156);
@@ -128,10 +134,12 @@ public static partial class MainMenuScene
         return box.GameObject;
     }
 
+    private const float SpecificationLeft = 40f, SpecificationWidth = 400f;
+
     private static GameObject SpecificationPanel(Transform parent, int gun)
     {
         var box = UiKit.Image(parent, $"Specification {gun}", MenuStage.CardColor, 20f);
-        box.Place(new Vector2(0, 0.5f), new Vector2(40, 10), new Vector2(400, 380), new Vector2(0, 0.5f));
+        box.Place(new Vector2(0, 0.5f), new Vector2(SpecificationLeft, 10), new Vector2(SpecificationWidth, 380), new Vector2(0, 0.5f));
         UiKit.Label(box.Transform, "Index", $"RIFLE {gun + 1} / {Guns_Selection.GunCount}", 16, UiKit.Muted, TextAlign.MiddleLeft)
             .Place(new Vector2(0, 0), new Vector2(28, 22), new Vector2(340, 22), new Vector2(0, 0));
         UiKit.Label(box.Transform, "Name", ShopRifles.Name(gun), 34, Color.White, TextAlign.MiddleLeft, bold: true)
