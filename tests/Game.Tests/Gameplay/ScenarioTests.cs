@@ -16,6 +16,14 @@ public sealed class ScenarioTests : IDisposable
     private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
 
+    [Fact]
+    public void FromLaunch_TheMenusLeadIntoMission0()
+    {
+        var stderr = new StringWriter();
+        int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario("menu-to-mission0.txt"), "--data-dir", _data, "--seed", "7" }, new StringWriter(), stderr);
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+    }
+
     // A save as the first group screen leaves it: one level open there. Winning the frontier level opens the next.
     [Theory]
     [InlineData("mission0-win.txt", 0, 4, 2)]
