@@ -57,7 +57,7 @@ public partial class BK_Bullet
             var c = LookHits[i].Collider;
             var receiver = c?.GetComponent<HitReceiver>();
             if (receiver is null || actionPreset is null || firsthited) continue;
-            World.Current.Log("Bullet Script First bool detected :");
+            State.DevLog.Line("Bullet Script First bool detected :");
             actionPreset.FirstDetected(this, receiver, LookHits[i].Point);
             return true;
         }

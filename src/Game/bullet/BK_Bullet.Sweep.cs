@@ -111,6 +111,6 @@ public partial class BK_Bullet
         }
         line.Name = "laser " + length.ToString(CultureInfo.InvariantCulture) + " direction " + d;
         Destroy(line, 10f);
-        World.Current.Log("Shoot with size " + length.ToString(CultureInfo.InvariantCulture));
+        State.DevLog.Line("Shoot with size " + length.ToString(CultureInfo.InvariantCulture));
     }
 }

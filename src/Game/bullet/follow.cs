@@ -18,20 +18,20 @@ public class follow : ActionPreset
     public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
     {
         followChk = true;
-        World.Current.Log("First Detected");
+        State.DevLog.Line("First Detected");
         base.FirstDetected(bullet, target, point);
     }
 
     public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
     {
         followChk = true;
-        World.Current.Log("target Detected");
+        State.DevLog.Line("target Detected");
         base.TargetDetected(bullet, target, point);
     }
 
     public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
     {
-        World.Current.Log("target Hitted");
+        State.DevLog.Line("target Hitted");
         base.TargetHited(bullet, target, point);
     }
 }

@@ -46,7 +46,7 @@ public partial class Gun
         if (!HasLiveBullet) { EndSequence(); yield break; }
         if (bullet!.Transform.Find("Behind2") is not null)
         {
-            World.Current.Log("FOundssss");
+            State.DevLog.Line("FOundssss");
             SetFollower<SmoothFollow2>(true);
             if (bullet.Transform.ChildCount > 1) bullet.Transform.GetChild(1).GameObject.SetActive(false);
         }

@@ -44,7 +44,7 @@ public class camRAy : ActionPreset
 
     public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
     {
-        World.Current.Log("FirstDetected");
+        State.DevLog.Line("FirstDetected");
         base.FirstDetected(bullet, target, point);
     }
 }

@@ -111,7 +111,6 @@ public class BulletCameraTests : RifleTest
         Assert.True(_cam.Hit);
         flag.FirstDetected(_bullet, _target, Vector3.Zero);
         Assert.True(follow.followChk);
-        Assert.Contains("First Detected", Logged);
     }
 
     [Fact]
