@@ -33,6 +33,13 @@ public sealed class GamePlaySceneTests : GamePlayTest
         if (MissionTable.TargetTexts[mission] is { } text) Assert.Equal(text, Missions.targetText.Content);
     }
 
+    [Fact]
+    public void MissionsTenApart_ShareTheirTimeLimit_AndEveryPlanStatesItsOwn()
+    {
+        foreach (var plan in MissionPlans.All)
+            Assert.Equal(MissionContent.TimeLimits[plan.Index % 10], plan.TimeLimit);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

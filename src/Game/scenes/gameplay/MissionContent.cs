@@ -15,8 +15,11 @@ public static class MissionContent
 {
     private static CityLayout? _layout;
 
-    /// <summary>Seconds allowed per mission index modulo 10, where the mission being played does not set its own.</summary>
-    public static readonly int[] DefaultTimeLimits = { 120, 90, 120, 150, 120, 150, 180, 150, 180, 210 };
+    /// <summary>
+    /// Seconds allowed per mission index modulo 10 (missions i, i + 10 and i + 20 share one): the first three are
+    /// the authored missions' own.
+    /// </summary>
+    public static readonly int[] TimeLimits = { 180, 150, 120, 150, 120, 150, 180, 150, 180, 210 };
 
     /// <summary>The city plan, made once per run: it is the same for every mission.</summary>
     public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionPlans.All);
@@ -57,8 +60,7 @@ public static class MissionContent
         BuildCars(root.Transform, plan, scene.CityMaterials);
         scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
         scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
-        scene.TimeLimits = (int[])DefaultTimeLimits.Clone();
-        scene.TimeLimits[current % 10] = plan.TimeLimit;
+        scene.TimeLimits = (int[])TimeLimits.Clone();
     }
 
     /// <summary>

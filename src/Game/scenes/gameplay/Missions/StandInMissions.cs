@@ -31,6 +31,7 @@ public static class StandInMissions
             Objectives = new[] { new ObjectivePlan(targets) },
             Civilians = ground.Civilians.Take(3).ToArray(),
             IsStandIn = true,
+            TimeLimit = MissionContent.TimeLimits[index % 10],
             Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(first.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
         };
     }
