@@ -36,18 +36,9 @@ public sealed class RigHud
         edge.Fill();
         edge.Texture = SoftEdge;
         edge.RaycastTarget = false;
-        foreach (var (name, anchor, pivot) in new[] { ("Left", 0f, 1f), ("Right", 1f, 0f) })
-        {
-            var bar = Widget<Image>(scope.Transform, name);
-            bar.AnchorMin = new Vector2(anchor, 0);
-            bar.AnchorMax = new Vector2(anchor, 1);
-            bar.Pivot = new Vector2(pivot, 0.5f);
-            bar.Position = new Vector2(anchor == 0f ? 0 : 0, 0);
-            bar.Size = new Vector2(2000, 0);
-            bar.Color = Color.Black;
-            bar.RaycastTarget = false;
-        }
-        PinBarsToLens(scope.Transform);
+        // Black from the lens edge outwards: the lens is 720 wide, centred in the 1280-wide reference space.
+        SideBar(scope.Transform, "Left", pivotX: 1f, x: -359);
+        SideBar(scope.Transform, "Right", pivotX: 0f, x: 359);
         scope.GameObject.SetActive(false);
         hud.ScopeOverlay = scope;
 
@@ -76,19 +67,15 @@ public sealed class RigHud
         return hud;
     }
 
-    // The black bars start at the lens edge: the lens is 720 wide in the 1280-wide reference space.
-    private static void PinBarsToLens(Transform scope)
+    private static void SideBar(Transform scope, string name, float pivotX, float x)
     {
-        var left = scope.Find("Left")!.GameObject.GetComponent<Image>()!;
-        left.AnchorMin = left.AnchorMax = new Vector2(0.5f, 0.5f);
-        left.Pivot = new Vector2(1f, 0.5f);
-        left.Position = new Vector2(-359, 0);
-        left.Size = new Vector2(2000, 3000);
-        var right = scope.Find("Right")!.GameObject.GetComponent<Image>()!;
-        right.AnchorMin = right.AnchorMax = new Vector2(0.5f, 0.5f);
-        right.Pivot = new Vector2(0f, 0.5f);
-        right.Position = new Vector2(359, 0);
-        right.Size = new Vector2(2000, 3000);
+        var bar = Widget<Image>(scope, name);
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0.5f);
+        bar.Pivot = new Vector2(pivotX, 0.5f);
+        bar.Position = new Vector2(x, 0);
+        bar.Size = new Vector2(2000, 3000);
+        bar.Color = Color.Black;
+        bar.RaycastTarget = false;
     }
 
     private static T Widget<T>(Transform parent, string name) where T : Component, new()
