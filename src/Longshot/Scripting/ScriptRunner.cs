@@ -109,7 +109,11 @@ public sealed class ScriptRunner
             case "screenshot":
                 if (Screenshot is null) _out.WriteLine($"{c.Where}: screenshot {a[0]} skipped (no window)");
                 else Screenshot(a[0]);
-                return Step.Next;
+                // The picture is of the next frame drawn: let it be drawn before anything else changes (or a second
+                // screenshot replaces the request), in the window and headless alike so both keep the same time.
+                _waitUntilFrame = _frame + 1;
+                _next++;
+                return Step.Block;
             case "log":
                 _out.WriteLine($"[{Elapsed.ToString("0.00", CultureInfo.InvariantCulture)}s] {string.Join(' ', a)}");
                 return Step.Next;

@@ -162,6 +162,18 @@ public sealed class ScriptRunnerTests : WorldTest
     }
 
     [Fact]
+    public void Screenshots_EachGetTheirOwnFrame()
+    {
+        var shots = new List<(string Path, long Frame)>();
+        var runner = new ScriptRunner(ScriptParser.Parse("screenshot a.png\nscreenshot b.png\nlog done", "t.txt"), World, FrameDt, _out)
+        {
+            Screenshot = path => shots.Add((path, World.Clock.FrameCount)),
+        };
+        for (int i = 0; i < 5 && !runner.IsFinished; i++) { runner.BeforeFrame(); World.Tick(FrameDt); }
+        Assert.Equal(new[] { ("a.png", 0L), ("b.png", 1L) }, shots);
+    }
+
+    [Fact]
     public void FinishedScript_ReleasesWhatItHeld()
     {
         var r = Play("key down Fire1\nmouse down left\nwait 0.1\n");
