@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Longshot.Bench;
 
-// "engine" runs the steady-play frame measurement, "render" the window's drawing against bare Raylib,
+// "engine" runs the steady-play frame measurement, "gameplay" the gameplay scene's opening and steady frame, "render" the window's drawing against bare Raylib,
 // "physics" the ray casts against a brute-force loop, "shot" a followed shot's launch frame and flight step; anything else goes to the benchmark switcher.
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
 if (args.Length > 0 && args[0] == "physics")
@@ -12,6 +12,11 @@ if (args.Length > 0 && args[0] == "physics")
 if (args.Length > 0 && args[0] == "shot")
 {
     ShotBench.Run(Console.Out);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "gameplay")
+{
+    GamePlayBench.Run(Console.Out);
     return 0;
 }
 if (args.Length > 0 && args[0] == "engine")
