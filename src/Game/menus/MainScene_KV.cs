@@ -51,6 +51,9 @@ public sealed partial class MainScene_KV : Component
         count++;
         cash.Content = " " + Prefs.GetInt(SavedKeys.Cash).ToString(CultureInfo.InvariantCulture);
         GlobalScripts.CurrLevelIndex = Prefs.GetInt(SavedKeys.CurrentMission, 0);
+        // Ask for a video as the menu opens, as an ad network is asked ahead of time: the greeting's watch button
+        // (and the menu's) then has one ready instead of swallowing the player's first press.
+        AdService.Instance?.LoadRewardedVideo();
     }
 
     protected override void OnDestroyed()

@@ -188,6 +188,18 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void TheGreetingsWatchButton_PaysOnItsFirstPress_OnceTheGreetingHasBeenUpForALoad()
+    {
+        Store.SetInt("cashin", 100);
+        Open("MainMenu");
+        RunFor(AdService.Instance!.LoadSeconds + 0.1f);
+        Assert.True(Shown("DailyReward"));
+        Click("DailyReward/Watch");
+        Assert.Equal(600, Store.GetInt("cashin"));
+        Assert.Equal("$ 600", Menu.cash.Content);
+    }
+
+    [Fact]
     public void Privacy_HidesTheMainButtons_AndCloseBringsThemBack()
     {
         Open("MainMenu");
