@@ -20,6 +20,14 @@ public sealed class LayoutTests : MenuTest
         return placed;
     }
 
+    // The greeting and the name panel are modal: what they cover is meant to be covered.
+    private void OpenMenuPastTheGreeting()
+    {
+        Open("MainMenu");
+        RunFor(6f);
+        Click("ProfilePanel/Save");
+    }
+
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void AssertButtonsClear(List<PlacedWidget> placed, int width, int height)
@@ -41,7 +49,7 @@ public sealed class LayoutTests : MenuTest
     [MemberData(nameof(WindowSizes))]
     public void TheShop_KeepsItsArrowsOffTheSpecificationPanel_AndItsButtonsApart(int width, int height)
     {
-        Open("MainMenu");
+        OpenMenuPastTheGreeting();
         Click("MainMenuPanel/Armory");
         var placed = Laid(width, height);
         AssertButtonsClear(placed, width, height);
@@ -57,9 +65,7 @@ public sealed class LayoutTests : MenuTest
     [MemberData(nameof(WindowSizes))]
     public void TheMainMenuAndTheLevelPanel_KeepTheirButtonsApart(int width, int height)
     {
-        Open("MainMenu");
-        RunFor(6f);
-        Click("ProfilePanel/Save");
+        OpenMenuPastTheGreeting();
         AssertButtonsClear(Laid(width, height), width, height);
         Click("MainMenuPanel/Levels");
         AssertButtonsClear(Laid(width, height), width, height);

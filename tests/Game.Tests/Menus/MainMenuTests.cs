@@ -199,6 +199,35 @@ public sealed class MainMenuTests : MenuTest
         Assert.Equal("$ 600", Menu.cash.Content);
     }
 
+    /// <summary>Esc as the window delivers it: to the topmost shown button that takes it.</summary>
+    private void PressEscape()
+    {
+        var router = new UiRouter();
+        router.Update(World, new System.Numerics.Vector2(-1, -1), false);
+        router.Shortcut(Key.Escape);
+        Tick();
+    }
+
+    [Fact]
+    public void Escape_ClosesTheGreetingAndTheNamePanel_WithoutAskingToLeave()
+    {
+        Store.SetString("nameIs", "Hawk");
+        Open("MainMenu");
+        PressEscape();
+        Assert.False(Shown("DailyReward"));
+        Assert.False(Shown("ExitPanel"));
+
+        RunFor(MainScene_KV.DailyRewardSeconds);
+        Assert.True(Shown("ProfilePanel"));
+        PressEscape();
+        Assert.False(Shown("ProfilePanel"));
+        Assert.False(Shown("ExitPanel"));
+        Assert.Equal("Hawk", Store.GetString("nameIs"));
+
+        PressEscape();
+        Assert.True(Shown("ExitPanel"));
+    }
+
     [Fact]
     public void Privacy_HidesTheMainButtons_AndCloseBringsThemBack()
     {

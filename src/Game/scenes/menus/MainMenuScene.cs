@@ -196,6 +196,7 @@ public static partial class MainMenuScene
         fieldBack.Position = new Vector2(0, 140);
         menu.inputtext = field;
         UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -30, 240, 62);
+        MenuStage.CloseCross(card.Transform, menu.userprofileCrossbtn);
         root.SetActive(false);
         return root;
     }
@@ -207,6 +208,7 @@ public static partial class MainMenuScene
         UiKit.Label(card.Transform, "Body", "Your daily bonus is ready:\nwatch a short video and earn $500 for the armory.", 22, UiKit.Muted)
             .At(0.5f, 0f, 0, 110, 600, 80);
         UiKit.Button(card.Transform, "Watch", "WATCH  +$500", UiKit.Positive, menu.RewardedVideo, 26).At(0.5f, 1f, 0, -60, 300, 64);
+        MenuStage.CloseCross(card.Transform, () => { ClickSound.Play(); root.SetActive(false); });
         root.SetActive(false);
         return root;
     }

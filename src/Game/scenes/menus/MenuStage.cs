@@ -119,6 +119,18 @@ internal static class MenuStage
         return card;
     }
 
+    /// <summary>
+    /// The close cross in a modal card's top right corner. It takes Esc, so Esc closes the card instead of reaching
+    /// a button the card covers (the main menu's exit, for one).
+    /// </summary>
+    public static Button CloseCross(Transform card, Action onClick)
+    {
+        var cross = UiKit.Button(card, "Cross", "X", Ink, onClick, 22, Key.Escape);
+        cross.Place(new Vector2(1, 0), new Vector2(-16, 16), new Vector2(44, 44), new Vector2(1, 0));
+        cross.CornerRadius = 22f;
+        return cross;
+    }
+
     /// <summary>A rounded pill with a coloured token and a value label; returns the label.</summary>
     public static Text Pill(Transform parent, string name, Color token, string tokenText, string value, Vector2 anchor, Vector2 position, float width = 210)
     {
