@@ -20,6 +20,8 @@ public static class MissionIntros
         cam.Depth = 5f;
         camera.SetActive(false);
 
+        // The enemy group wakes only when play starts: the intro shows look-alikes standing where they stand.
+        var figures = IntroFigures(intro.Transform, plan);
         var anchors = new List<Transform>();
         foreach (var (shot, k) in plan.Intro.Shots.Select((s, k) => (s, k)))
         {
@@ -44,6 +46,7 @@ public static class MissionIntros
             intro.AddComponent(new LevelIntro
             {
                 Cam = cam,
+                ToEnable = new[] { figures },
                 CamDummies = plan.Intro.Shots.Select((s, k) => new CamDummyDelay(anchors[k], s.Seconds)).ToArray(),
                 delay = plan.Intro.Delay,
             });
@@ -57,12 +60,29 @@ public static class MissionIntros
                 Before = -1,
                 After = -1,
                 Cam = cam,
+                ToEnable = new[] { figures },
                 CamDummies = anchors.Select(a => new CamDummyDelay1(a, plan.Intro.Delay)).ToArray(),
                 delay = plan.Intro.Delay,
             });
         }
         intro.SetActive(false);
         return intro;
+    }
+
+    /// <summary>Figures of the first objective's enemies, without colliders or receivers, idling in place; off until the intro shows them.</summary>
+    private static GameObject IntroFigures(Transform parent, MissionPlan plan)
+    {
+        var holder = new GameObject("Intro Figures", parent);
+        int n = 0;
+        foreach (var e in plan.Objectives[0].Enemies)
+        {
+            var parts = HumanFigure.Build($"{e.Name} (intro)", MissionPeople.LookOf(e.Look, n++));
+            parts.Root.Transform.SetParent(holder.Transform, false);
+            parts.Root.Transform.SetPositionAndRotation(e.Position, Mathx.Euler(0, e.Yaw, 0));
+            HumanAnimation.Add(parts);
+        }
+        holder.SetActive(false);
+        return holder;
     }
 
     /// <summary>Where a follow camera settles for a shot: behind the focus along its yaw, raised, looking at it.</summary>

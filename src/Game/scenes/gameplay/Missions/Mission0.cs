@@ -53,11 +53,12 @@ public static class Mission0
         TimeLimit: 180,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
-            new IntroShot(new Vector3(100, 20, 150), 20f, 3f, TurnPerSecond: 8f),
+            // Anchors at similar heights: the follow camera eases its height over a second or two between them.
+            new IntroShot(new Vector3(100, 10, 140), 20f, 3f, TurnPerSecond: 8f),
             new IntroShot(new Vector3(104, 1.6f, 206), 20f, 3f, TurnPerSecond: 12f),
-            // Along the line of fire from the roof, so the last view is the shot the player is about to take.
-            new IntroShot(new Vector3(21, 43, 109), 40f, 3f),
-        }))
+            // On the line of fire, so the last view is the shot the player is about to take.
+            new IntroShot(new Vector3(66, 21, 161), 40f, 3f),
+        }, Distance: 12f, Height: 3f))
     {
         Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Engine.Color(0.04f, 0.04f, 0.05f)) },
     };

@@ -39,8 +39,8 @@ public static class Mission2
         TimeLimit: 120,
         Intro: new IntroPlan(Chained: true, Delay: 8f, Shots: new[]
         {
-            new IntroShot(new Vector3(-286, 60, 100), 180f, 3f),
+            new IntroShot(new Vector3(-286, 45, 100), 180f, 3f),
             new IntroShot(new Vector3(-280, 41.6f, -160), 150f, 3.5f, TurnPerSecond: 10f),
-            new IntroShot(new Vector3(-284, 76, 175), 180f, 2f),
+            new IntroShot(new Vector3(-284, 52, 30), 180f, 2f),
         }));
 }
