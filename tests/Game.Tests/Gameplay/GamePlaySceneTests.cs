@@ -51,6 +51,22 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Assert.Equal(MissionTable.TargetTexts[mission], target.Content);
     }
 
+    [Theory]
+    [InlineData(0, "Agent")]
+    [InlineData(1, "Orange Shirt")]
+    [InlineData(2, "Terrorist 3")]
+    public void Intro_ShowsTheTargetsLookAlike_WhileTheRealOneSleeps(int mission, string target)
+    {
+        Open(mission);
+        Assert.True(World.FindByName($"{target} (intro)") is { } figure && figure.GetComponentInChildren<Collider>() is null);
+        Assert.Null(World.FindByName(target));
+        FinishIntro();
+        Assert.Null(World.FindByName($"{target} (intro)"));
+        Manager.StartGame();
+        Tick();
+        Assert.NotNull(World.FindByName(target));
+    }
+
     [Fact]
     public void Mission0_LaterObjectivesAppearBehindTheFade()
     {
