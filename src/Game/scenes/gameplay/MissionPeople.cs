@@ -25,8 +25,19 @@ public static class MissionPeople
     public static readonly Look Terrorist = new(new Color(0.28f, 0.38f, 0.14f), Black, Tan, BlackHair, Headwear.Hood, Black);
     public static readonly Look Hostage = new(new Color(0.96f, 0.96f, 0.96f), new Color(0.8f, 0.8f, 0.82f), Fair, BrownHair, Height: 0.95f);
 
+    public static readonly Look BlueShirt = new(new Color(0.1f, 0.25f, 0.85f), new Color(0.2f, 0.2f, 0.22f), Fair, BrownHair);
+    public static readonly Look BrownShirt = new(new Color(0.45f, 0.28f, 0.12f), new Color(0.25f, 0.22f, 0.2f), Tan, BlackHair);
+    public static readonly Look YellowShirt = new(new Color(1f, 0.85f, 0.05f), new Color(0.16f, 0.24f, 0.45f), Fair, BrownHair);
+
     public static Look LookOf(PersonLook look, int index) => look switch
     {
+        PersonLook.RedShirt => Looks.RedShirt,
+        PersonLook.BlueShirt => BlueShirt,
+        PersonLook.BrownShirt => BrownShirt,
+        PersonLook.YellowShirt => YellowShirt,
+        PersonLook.HatMan => Looks.JohnWithHat,
+        PersonLook.Biker => Looks.Biker,
+        PersonLook.Gangster => Looks.Guard,
         PersonLook.Agent => Agent,
         PersonLook.Bodyguard => Bodyguard,
         PersonLook.Contact => Looks.GreyCoat,

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>How a person of a mission looks: the targets' character templates are picked by it.</summary>
-public enum PersonLook { Agent, Bodyguard, Contact, OrangeShirt, Hoodie, Terrorist, Civilian, Hostage }
+public enum PersonLook { Agent, Bodyguard, Contact, OrangeShirt, Hoodie, Terrorist, Civilian, Hostage, RedShirt, BlueShirt, BrownShirt, YellowShirt, HatMan, Biker, Gangster }
 
 /// <summary>A person placed in a mission: where they stand, which way they face, and where they go if they run.</summary>
 public sealed record PersonPlan(string Name, PersonLook Look, Vector3 Position, float Yaw)
