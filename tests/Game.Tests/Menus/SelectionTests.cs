@@ -100,6 +100,8 @@ public sealed class GroupScreenTests : MenuTest
         {
             Assert.Equal(i < expected, Btn($"Level {i + 1}").Interactable);
             Assert.Equal(i >= expected, Obj($"Level {i + 1}").Transform.GetChild(0).GameObject.ActiveSelf);
+            // A locked level's number is dimmed; an open one's is drawn at full strength.
+            Assert.Equal(i < expected, Obj($"Level {i + 1}/Number").GetComponent<Text>()!.Color.A > 0.9f);
         }
     }
 

@@ -204,8 +204,8 @@ public static partial class MainMenuScene
     private static GameObject BuildRewardPanel(Transform canvas, MainScene_KV menu)
     {
         var card = MenuStage.Modal(canvas, "DailyReward", 640, 340, out var root);
-        UiKit.Label(card.Transform, "Heading", "WELCOME BACK, SNIPER", 34, Color.White, bold: true).At(0.5f, 0f, 0, 54, 600, 50);
-        UiKit.Label(card.Transform, "Body", "Your daily bonus is ready:\nwatch a short video and earn $500 for the armory.", 22, UiKit.Muted)
+        UiKit.Label(card.Transform, "Heading", "WELCOME, SNIPER", 34, Color.White, bold: true).At(0.5f, 0f, 0, 54, 600, 50);
+        UiKit.Label(card.Transform, "Body", "A bonus is waiting:\nwatch a short video and earn $500 for the armory.", 22, UiKit.Muted)
             .At(0.5f, 0f, 0, 110, 600, 80);
         UiKit.Button(card.Transform, "Watch", "WATCH  +$500", UiKit.Positive, menu.RewardedVideo, 26).At(0.5f, 1f, 0, -60, 300, 64);
         MenuStage.CloseCross(card.Transform, () => { ClickSound.Play(); root.SetActive(false); });
