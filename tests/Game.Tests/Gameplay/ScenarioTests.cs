@@ -16,11 +16,15 @@ public sealed class ScenarioTests : IDisposable
     private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
 
-    [Fact]
-    public void FromLaunch_TheMenusLeadIntoMission0()
+    // Scenarios whose checks are all inside the script: from launch through the menus, and a shot at a bystander.
+    [Theory]
+    [InlineData("menu-to-mission0.txt")]
+    [InlineData("mission0-civilian-fails.txt", "--mission", "0")]
+    public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {
         var stderr = new StringWriter();
-        int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario("menu-to-mission0.txt"), "--data-dir", _data, "--seed", "7" }, new StringWriter(), stderr);
+        var args = new[] { "--headless", "--script", Scenario(file), "--data-dir", _data, "--seed", "7" }.Concat(extra).ToArray();
+        int code = GameLauncher.Run(args, new StringWriter(), stderr);
         Assert.True(code == 0, $"exit {code}\n{stderr}");
     }
 
