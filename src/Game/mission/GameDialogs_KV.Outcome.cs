@@ -103,7 +103,9 @@ public sealed partial class GameDialogs_KV
         DevLog.Line("current level" + GlobalScripts.CurrLevelIndex);
         Prefs.SetInt(SavedKeys.CurrentMission, i + 1);
         string tank1 = SavedKeys.Tank(1);
-        if (Prefs.GetInt(tank1) == i + 1) Prefs.SetInt(tank1, i + 2);
+        // Read as the group screen holds it (absent or 0 is its one open level): a first win made before that
+        // screen was ever opened must still open the next level there.
+        if (Math.Max(Prefs.GetInt(tank1), 1) == i + 1) Prefs.SetInt(tank1, i + 2);
 
         PauseBtn.SetActive(false);
         Time.TimeScale = 0f;

@@ -15,10 +15,12 @@ public sealed class SuccessFlowTests : GamePlayTest
     [InlineData(3, 3, 4, 4, 4, 5)]
     [InlineData(12, 12, 10, 13, 13, 10)] // later group screens never raise "Tank1"
     [InlineData(7, 9, 8, 9, 8, 9)]   // below the level-panel frontier, at the first screen's frontier
-    public void Win_UpdatesProgressKeys(int mission, int unlocked, int tank1, int unlockedAfter, int currentAfter, int tank1After)
+    [InlineData(0, 0, null, 1, 1, 2)] // the group screen never opened yet: it counts as one open level
+    [InlineData(0, 0, 0, 1, 1, 2)]
+    public void Win_UpdatesProgressKeys(int mission, int unlocked, int? tank1, int unlockedAfter, int currentAfter, int tank1After)
     {
         Store.SetInt("Unlocked", unlocked);
-        Store.SetInt("Tank1", tank1);
+        if (tank1 is { } t) Store.SetInt("Tank1", t);
         StartPlaying(mission);
 
         KillEveryEnemy();
