@@ -49,6 +49,7 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Open(mission);
         var target = Missions.TextStatement[mission].Transform.FindDeep("StatementTarget")!.GameObject.GetComponent<Text>()!;
         Assert.Equal(MissionTable.TargetTexts[mission], target.Content);
+        Assert.Equal(MissionTable.TargetTexts[mission], Missions.targetText.Content);
     }
 
     [Theory]

@@ -60,6 +60,9 @@ public static class MissionContent
         BuildCars(root.Transform, plan, scene.CityMaterials);
         scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
         scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
+        // The target card already names the target through the intro, as the statement does; play writes the
+        // same text again. A mission without a text of its own keeps the card's default.
+        if (!string.IsNullOrEmpty(plan.TargetText)) scene.TargetText.Content = plan.TargetText;
         scene.TimeLimits = (int[])TimeLimits.Clone();
     }
 
