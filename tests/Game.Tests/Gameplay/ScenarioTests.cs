@@ -16,10 +16,12 @@ public sealed class ScenarioTests : IDisposable
     private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
 
-    // Scenarios whose checks are all inside the script: from launch through the menus, and a shot at a bystander.
+    // Scenarios whose checks are all inside the script: from launch through the menus, a shot at a bystander, and
+    // bodyguards let go after the agent falls.
     [Theory]
     [InlineData("menu-to-mission0.txt")]
     [InlineData("mission0-civilian-fails.txt", "--mission", "0")]
+    [InlineData("mission0-escape-fails.txt", "--mission", "0")]
     public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {
         var stderr = new StringWriter();

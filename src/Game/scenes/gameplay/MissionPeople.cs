@@ -49,12 +49,14 @@ public static class MissionPeople
     };
 
     /// <summary>
-    /// The mission's enemies, each objective's in its own list. A hit on one sets the flights of the others of
-    /// its objective going, so each objective opens with a standing (or strolling) target and the rest then run.
+    /// The mission's enemies, each objective's in its own list. A hit on one sets going the flights of the others
+    /// of its objective and of everyone in the next objective: the shooting has started, so those still to appear
+    /// come out already running (the bodyguards make for their car once the agent falls).
     /// </summary>
     public static List<List<GameObject>> Enemies(MissionPlan plan, Transform group)
     {
         var byObjective = new List<List<GameObject>>();
+        var flightsByObjective = new List<List<(GameObject Go, PathMover? Flight)>>();
         int n = 0;
         foreach (var objective in plan.Objectives)
         {
@@ -66,14 +68,22 @@ public static class MissionPeople
                 flights.Add((go, AddPaths(go, p, PathEnd.Stop)));
                 list.Add(go);
             }
-            foreach (var (go, _) in flights)
+            byObjective.Add(list);
+            flightsByObjective.Add(flights);
+        }
+        for (int i = 0; i < flightsByObjective.Count; i++)
+        {
+            var next = i + 1 < flightsByObjective.Count ? flightsByObjective[i + 1] : null;
+            foreach (var (go, _) in flightsByObjective[i])
             {
                 var damage = go.GetComponent<DamageManager>();
                 if (damage is null) continue;
-                foreach (var (other, flight) in flights)
+                foreach (var (other, flight) in flightsByObjective[i])
                     if (other != go && flight is not null) damage.Enemies.Add(flight);
+                if (next is null) continue;
+                foreach (var (_, flight) in next)
+                    if (flight is not null) damage.Enemies.Add(flight);
             }
-            byObjective.Add(list);
         }
         return byObjective;
     }

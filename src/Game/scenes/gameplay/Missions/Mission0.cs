@@ -33,7 +33,8 @@ public static class Mission0
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Contact", PersonLook.Contact, new Vector3(96, 0, 270), 0f)
-                    { Walk = new[] { new Vector3(96, 0, 270), new Vector3(100, 0, 300) }, Flee = new[] { new Vector3(100, 0, 300), new Vector3(100, 0, 330) } },
+                    // He walks for the north gate and out of it unless he is stopped.
+                    { Walk = new[] { new Vector3(96, 0, 270), new Vector3(100, 0, 300), new Vector3(100, 0, 338) } },
             }),
         },
         Civilians: new[]
