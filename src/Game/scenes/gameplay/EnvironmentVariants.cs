@@ -77,7 +77,8 @@ public static class EnvironmentVariants
         var rain = new GameObject("Rain", follow);
         var r = rain.AddComponent<ParticleEffect>();
         r.Kind = ParticleKind.Rain;
-        r.Rate = 1600f;
+        // Enough to read as rain through the scope; particles are the weather's whole cost on a software renderer.
+        r.Rate = 1000f;
         r.Size = 0.04f;
         r.Color = new Color(0.75f, 0.8f, 0.88f, 0.55f);
         r.Area = new Vector3(40, 20, 40);
@@ -86,7 +87,7 @@ public static class EnvironmentVariants
         var snow = new GameObject("Snow", follow);
         var s = snow.AddComponent<ParticleEffect>();
         s.Kind = ParticleKind.Snow;
-        s.Rate = 700f;
+        s.Rate = 500f;
         s.Size = 0.09f;
         s.Color = new Color(1f, 1f, 1f, 0.9f);
         s.Area = new Vector3(40, 20, 40);

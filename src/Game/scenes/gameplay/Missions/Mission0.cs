@@ -56,7 +56,8 @@ public static class Mission0
         {
             // Anchors at similar heights: the follow camera eases its height over a second or two between them.
             new IntroShot(new Vector3(100, 10, 140), 20f, 3f, TurnPerSecond: 8f),
-            new IntroShot(new Vector3(104, 1.6f, 206), 20f, 3f, TurnPerSecond: 12f),
+            // From the west side of the fountain, circling away from it: the fountain never stands between.
+            new IntroShot(new Vector3(104, 1.6f, 206), 110f, 3f, TurnPerSecond: 12f),
             // On the line of fire, so the last view is the shot the player is about to take.
             new IntroShot(new Vector3(66, 21, 161), 40f, 3f),
         }, Distance: 12f, Height: 3f))
