@@ -31,6 +31,7 @@ internal sealed class InputFeeder
     private float _h, _v;
     private bool _uiOwnsLeft, _uiOwnsRight;
     private bool _captured;
+    private readonly MouseLookFilter _look = new();
 
     public UiRouter Ui { get; } = new();
 
@@ -69,8 +70,8 @@ internal sealed class InputFeeder
             KeyState(input, key, down && !_swallowed[(int)key]);
         }
 
-        // Looking: mouse movement counts only while the cursor is held for aiming.
-        var delta = _captured ? Raylib_cs.Raylib.GetMouseDelta() : Vector2.Zero;
+        // Looking: mouse movement counts only while the cursor is held for aiming, and not its re-centring.
+        var delta = _look.Look(_captured, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), Raylib_cs.Raylib.GetMouseDelta());
         float lookX = delta.X * MouseAxisPerPixel, lookY = -delta.Y * MouseAxisPerPixel;
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove() * ScrollPerNotch;
 
@@ -178,8 +179,6 @@ internal sealed class InputFeeder
         _captured = wanted;
         if (wanted) Raylib_cs.Raylib.DisableCursor();
         else Raylib_cs.Raylib.EnableCursor();
-        // The jump from re-centring is not a look.
-        Raylib_cs.Raylib.GetMouseDelta();
     }
 
     private static float Axis(RKey a, RKey b) => Raylib_cs.Raylib.IsKeyDown(a) || Raylib_cs.Raylib.IsKeyDown(b) ? 1f : 0f;

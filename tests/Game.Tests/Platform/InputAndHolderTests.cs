@@ -97,6 +97,12 @@ public class InputAndHolderTests : RifleTest
     public void PausedWorld_TakesNoPlayInput_AndFreesTheCursor()
     {
         var rig = Rig();
+        Assert.False(World.Input.CursorCaptured);
+        // The click into the view that takes the cursor.
+        World.Input.SetMouseButton(MouseButton.Left, true);
+        Tick();
+        World.Input.SetMouseButton(MouseButton.Left, false);
+        Tick();
         Assert.True(World.Input.CursorCaptured);
         Time.TimeScale = 0f;
         World.Input.SetButton("Fire1", true);

@@ -18,20 +18,37 @@ public sealed class KeyboardMouseInput : Component
     /// operations, so the scope overlay and the zoom read-out follow every zoom change.
     /// </summary>
     public bool ZoomThroughSlider;
-    /// <summary>Hold the cursor for looking while the world runs; a paused world (time scale 0) gives it back.</summary>
+    /// <summary>
+    /// Take the cursor for mouse looking once the player clicks into the view during play; Escape and the end
+    /// of play (a panel, a pause) give it back, so the player can always reach the on-screen buttons.
+    /// </summary>
     public bool CaptureCursor;
+    /// <summary>
+    /// Whether the player is in active play. Unset, a running world (time scale above 0) counts as play.
+    /// </summary>
+    public Func<bool>? PlayOn;
+    /// <summary>Shown while play is on and the cursor is free: how to start aiming.</summary>
+    public GameObject? ClickToAimHint;
+
+    private bool _aiming;
+    private bool _engagingPress;
+
+    /// <summary>True while the cursor is held for looking.</summary>
+    public bool Aiming => _aiming;
 
     protected override void OnDisable()
     {
+        _aiming = _engagingPress = false;
         if (CaptureCursor) Input.CursorCaptured = false;
+        ClickToAimHint?.SetActive(false);
     }
 
     protected override void OnUpdate()
     {
-        // A paused world takes no play input: no shot, zoom or turn may happen behind a panel.
-        bool running = Time.TimeScale > 0f;
-        if (CaptureCursor) Input.CursorCaptured = running;
-        if (!running) return;
+        // Outside play (paused world, a panel, the intro) nothing is a shot, zoom or turn, and the cursor is free.
+        bool playOn = PlayOn?.Invoke() ?? Time.TimeScale > 0f;
+        UpdateCursor(playOn);
+        if (!playOn) return;
         if (Controller is not null)
         {
             Controller.Look(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));
@@ -44,7 +61,7 @@ public sealed class KeyboardMouseInput : Component
         if (Holder is null) return;
 
         // A click that lands on a widget (the zoom slider, a panel button) is not a shot.
-        if (Input.GetButton("Fire1") && !Input.PointerOverUi) Holder.Shoot();
+        if (Input.GetButton("Fire1") && !Input.PointerOverUi && !_engagingPress) Holder.Shoot();
         float scroll = Input.GetAxis("Mouse ScrollWheel");
         if (ZoomThroughSlider)
         {
@@ -64,5 +81,17 @@ public sealed class KeyboardMouseInput : Component
         if (Input.GetKeyDown(Key.X)) Holder.OffsetAdjust(new Vector2(0, 1));
         if (Input.GetKeyDown(Key.C)) Holder.OffsetAdjust(new Vector2(-1, 0));
         if (Input.GetKeyDown(Key.V)) Holder.OffsetAdjust(new Vector2(1, 0));
+    }
+
+    private void UpdateCursor(bool playOn)
+    {
+        if (!CaptureCursor) return;
+        if (!playOn || Input.GetKeyDown(Key.Escape)) _aiming = false;
+        // The click that takes the cursor only starts aiming: it is not also a shot.
+        else if (!_aiming && Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)
+            _aiming = _engagingPress = true;
+        if (!Input.GetMouseButton(MouseButton.Left)) _engagingPress = false;
+        Input.CursorCaptured = _aiming;
+        ClickToAimHint?.SetActive(playOn && !_aiming);
     }
 }

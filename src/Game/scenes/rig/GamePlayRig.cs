@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Gameplay;
 
 namespace Longshot.Game.Scenes.Rig;
@@ -19,6 +20,7 @@ public static class GamePlayRig
             StartHidden = true,
         });
         scene.Player = rig.Root;
+        rig.Input.PlayOn = InActivePlay;
         // Whatever was built before the rig and pointed at the stand-in points at the rig now.
         var reaction = scene.KillReactor?.GetComponent<Mission.EnemyKilledForEveryPerson>();
         if (reaction is not null && reaction.Player == standIn) reaction.Player = rig.Root;
@@ -26,6 +28,18 @@ public static class GamePlayRig
         DressStandByRifles(scene.DummyGuns);
         return rig;
     }
+
+    /// <summary>
+    /// The player is in active play: the mission runs with no panel up, and neither the play button, the
+    /// how-to-play card nor the ad overlay is in front of the view. Outside it the cursor belongs to the UI.
+    /// </summary>
+    public static bool InActivePlay()
+    {
+        var m = GameManager_KV.instance;
+        return GameManager_KV.IsPlayOn && m is not null && !Shown(m.PlayButton) && !Shown(m.Tutorial) && !Shown(m.CAdd);
+    }
+
+    private static bool Shown(GameObject? go) => go is { IsAlive: true, ActiveInHierarchy: true };
 
     // The stand-by view shows the chosen rifle too: each display slot gets its model.
     private static void DressStandByRifles(GameObject[] slots)

@@ -156,6 +156,7 @@ public sealed partial class PlayerRig
         rig.FollowCamera = follow;
 
         rig.Hud = RigHud.Build(view.Transform);
+        rig.Input.ClickToAimHint = rig.Hud.ClickToAim.GameObject;
         ShowWithRifleView(rig.Hud.Root, rig);
         rig.Probe.simpleAim = rig.Hud.AimMark;
         rig.Probe.BodyDetectiontext = rig.Hud.Hint;

@@ -12,6 +12,7 @@ public sealed class RigHud
     public Image AimMark = null!;
     public Text Hint = null!;
     public Text Ammo = null!;
+    public Text ClickToAim = null!;
 
     private static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
     private static readonly Texture SoftEdge = new(TextureKind.Vignette, Color.Clear, new Color(0, 0, 0, 0.85f), 512, 512) { Name = "Scope edge" };
@@ -64,6 +65,16 @@ public sealed class RigHud
         ammo.FontSize = 30;
         ammo.Bold = true;
         hud.Ammo = ammo;
+
+        var engage = Widget<Text>(root.Transform, "ClickToAim");
+        engage.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(520, 36));
+        engage.FontSize = 22;
+        engage.Bold = true;
+        engage.Color = new Color(1f, 1f, 1f, 0.85f);
+        engage.Content = "CLICK THE VIEW TO AIM";
+        engage.RaycastTarget = false;
+        engage.GameObject.SetActive(false);
+        hud.ClickToAim = engage;
         return hud;
     }
 
