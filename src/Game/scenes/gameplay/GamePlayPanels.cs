@@ -12,6 +12,11 @@ namespace Longshot.Game.Scenes.Gameplay;
 public static class GamePlayPanels
 {
     private const float CardWidth = 600;
+    private const float FailedHeight = 440;
+    // The banner and the space under it.
+    private const float TimeUpBannerRoom = 70;
+    // Short enough to sit between the target card and the zoom box, which stay up behind the summary.
+    private const float SuccessHeight = 420;
 
     private static GameManager_KV? Manager => GameManager_KV.instance;
 
@@ -33,13 +38,14 @@ public static class GamePlayPanels
     }
 
     /// <summary>A hidden full-screen panel: a dim backdrop that catches clicks and a centred card with a coloured title strip.</summary>
-    private static (GameObject panel, Transform card, Text title) Panel(Transform parent, string name, string title, Color accent, float height)
+    private static (GameObject panel, Transform card, Text title) Panel(Transform parent, string name, string title, Color accent, float height,
+        float width = CardWidth, Color? cardColor = null)
     {
         var scrim = UiKit.Image(parent, name, UiKit.ScrimColor);
         scrim.Fill();
-        var card = UiKit.Image(scrim.Transform, "Card", UiKit.PanelColor, 24f).At(0.5f, 0.5f, 0, 0, CardWidth, height);
+        var card = UiKit.Image(scrim.Transform, "Card", cardColor ?? UiKit.PanelColor, 24f).At(0.5f, 0.5f, 0, 0, width, height);
         UiKit.Image(card.Transform, "Strip", accent, 3f).At(0.5f, 0f, 0, 18, 120, 6);
-        var label = UiKit.Label(card.Transform, "Title", title, 46, Color.White, bold: true).At(0.5f, 0f, 0, 36, CardWidth - 40, 64);
+        var label = UiKit.Label(card.Transform, "Title", title, 46, Color.White, bold: true).At(0.5f, 0f, 0, 36, width - 40, 64);
         scrim.GameObject.SetActive(false);
         return (scrim.GameObject, card.Transform, label);
     }
@@ -60,13 +66,21 @@ public static class GamePlayPanels
 
     private static GameObject BuildFailed(Transform root, GamePlayContext scene)
     {
-        var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, 440);
+        var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, FailedHeight);
         UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 116, CardWidth - 60, 40);
-        // The time-up message lives in its own banner; the countdown shows the banner with the message.
-        var banner = UiKit.Image(card, "TimeUpBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, 56);
+        // The time-up message lives in its own banner; the countdown shows the banner with the message. Any other
+        // failure leaves it hidden, and the card closes up over its room.
+        var banner = UiKit.Image(card, "TimeUpBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, TimeUpBannerRoom - 14);
         scene.TimeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
         scene.TimeUpText.Fill(6);
         banner.GameObject.SetActive(false);
+        card.GameObject.AddComponent(new CollapsingCard
+        {
+            Card = card.GameObject.GetComponent<Image>()!,
+            Optional = banner.GameObject,
+            OpenHeight = FailedHeight,
+            ClosedHeight = FailedHeight - TimeUpBannerRoom,
+        });
         CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36);
         return panel;
@@ -85,32 +99,36 @@ public static class GamePlayPanels
 
     private static GameObject BuildSuccess(Transform root, GamePlayContext scene)
     {
-        var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, 560);
+        var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, SuccessHeight);
         title.Color = new Color(0.45f, 1f, 0.6f);
         title.FontSize = 56;
+        title.At(0.5f, 0f, 0, 28, CardWidth - 40, 64);
         scene.SuccessTitle = title;
-        UiKit.Label(card, "Subtitle", "MISSION COMPLETE", 22, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 100, CardWidth - 40, 30);
+        UiKit.Label(card, "Subtitle", "MISSION COMPLETE", 22, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 90, CardWidth - 40, 28);
 
-        scene.BodyText = Row(card, "Body", "BODY SHOTS", 146, Color.White);
-        scene.HeadText = Row(card, "Head", "HEAD SHOTS", 194, Color.White);
-        scene.MissionScoreText = Row(card, "Bonus", "MISSION BONUS", 242, Color.White);
-        UiKit.Image(card, "Divider", UiKit.Muted.WithAlpha(0.35f)).At(0.5f, 0f, 0, 292, CardWidth - 100, 2);
-        scene.TotalScoreText = Row(card, "Total", "TOTAL", 306, UiKit.Accent, 36);
+        scene.BodyText = Row(card, "Body", "BODY SHOTS", 128, Color.White);
+        scene.HeadText = Row(card, "Head", "HEAD SHOTS", 168, Color.White);
+        scene.MissionScoreText = Row(card, "Bonus", "MISSION BONUS", 208, Color.White);
+        UiKit.Image(card, "Divider", UiKit.Muted.WithAlpha(0.35f)).At(0.5f, 0f, 0, 256, CardWidth - 100, 2);
+        scene.TotalScoreText = Row(card, "Total", "TOTAL", 266, UiKit.Accent, 36);
 
-        CardButton(card, "NextButton", "NEXT MISSION", UiKit.Positive, () => Manager?.OnTapNext(), -118, shortcut: Key.Enter);
-        var cont = CardButton(card, "ContinueButton", "CONTINUE", UiKit.Positive, () => Manager?.OnTapMain(), -118);
+        // One row of buttons: the way on first and widest, then restart and home.
+        const float bottom = -28, wide = 240, narrow = 144, gap = 12, left = -(wide + 2 * narrow + 2 * gap) / 2;
+        const float wideX = left + wide / 2, restartX = left + wide + gap + narrow / 2, homeX = restartX + narrow + gap;
+        CardButton(card, "NextButton", "NEXT MISSION", UiKit.Positive, () => Manager?.OnTapNext(), bottom, x: wideX, width: wide, shortcut: Key.Enter);
+        var cont = CardButton(card, "ContinueButton", "CONTINUE", UiKit.Positive, () => Manager?.OnTapMain(), bottom, x: wideX, width: wide);
         cont.GameObject.SetActive(false);
         scene.ContinueButton = cont.GameObject;
-        CardButton(card, "RestartButton", "RESTART", UiKit.Neutral, () => Manager?.OnTapRestartAfterSuccess(), -36, x: -112, width: 216);
-        CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36, x: 112, width: 216);
+        CardButton(card, "RestartButton", "RESTART", UiKit.Neutral, () => Manager?.OnTapRestartAfterSuccess(), bottom, x: restartX, width: narrow);
+        CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), bottom, x: homeX, width: narrow);
         return panel;
     }
 
     // One line of the summary: caption on the left, the amount on the right (the returned label).
     private static Text Row(Transform card, string name, string caption, float y, Color color, int size = 30)
     {
-        UiKit.Label(card, name + "Caption", caption, size - 4, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 50, y, 300, 44);
-        return UiKit.Label(card, name + "Value", "0", size, color, TextAlign.MiddleRight, bold: true).At(1f, 0f, -50, y, 220, 44);
+        UiKit.Label(card, name + "Caption", caption, size - 4, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 50, y, 300, 40);
+        return UiKit.Label(card, name + "Value", "0", size, color, TextAlign.MiddleRight, bold: true).At(1f, 0f, -50, y, 220, 40);
     }
 
     private static GameObject BuildRating(Transform root)
@@ -124,11 +142,15 @@ public static class GamePlayPanels
 
     private static GameObject BuildTutorial(Transform root)
     {
-        var (panel, card, _) = Panel(root, "Tutorial", "HOW TO PLAY", UiKit.Accent, 420);
+        // Opened over the pause panel: opaque and a little larger than the pause card, so nothing shows through.
+        const float width = 640;
+        var (panel, card, _) = Panel(root, "Tutorial", "HOW TO PLAY", UiKit.Accent, 480, width, UiKit.PanelColor.WithAlpha(1f));
         UiKit.Label(card, "Steps",
-            "Find the target named at the top left.\nAim with the mouse, zoom with the wheel.\n"
-            + "Fire with the left button when the\naim mark turns green. Spare bystanders.",
-            24, Color.White).At(0.5f, 0f, 0, 110, CardWidth - 40, 180);
+            "Find the target named at the top left.\n"
+            + "Aim with the mouse and zoom with the wheel.\n"
+            + "Fire with the left button when the aim mark turns green.\n"
+            + "Spare the bystanders.",
+            24, Color.White).At(0.5f, 0f, 0, 110, width - 80, 250);
         GameObject? self = panel;
         CardButton(card, "CloseButton", "GOT IT", UiKit.Positive, () => self.SetActive(false), -36, shortcut: Key.Escape);
         return panel;

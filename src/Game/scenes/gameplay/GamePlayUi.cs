@@ -13,6 +13,7 @@ public static class GamePlayUi
     /// <summary>What the target card says before play writes the mission's target (and all along on mission 22).</summary>
     public const string DefaultTargetText = "ELIMINATE THE TARGET";
     public const string CountdownPlaceholder = "--:--";
+    private const float TargetCardWidth = 400;
 
     public static void Build(GamePlayContext scene)
     {
@@ -50,12 +51,13 @@ public static class GamePlayUi
 
     private static void BuildTargetCard(GamePlayContext scene, Transform parent)
     {
-        // Room for two lines: the longer target texts wrap.
-        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, 460, 108);
+        // Room for two lines: the longer target texts wrap. Narrow enough to stay clear of the centred countdown
+        // in a 4:3 window, the narrowest the canvas gets.
+        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, TargetCardWidth, 108);
         UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0.5f, 12, 0, 6, 80);
-        UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, 400, 26);
+        UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, TargetCardWidth - 60, 26);
         scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
-            .At(0f, 0f, 30, 38, 420, 62);
+            .At(0f, 0f, 30, 38, TargetCardWidth - 44, 62);
     }
 
     private static void BuildCountdown(GamePlayContext scene, Transform parent)
