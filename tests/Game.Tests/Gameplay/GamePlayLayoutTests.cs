@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Tests.Mission;
+using static Longshot.Game.Tests.LayoutChecks;
 
 namespace Longshot.Game.Tests.Gameplay;
 
@@ -28,11 +29,6 @@ public sealed class GamePlayLayoutTests : GamePlayTest
         return placed;
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
-    private static bool Inside(Rect r, Rect outer) =>
-        r.X >= outer.X - 0.5f && r.XMax <= outer.XMax + 0.5f && r.Y >= outer.Y - 0.5f && r.YMax <= outer.YMax + 0.5f;
-
     private static List<PlacedWidget> ShownHudBoxes(List<PlacedWidget> placed) =>
         placed.Where(p => HudBoxes.Contains(p.Widget.GameObject.Name) && p.Widget is Image or Button).ToList();
 
@@ -47,13 +43,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
         var boxes = ShownHudBoxes(Laid(width, height));
         Assert.Contains(boxes, b => b.Widget.GameObject.Name == "TargetCard");
         Assert.Contains(boxes, b => b.Widget.GameObject.Name == "Countdown");
-        var screen = Canvas.RectFor(width, height);
-        foreach (var b in boxes)
-            Assert.True(Inside(b.Rect, screen), $"{b.Widget.GameObject.Name} at {b.Rect} leaves the {width}x{height} window");
-        for (int i = 0; i < boxes.Count; i++)
-            for (int j = i + 1; j < boxes.Count; j++)
-                Assert.False(Overlap(boxes[i].Rect, boxes[j].Rect),
-                    $"{boxes[i].Widget.GameObject.Name} {boxes[i].Rect} touches {boxes[j].Widget.GameObject.Name} {boxes[j].Rect} at {width}x{height}");
+        AssertInsideAndApart(boxes, Canvas.RectFor(width, height), $"the {width}x{height} window");
     }
 
     public static TheoryData<string, int, int> PanelsAtSizes()
@@ -136,14 +126,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
         }
         Assert.True(card.Rect.YMax - reached <= LargestGap, $"the {which} card ends {card.Rect.YMax - reached:0} below its last part");
 
-        var buttons = parts.Where(p => p.Widget is Button).ToList();
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            Assert.True(Inside(buttons[i].Rect, card.Rect), $"{buttons[i].Widget.GameObject.Name} leaves the {which} card");
-            for (int j = i + 1; j < buttons.Count; j++)
-                Assert.False(Overlap(buttons[i].Rect, buttons[j].Rect),
-                    $"{buttons[i].Widget.GameObject.Name} overlaps {buttons[j].Widget.GameObject.Name} on the {which} card");
-        }
+        AssertInsideAndApart(parts.Where(p => p.Widget is Button).ToList(), card.Rect, $"the {which} card at {width}x{height}");
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using static Longshot.Game.Tests.LayoutChecks;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -28,21 +29,13 @@ public sealed class LayoutTests : MenuTest
         Click("ProfilePanel/Save");
     }
 
-    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
-
     private static void AssertButtonsClear(List<PlacedWidget> placed, int width, int height)
     {
         var screen = Canvas.RectFor(width, height);
         // The top canvas alone: a modal's scrim covers what lies under it on purpose.
         int top = placed.Max(p => p.Canvas.SortOrder);
         var buttons = placed.Where(p => p.Widget is Button && p.Canvas.SortOrder == top).ToList();
-        foreach (var b in buttons)
-            Assert.True(b.Rect.X >= screen.X - 0.5f && b.Rect.XMax <= screen.XMax + 0.5f && b.Rect.Y >= screen.Y - 0.5f && b.Rect.YMax <= screen.YMax + 0.5f,
-                $"{b.Widget.GameObject.Name} at {b.Rect} leaves the {width}x{height} window");
-        for (int i = 0; i < buttons.Count; i++)
-            for (int j = i + 1; j < buttons.Count; j++)
-                Assert.False(Overlap(buttons[i].Rect, buttons[j].Rect),
-                    $"{buttons[i].Widget.GameObject.Name} {buttons[i].Rect} overlaps {buttons[j].Widget.GameObject.Name} {buttons[j].Rect} at {width}x{height}");
+        AssertInsideAndApart(buttons, screen, $"the {width}x{height} window");
     }
 
     [Theory]

@@ -148,7 +148,7 @@ public static class GamePlayPanels
         UiKit.Label(card, "Steps",
             "Find the target named at the top left.\n"
             + "Aim with the mouse and zoom with the wheel.\n"
-            + "Fire with the left button when the aim mark turns green.\n"
+            + "Fire with the left button when the aim mark is green.\n"
             + "Spare the bystanders.",
             24, Color.White).At(0.5f, 0f, 0, 110, width - 80, 250);
         GameObject? self = panel;
