@@ -82,11 +82,25 @@ public sealed class UiRouter
     /// Presses the topmost shown, interactable button whose shortcut is <paramref name="key"/>. Keys typed into a
     /// focused field are not shortcuts.
     /// </summary>
-    public bool Shortcut(Key key)
+    public bool Shortcut(Key key) => Focused is null && PressShortcut(_widgets, key);
+
+    /// <summary>
+    /// Presses the topmost shown, interactable button of the world's UI whose shortcut is <paramref name="key"/>:
+    /// for keys that reach the game without a device (scripts, headless runs), which no backend routes.
+    /// </summary>
+    public static bool PressShortcut(World world, Key key)
     {
-        if (key == Key.None || Focused is not null) return false;
-        for (int i = _widgets.Count - 1; i >= 0; i--)
-            if (_widgets[i].Widget is Button b && b.Shortcut == key && b.Interactable && b.IsShown)
+        if (key == Key.None) return false;
+        var widgets = new List<PlacedWidget>();
+        UiTree.Collect(world, widgets);
+        return PressShortcut(widgets, key);
+    }
+
+    private static bool PressShortcut(List<PlacedWidget> widgets, Key key)
+    {
+        if (key == Key.None) return false;
+        for (int i = widgets.Count - 1; i >= 0; i--)
+            if (widgets[i].Widget is Button b && b.Shortcut == key && b.Interactable && b.IsShown)
                 return b.Click();
         return false;
     }

@@ -156,13 +156,19 @@ public sealed class ScriptRunner
         if (c.Verb == "key" && a[0] is "down" or "up")
         {
             var (key, button) = ScriptParser.InputName(a[1], c.Where);
-            if (a[0] == "down") _input.Hold(key, button, long.MaxValue);
+            if (a[0] == "down")
+            {
+                _input.Hold(key, button, long.MaxValue);
+                UiRouter.PressShortcut(_world, key);
+            }
             else _input.Release(_world.Input, key, button);
             return;
         }
         var (k, b) = ScriptParser.InputName(a[0], c.Where);
         if (a.Count == 2) _input.Hold(k, b, _frame + Math.Max(1, FramesFor(ScriptParser.Seconds(a[1], c.Where))));
         else _input.Tap(k, b, _frame);
+        // A key press also presses the button it is the shortcut of, as the window does for the keyboard.
+        UiRouter.PressShortcut(_world, k);
     }
 
     private void Mouse(ScriptCommand c)

@@ -22,6 +22,7 @@ public sealed class ScenarioTests : IDisposable
     [InlineData("menu-to-mission0.txt")]
     [InlineData("mission0-civilian-fails.txt", "--mission", "0")]
     [InlineData("mission0-escape-fails.txt", "--mission", "0")]
+    [InlineData("mission0-pause-escape.txt", "--mission", "0")]
     public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {
         var stderr = new StringWriter();
