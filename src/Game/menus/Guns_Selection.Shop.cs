@@ -6,7 +6,7 @@ using Longshot.Game.State;
 namespace Longshot.Game.Menus;
 
 /// <summary>
-/// The gun shop: browse the six rifles, see price and specification, buy with saved cash, and leave one as the
+/// The gun shop: browse the six rifles, see price and stats, buy with saved cash, and leave one as the
 /// current gun (<see cref="g_no"/>) for the next mission. Ownership is saved; the current gun is not.
 /// </summary>
 public partial class Guns_Selection

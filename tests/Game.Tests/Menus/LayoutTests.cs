@@ -50,7 +50,7 @@ public sealed class LayoutTests : MenuTest
         foreach (var arrow in new[] { "Previous", "Next" })
         {
             var rect = placed.Single(p => p.Widget.GameObject.Name == arrow && p.Widget is Button).Rect;
-            Assert.False(Overlap(rect, panel), $"{arrow} {rect} covers the specification panel {panel} at {width}x{height}");
+            Assert.False(Overlap(rect, panel), $"{arrow} {rect} covers the rifle's stats panel {panel} at {width}x{height}");
         }
     }
 

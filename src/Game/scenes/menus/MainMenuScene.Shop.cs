@@ -44,7 +44,7 @@ public static partial class MainMenuScene
         var shop = new Guns_Selection();
         MenuStage.Header(panel.Transform, "ARMORY", "Buy rifles with the cash you earn in missions");
 
-        // The rifles stand in front of the menu camera, between the browse arrows: right of the specification panel.
+        // The rifles stand in front of the menu camera, between the browse arrows: right of the rifle's stats panel.
         var display = new GameObject("GunsPrefebs");
         display.Transform.Position = camera.Position + camera.Forward * 2.3f + camera.Right * 0.58f + camera.Up * 0.08f;
         display.Transform.Rotation = camera.Rotation;
@@ -67,7 +67,7 @@ public static partial class MainMenuScene
 
         shop.cash = MenuStage.Pill(panel.Transform, "ShopCash", MenuStage.Cash, "$", "", new Vector2(1, 0), new Vector2(-24, 150), 230);
 
-        // The arrows keep to the edges of the space the rifle has: beside the specification panel and at the
+        // The arrows keep to the edges of the space the rifle has: beside the rifle's stats panel and at the
         // window's right edge, so a narrower window never puts one over the panel's figures.
         var previous = UiKit.Button(panel.Transform, "Previous", "<", MenuStage.Ink, shop.PreviousModleBtn, 40, Key.Left);
         previous.Place(new Vector2(0, 0.45f), new Vector2(SpecificationLeft + SpecificationWidth + 16, 0), new Vector2(64, 96), new Vector2(0, 0.5f));

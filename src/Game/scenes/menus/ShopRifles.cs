@@ -7,13 +7,13 @@ namespace Longshot.Game.Scenes.Menus;
 
 /// <summary>
 /// The six rifles as the menus show them: the gameplay's own models laid along +X (butt at -X, muzzle at +X,
-/// scope up) and centred on their length, with the figures of the specification panel taken from their handling.
+/// scope up) and centred on their length, with the figures of the rifle's stats panel taken from their handling.
 /// </summary>
 public static class ShopRifles
 {
     public const int Count = RifleModels.Count;
 
-    /// <summary>One line of a specification panel: a caption, the figure shown and how full its bar is (0 to 1).</summary>
+    /// <summary>One line of a rifle's stats panel: a caption, the figure shown and how full its bar is (0 to 1).</summary>
     public readonly record struct Stat(string Caption, string Figure, float Bar);
 
     private static readonly string[] Roles =
