@@ -56,17 +56,9 @@ public class BulletFollower : ActionPreset
     {
         var cam = actionCamera;
         if (cam is null) return;
-        float now = Time.RealNow;
-        cam.ActionDuration = ActionWindow;
-        cam.ActionStart = now;
-        cam.CollisionHandling = true;
-        cam.setTarget();
+        StartActionView(cam, HitTimeScale, HitSlowMotionWindow);
         cam.LookAtObject = null;
-        cam.TimeControl = true;
-        cam.SlowMotionTarget = HitTimeScale;
         Time.TimeScale = HitTimeScale;
-        cam.SlowMotionDuration = HitSlowMotionWindow;
-        cam.SlowMotionStart = now;
         cam.FollowMode = true;
         cam.LookAtPosition = point;
         cam.SetPositionDistance(point, true);
@@ -77,19 +69,25 @@ public class BulletFollower : ActionPreset
     private void RideBeside(BK_Bullet bullet)
     {
         var cam = actionCamera!;
+        StartActionView(cam, RideTimeScale, RideSlowMotionWindow);
+        cam.DistanceMultiplier = RideDistanceMultiplier;
+        var t = bullet.Transform;
+        var p = t.Position + t.Right * ZoomMulti - t.Forward * ZoomMulti;
+        cam.SetPosition(p, cam.Detected);
+        cam.CameraOffset = Vector3.UnitX;
+    }
+
+    /// <summary>What every action view starts with: its window from now, wall handling, its target, and slow motion toward a speed for a while.</summary>
+    private static void StartActionView(ActionCamera cam, float slowMotionTarget, float slowMotionWindow)
+    {
         float now = Time.RealNow;
         cam.ActionDuration = ActionWindow;
         cam.ActionStart = now;
         cam.CollisionHandling = true;
         cam.setTarget();
         cam.TimeControl = true;
-        cam.SlowMotionTarget = RideTimeScale;
-        cam.SlowMotionDuration = RideSlowMotionWindow;
+        cam.SlowMotionTarget = slowMotionTarget;
+        cam.SlowMotionDuration = slowMotionWindow;
         cam.SlowMotionStart = now;
-        cam.DistanceMultiplier = RideDistanceMultiplier;
-        var t = bullet.Transform;
-        var p = t.Position + t.Right * ZoomMulti - t.Forward * ZoomMulti;
-        cam.SetPosition(p, cam.Detected);
-        cam.CameraOffset = Vector3.UnitX;
     }
 }

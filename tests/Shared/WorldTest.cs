@@ -2,9 +2,9 @@ using Longshot.Engine;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Longshot.Game.Tests;
+namespace Longshot.Tests;
 
-/// <summary>A fresh headless world per test, made current, with a fixed frame step.</summary>
+/// <summary>Shared by the engine and game test projects. A fresh headless world per test, made current, with a fixed frame step.</summary>
 public abstract class WorldTest : IDisposable
 {
     protected const float FrameDt = 1f / 60f;
