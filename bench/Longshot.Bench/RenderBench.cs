@@ -155,7 +155,7 @@ public static class RenderBench
                 Rlgl.SetMatrixModelView(viewGl);
                 Rlgl.EnableDepthTest();
                 Rlgl.EnableBackfaceCulling();
-                _shader.SetScene(_world.Render, CamPos, 1f);
+                _shader.SetScene(LitShader.Values(_world.Render, 1f), CamPos);
                 _shader.SetMaterial(false, 1f, Vector3.Zero);
                 var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
                 map->Color = new Raylib_cs.Color(255, 255, 255, 255);

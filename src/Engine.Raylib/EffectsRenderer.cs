@@ -16,6 +16,10 @@ internal sealed class EffectsRenderer : IDisposable
 
     public int ParticleCount { get; private set; }
 
+    /// <summary>Where the quads of the frame are written down, when one is being captured.</summary>
+    public FrameCapture? Capture { get; set; }
+    private bool _additive;
+
     /// <summary>Fewer particles at lower quality.</summary>
     public static float CountScale(int quality) => quality switch { 0 => 0.25f, 1 => 0.4f, 2 => 0.6f, 3 => 0.8f, _ => 1f };
 
@@ -47,6 +51,7 @@ internal sealed class EffectsRenderer : IDisposable
         // One soft round sprite for every effect: quads use all of it, streaks and ribbons its solid centre,
         // so the whole pass stays in one texture.
         Rlgl.SetTexture(_dot.Id);
+        if (Capture is not null) Capture.EffectTexture = _dot.Id;
 
         foreach (var (fx, e) in _emitters)
         {
@@ -55,11 +60,13 @@ internal sealed class EffectsRenderer : IDisposable
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Additive);
-                e.Draw(fx, right, up, camPos);
+                _additive = true;
+                e.Draw(this, fx, right, up, camPos);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Alpha);
+                _additive = false;
             }
-            else e.Draw(fx, right, up, camPos);
+            else e.Draw(this, fx, right, up, camPos);
         }
 
         foreach (var trail in world.Tracked<TrailRenderer>())
@@ -83,7 +90,7 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawTrail(TrailRenderer trail, Vector3 camPos, double now)
+    private void DrawTrail(TrailRenderer trail, Vector3 camPos, double now)
     {
         var pts = trail.Points;
         if (pts.Count < 1) return;
@@ -132,7 +139,7 @@ internal sealed class EffectsRenderer : IDisposable
     private static float Age(double age, float lifetime) => lifetime <= 0 ? 1f : Math.Clamp((float)(age / lifetime), 0f, 1f);
 
     /// <summary>A flat strip from a to b turned toward the camera.</summary>
-    internal static void Ribbon(Vector3 a, Vector3 b, float wa, float wb, Raylib_cs.Color ca, Raylib_cs.Color cb, Vector3 camPos)
+    private void Ribbon(Vector3 a, Vector3 b, float wa, float wb, Raylib_cs.Color ca, Raylib_cs.Color cb, Vector3 camPos)
     {
         var dir = b - a;
         var side = Vector3.Cross(dir, camPos - a);
@@ -152,6 +159,21 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.Vertex3f(b1.X, b1.Y, b1.Z);
         Rlgl.Vertex3f(b0.X, b0.Y, b0.Z);
         Rlgl.End();
+        var uv = new Vector2(0.5f, 0.5f);
+        Capture?.EffectQuad(_additive, new(a0, uv, ca), new(a1, uv, ca), new(b1, uv, cb), new(b0, uv, cb));
+    }
+
+    private void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
+    {
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(e.X, e.Y, e.Z);
+        Rlgl.End();
+        Capture?.EffectQuad(_additive, new(a, new(0, 1), c), new(b, new(1, 1), c), new(d, new(1, 0), c), new(e, new(0, 0), c));
     }
 
     /// <summary>The live particles of one effect, in flat arrays that grow once and are then reused.</summary>
@@ -242,7 +264,7 @@ internal sealed class EffectsRenderer : IDisposable
             Array.Resize(ref _seed, n);
         }
 
-        public void Draw(ParticleEffect fx, Vector3 right, Vector3 up, Vector3 camPos)
+        public void Draw(EffectsRenderer to, ParticleEffect fx, Vector3 right, Vector3 up, Vector3 camPos)
         {
             var baseColor = fx.Color;
             float size = MathF.Max(0.001f, fx.Size);
@@ -261,7 +283,7 @@ internal sealed class EffectsRenderer : IDisposable
                 {
                     float len = fx.Kind == ParticleKind.Rain ? 0.035f : 0.03f;
                     var tail = _pos[i] - _vel[i] * len;
-                    Ribbon(tail, _pos[i], size, size, c, c, camPos);
+                    to.Ribbon(tail, _pos[i], size, size, c, c, camPos);
                     continue;
                 }
                 float grow = fx.Kind switch
@@ -270,20 +292,8 @@ internal sealed class EffectsRenderer : IDisposable
                     ParticleKind.MuzzleGlow => 1f + _seed[i],
                     _ => 1f,
                 };
-                Quad(_pos[i], right * (size * grow / 2), up * (size * grow / 2), c);
+                to.Quad(_pos[i], right * (size * grow / 2), up * (size * grow / 2), c);
             }
-        }
-
-        private static void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
-        {
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(e.X, e.Y, e.Z);
-            Rlgl.End();
         }
     }
 }

@@ -66,6 +66,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogParams;
         uniform vec3 viewPos;
         uniform vec4 tint;
+        uniform vec4 overlay;
         out vec4 finalColor;
         void main() {
             vec4 base = texture(texture0, fragUv) * colDiffuse;
@@ -74,13 +75,16 @@ internal sealed class LitShader : IDisposable
             vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit) + emission;
             float dist = length(fragPos - viewPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a) * tint;
+            vec4 c = vec4(mix(lit, fogColor, fog), base.a) * tint;
+            // A plain interface layer over the whole picture, folded in here instead of a full-screen pass.
+            finalColor = vec4(mix(c.rgb, overlay.rgb, overlay.a), c.a);
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _tiling;
+    private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _overlay, _tiling;
     private float _lastUnlit = -1, _lastTiling = -1;
     private Vector3 _lastEmission = new(-1);
+    private Vector3 _fogParamsNow;
 
     public LitShader(bool instanced = false)
     {
@@ -95,6 +99,7 @@ internal sealed class LitShader : IDisposable
         _fogParams = Loc("fogParams");
         _viewPos = Loc("viewPos");
         _tint = Loc("tint");
+        _overlay = Loc("overlay");
         _tiling = Loc("tiling");
         unsafe
         {
@@ -111,16 +116,28 @@ internal sealed class LitShader : IDisposable
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 
+    /// <summary>The scene-wide values a camera pass sets, from the scene's look; fog distances scale with the quality.</summary>
+    public static SceneValues Values(RenderSettings r, float fogScale) => new(
+        Vector3.Normalize(r.SunDirection.LengthSquared() > 0 ? r.SunDirection : -Vector3.UnitY),
+        r.SunColor.Rgb(),
+        r.AmbientColor.Rgb(),
+        r.FogColor.Rgb(),
+        new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, r.Fog ? 1f : 0f),
+        new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A),
+        Vector4.Zero);
+
     /// <summary>Scene-wide values, once per camera.</summary>
-    public void SetScene(RenderSettings r, Vector3 viewPos, float fogScale)
+    public void SetScene(in SceneValues v, Vector3 viewPos)
     {
-        Set(_sunDir, Vector3.Normalize(r.SunDirection.LengthSquared() > 0 ? r.SunDirection : -Vector3.UnitY));
-        Set(_sunColor, r.SunColor.Rgb());
-        Set(_ambient, r.AmbientColor.Rgb());
-        Set(_fogColor, r.FogColor.Rgb());
-        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, r.Fog ? 1f : 0f));
+        Set(_sunDir, v.SunDirection);
+        Set(_sunColor, v.SunColor);
+        Set(_ambient, v.Ambient);
+        Set(_fogColor, v.FogColor);
+        Set(_fogParams, v.FogParams);
         Set(_viewPos, viewPos);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _tint, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A), ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _tint, v.Tint, ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _overlay, v.Overlay, ShaderUniformDataType.Vec4);
+        _fogParamsNow = v.FogParams;
         _lastUnlit = -1;
         _lastTiling = -1;
         _lastEmission = new Vector3(-1);
@@ -136,8 +153,8 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Turns fog off and on (the sky is not fogged).</summary>
-    public void SetFogEnabled(RenderSettings r, bool on, float fogScale) =>
-        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, on && r.Fog ? 1f : 0f));
+    public void SetFogEnabled(bool on) =>
+        Set(_fogParams, _fogParamsNow with { Z = on ? _fogParamsNow.Z : 0f });
 
     private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 

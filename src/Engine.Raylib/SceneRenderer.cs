@@ -47,6 +47,15 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int ParticleCount => _effects.ParticleCount;
 
+    /// <summary>Where the frame's camera passes and mesh calls are written down, when one is being captured.</summary>
+    public FrameCapture? Capture
+    {
+        get => _capture;
+        set { _capture = value; _effects.Capture = value; }
+    }
+    private FrameCapture? _capture;
+    private ViewFrustum _frustum;
+
     /// <summary>Quality 0 to 5 scales draw distance and particle counts.</summary>
     public static float DistanceScale(int quality) => quality switch { 0 => 0.4f, 1 => 0.55f, 2 => 0.75f, 3 => 0.9f, _ => 1f };
 
@@ -93,16 +102,21 @@ internal sealed class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
         var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
 
-        Clear(cam, render, first);
+        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Perspective(cam.FieldOfView, aspect, near, far).ForGl());
-        Rlgl.SetMatrixModelView(frustum.WorldToView.ForGl());
+        var projection = Perspective(cam.FieldOfView, aspect, near, far).ForGl();
+        var view = frustum.WorldToView.ForGl();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
-        _shader.SetScene(render, pos, scale);
-        _instancedShader.SetScene(render, pos, scale);
+        var scene = LitShader.Values(render, scale);
+        _shader.SetScene(scene, pos);
+        _instancedShader.SetScene(scene, pos);
+        _frustum = frustum;
+        _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
         if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, render, scale);
 
         _opaque.Clear();
@@ -127,41 +141,48 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         _effects.Draw(world, cam, frustum, rot);
         Rlgl.DrawRenderBatchActive();
+        _capture?.EndCamera();
     }
 
-    private static void Clear(Camera cam, RenderSettings render, bool first)
+    /// <summary>Clears as the camera asks; returns the colour and whether the screen and the depth were cleared.</summary>
+    private static (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first)
     {
+        Raylib_cs.Color color;
         switch (cam.ClearMode)
         {
             case CameraClear.Sky:
                 var sky = cam.SkyMaterial ?? render.Skybox;
-                Raylib_cs.Raylib.ClearBackground((sky is null ? cam.BackgroundColor : render.FogColor).ToRaylib());
+                color = (sky is null ? cam.BackgroundColor : render.FogColor).ToRaylib();
                 break;
             case CameraClear.SolidColor:
-                Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+                color = cam.BackgroundColor.ToRaylib();
                 break;
-            case CameraClear.DepthOnly:
-                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
-                else Gl.ClearDepth();
-                break;
-            case CameraClear.Nothing:
-                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+            default:
+                color = cam.BackgroundColor.ToRaylib();
+                if (!first)
+                {
+                    if (cam.ClearMode == CameraClear.DepthOnly) { Gl.ClearDepth(); return (color, false, true); }
+                    return (color, false, false);
+                }
                 break;
         }
+        Raylib_cs.Raylib.ClearBackground(color);
+        return (color, true, true);
     }
 
     private void DrawSky(Material sky, Vector3 camPos, float far, RenderSettings render, float fogScale)
     {
         // The dome follows the camera and writes no depth, so everything drawn after covers it.
         Rlgl.DisableDepthMask();
-        _shader.SetFogEnabled(render, false, fogScale);
+        _shader.SetFogEnabled(false);
         _shader.SetMaterial(true, 1f, Vector3.Zero);
         SetMaterialLook(sky.Color, sky.MainTexture);
         float r = far * 0.5f;
         var m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos);
         Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m.ForGl());
         DrawCalls++;
-        _shader.SetFogEnabled(render, true, fogScale);
+        _capture?.Mesh(MeshKind.Sky, _meshes.SkyDome, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m.ForGl(), r);
+        _shader.SetFogEnabled(true);
         Rlgl.EnableDepthMask();
     }
 
@@ -184,6 +205,12 @@ internal sealed class SceneRenderer : IDisposable
                 SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
                 Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
                 DrawCalls++;
+                if (_capture is not null)
+                {
+                    float near = float.MaxValue;
+                    for (int k = i; k < j; k++) near = MathF.Min(near, NearDepth(_items[order[k]]));
+                    _capture.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), _instances.AsSpan(0, n), near);
+                }
             }
             else
             {
@@ -203,7 +230,14 @@ internal sealed class SceneRenderer : IDisposable
         SetMaterialLook(it.Color, m.MainTexture);
         Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
         DrawCalls++;
+        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
+            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), NearDepth(it));
     }
+
+    private float NearDepth(in DrawItem it) => _frustum.Depth(it.Center) - it.Radius;
+
+    private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>
+        new(color, _textures.Get(texture), unlit, tiling, emission);
 
     private void SetMaterialLook(Color color, Texture? texture) => SetLook(ref _material, color, texture);
 

@@ -15,6 +15,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<PlacedWidget> _widgets = new(256);
     private readonly List<Canvas> _canvasScratch = new();
+    private readonly Draw2D _draw = new();
 
     public UiRenderer(Fonts fonts, TextureCache textures)
     {
@@ -24,6 +25,9 @@ internal sealed class UiRenderer : IDisposable
     }
 
     public int WidgetCount => _widgets.Count;
+
+    /// <summary>Where the 2D calls of the frame are written down, when one is being captured.</summary>
+    public FrameCapture? Capture { get => _draw.Capture; set => _draw.Capture = value; }
 
     public void Draw(World world, double realTime)
     {
@@ -48,8 +52,8 @@ internal sealed class UiRenderer : IDisposable
             // Labels change every frame (counters, timers): drawn plainly, without the layout cache.
             var at = new Vector2(label.Rect.X, label.Rect.Y);
             float o = MathF.Max(1f, label.FontSize / 18f);
-            Raylib_cs.Raylib.DrawTextEx(_fonts.Regular, label.Text, at + new Vector2(o, o), label.FontSize, Fonts.Spacing, new RColor(0, 0, 0, (int)(label.Color.A * 150)));
-            Raylib_cs.Raylib.DrawTextEx(_fonts.Regular, label.Text, at, label.FontSize, Fonts.Spacing, label.Color.ToRaylib());
+            _draw.Text(_fonts.Regular, label.Text, at + new Vector2(o, o), label.FontSize, Fonts.Spacing, new RColor(0, 0, 0, (int)(label.Color.A * 150)));
+            _draw.Text(_fonts.Regular, label.Text, at, label.FontSize, Fonts.Spacing, label.Color.ToRaylib());
         }
         _layout.EndFrame();
     }
@@ -64,21 +68,21 @@ internal sealed class UiRenderer : IDisposable
         {
             var t = _textures.Get(tex);
             var src = new Rectangle(0, 0, t.Width * fill, t.Height);
-            Raylib_cs.Raylib.DrawTexturePro(t, src, shown, Vector2.Zero, 0f, color);
+            _draw.Texture(t, src, shown, color);
             return;
         }
         Rect(shown, img.CornerRadius * scale, color);
     }
 
-    private static void Rect(Rectangle r, float radius, RColor color)
+    private void Rect(Rectangle r, float radius, RColor color)
     {
         if (r.Width <= 0 || r.Height <= 0) return;
         if (radius > 0.5f)
         {
             float roundness = Math.Clamp(radius * 2f / MathF.Min(r.Width, r.Height), 0f, 1f);
-            Raylib_cs.Raylib.DrawRectangleRounded(r, roundness, 8, color);
+            _draw.Rounded(r, roundness, 8, color);
         }
-        else Raylib_cs.Raylib.DrawRectangleRec(r, color);
+        else _draw.Rect(r, color);
     }
 
     private void DrawButton(Button b, Rectangle r, float scale)
@@ -86,26 +90,26 @@ internal sealed class UiRenderer : IDisposable
         var c = !b.Interactable ? b.DisabledColor : b.Pressed ? b.PressedColor : b.Hovered ? b.HoverColor : b.NormalColor;
         Rect(r, b.CornerRadius * scale, c.ToRaylib());
         if (b.Hovered && b.Interactable)
-            Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(b.CornerRadius * scale * 2f / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0, 1), 8, MathF.Max(1f, 2f * scale), new RColor(255, 255, 255, 90));
+            _draw.RoundedLines(r, Math.Clamp(b.CornerRadius * scale * 2f / MathF.Max(1, MathF.Min(r.Width, r.Height)), 0, 1), 8, MathF.Max(1f, 2f * scale), new RColor(255, 255, 255, 90));
     }
 
-    private static void DrawSlider(Slider s, Rectangle r)
+    private void DrawSlider(Slider s, Rectangle r)
     {
         float t = Math.Clamp(s.NormalizedValue, 0f, 1f);
         float trackH = MathF.Max(4f, r.Height * 0.3f);
         var track = new Rectangle(r.X, r.Y + (r.Height - trackH) / 2, r.Width, trackH);
         var dim = s.Interactable ? 1f : 0.5f;
-        Raylib_cs.Raylib.DrawRectangleRounded(track, 1f, 6, s.TrackColor.ToRaylib(dim));
-        Raylib_cs.Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 6, s.FillColor.ToRaylib(dim));
+        _draw.Rounded(track, 1f, 6, s.TrackColor.ToRaylib(dim));
+        _draw.Rounded(track with { Width = track.Width * t }, 1f, 6, s.FillColor.ToRaylib(dim));
         float knob = MathF.Max(8f, r.Height * 0.45f);
-        Raylib_cs.Raylib.DrawCircleV(new Vector2(r.X + r.Width * t, r.Y + r.Height / 2), knob, s.HandleColor.ToRaylib(dim));
+        _draw.Circle(new Vector2(r.X + r.Width * t, r.Y + r.Height / 2), knob, s.HandleColor.ToRaylib(dim));
     }
 
     private void DrawField(InputField f, Rectangle r, float scale, double realTime)
     {
-        Raylib_cs.Raylib.DrawRectangleRounded(r, 0.25f, 6, new RColor(12, 14, 18, 200));
+        _draw.Rounded(r, 0.25f, 6, new RColor(12, 14, 18, 200));
         var border = f.Focused ? new RColor(240, 170, 50, 255) : new RColor(255, 255, 255, 70);
-        Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(r, 0.25f, 6, MathF.Max(1f, 2f * scale), border);
+        _draw.RoundedLines(r, 0.25f, 6, MathF.Max(1f, 2f * scale), border);
         float pad = 10f * scale;
         var inner = new Rectangle(r.X + pad, r.Y, MathF.Max(0, r.Width - 2 * pad), r.Height);
         bool empty = f.Text.Length == 0;
@@ -117,7 +121,7 @@ internal sealed class UiRenderer : IDisposable
         int caret = Math.Clamp(f.Caret, 0, f.Text.Length);
         float x = inner.X + Fonts.Measure(font, f.Text[..caret], f.FontSize * scale).X;
         float h = f.FontSize * scale;
-        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(x + 1, r.Y + (r.Height - h) / 2, MathF.Max(1.5f, 2 * scale), h), f.TextColor.ToRaylib());
+        _draw.Rect(new Rectangle(x + 1, r.Y + (r.Height - h) / 2, MathF.Max(1.5f, 2 * scale), h), f.TextColor.ToRaylib());
     }
 
     private void DrawText(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, bool shadow, Rectangle r, float scale)
@@ -134,9 +138,9 @@ internal sealed class UiRenderer : IDisposable
             {
                 var sc = new RColor((byte)0, (byte)0, (byte)0, (byte)(run.Color.A * 150));
                 float o = MathF.Max(1f, px / 18f);
-                Raylib_cs.Raylib.DrawTextEx(font, run.Text, at + new Vector2(o, o), px, Fonts.Spacing, sc);
+                _draw.Text(font, run.Text, at + new Vector2(o, o), px, Fonts.Spacing, sc);
             }
-            Raylib_cs.Raylib.DrawTextEx(font, run.Text, at, px, Fonts.Spacing, run.Color.ToRaylib());
+            _draw.Text(font, run.Text, at, px, Fonts.Spacing, run.Color.ToRaylib());
         }
     }
 

@@ -58,9 +58,8 @@ public sealed class WindowSession : IDisposable
     private void OnSceneOpened(SceneInfo _) => _prewarm = true;
 
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
-    private void PrewarmTextures()
+    private List<Texture> WantedTextures()
     {
-        _prewarm = false;
         var wanted = new List<Texture>();
         // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
         void Add(Material? m)
@@ -71,7 +70,13 @@ public sealed class WindowSession : IDisposable
         foreach (var r in _world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
         foreach (var c in _world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
         foreach (var img in _world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
-        _textures.Prewarm(wanted);
+        return wanted;
+    }
+
+    private void PrewarmTextures()
+    {
+        _prewarm = false;
+        _textures.Prewarm(WantedTextures());
     }
 
     private static void OpenWindow(WindowOptions options)
@@ -81,11 +86,19 @@ public sealed class WindowSession : IDisposable
         if (!IsWindowReady()) throw new WindowUnavailableException("could not open a window on this display");
     }
 
+    /// <summary>Time from the start of the process to the end of its first drawn frame (for start-up measurements).</summary>
+    public static TimeSpan? FirstFrameAfterStart { get; private set; }
+
     /// <summary>Frames run so far.</summary>
     public int Frame { get; private set; }
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
+
+    private FrameCapture? _capture;
+
+    /// <summary>Writes down every draw of the next frame into <paramref name="into"/> (for the window benchmark's replay).</summary>
+    internal void CaptureNextFrame(FrameCapture into) => _capture = into;
 
     /// <summary>
     /// Runs one frame. False when the window was closed, the game quit, or the frame count given in the options was
@@ -116,6 +129,14 @@ public sealed class WindowSession : IDisposable
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
+        var capture = _capture;
+        if (capture is not null)
+        {
+            capture.Clear();
+            capture.ScreenWidth = world.App.ScreenWidth;
+            capture.ScreenHeight = world.App.ScreenHeight;
+            _scene.Capture = _ui.Capture = capture;
+        }
         BeginDrawing();
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
         _ui.Draw(world, GetTime());
@@ -123,6 +144,12 @@ public sealed class WindowSession : IDisposable
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
+        if (capture is not null)
+        {
+            _scene.Capture = _ui.Capture = null;
+            _capture = null;
+        }
+        FirstFrameAfterStart ??= DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         Frame++;
         return !last;
     }
