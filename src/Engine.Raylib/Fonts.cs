@@ -10,15 +10,17 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private const int BaseSize = 64;
+    private const int BaseSize = 64, Padding = 4;
     public const float Spacing = 0f;
     private readonly bool _ownRegular, _ownBold;
 
-    public Fonts(Action<string> log)
+    public Fonts(Action<string> log) : this(Prepare(), log) { }
+
+    /// <summary>Uploads the atlases of faces made by <see cref="Prepare"/> (needs the window's GL context).</summary>
+    public Fonts(Prepared faces, Action<string> log)
     {
-        int[] codepoints = Codepoints();
-        (Regular, _ownRegular) = Load(Find("sans", "DejaVuSans.ttf"), codepoints);
-        (Bold, _ownBold) = Load(Find("sans:bold", "DejaVuSans-Bold.ttf"), codepoints);
+        (Regular, _ownRegular) = Upload(faces.Regular);
+        (Bold, _ownBold) = Upload(faces.Bold);
         if (!_ownRegular) log("window: no TTF font found (fc-match sans); using the built-in font");
         if (!_ownBold) Bold = Regular;
     }
@@ -30,18 +32,70 @@ internal sealed class Fonts : IDisposable
 
     public static Vector2 Measure(Font font, string text, float size) => Raylib_cs.Raylib.MeasureTextEx(font, text, size, Spacing);
 
-    private static (Font, bool) Load(string? path, int[] codepoints)
+    /// <summary>
+    /// The half of loading that needs no GL: finding the font files, drawing the glyphs and packing them into atlases
+    /// with their smaller levels. It runs on a worker while the window opens.
+    /// </summary>
+    public static Prepared Prepare()
     {
-        if (path is not null && File.Exists(path))
+        int[] codepoints = Codepoints();
+        var regular = Task.Run(() => Rasterize(Find("sans", "DejaVuSans.ttf"), codepoints));
+        var bold = Rasterize(Find("sans:bold", "DejaVuSans-Bold.ttf"), codepoints);
+        return new Prepared(regular.Result, bold);
+    }
+
+    /// <summary>A face drawn and packed, waiting to be uploaded; its glyph and rectangle tables pass to the font.</summary>
+    public sealed unsafe class Face(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas, int count)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Raylib_cs.Image Atlas { get; } = atlas;
+        public int Count { get; } = count;
+    }
+
+    public sealed record Prepared(Face? Regular, Face? Bold);
+
+    private static unsafe Face? Rasterize(string? path, int[] codepoints)
+    {
+        if (path is null || !File.Exists(path)) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        if (atlas.Data == null)
         {
-            var f = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib_cs.Raylib.IsFontValid(f))
-            {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                return (f, true);
-            }
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
         }
+        // Text is drawn well below the atlas size: smaller levels keep it smooth. Made here, on the CPU, because
+        // asking the driver for them costs a blit per level on a software renderer.
+        Raylib_cs.Raylib.ImageMipmaps(&atlas);
+        return new Face(glyphs, recs, atlas, codepoints.Length);
+    }
+
+    private static unsafe (Font, bool) Upload(Face? face)
+    {
+        if (face is null) return (Raylib_cs.Raylib.GetFontDefault(), false);
+        var texture = Raylib_cs.Raylib.LoadTextureFromImage(face.Atlas);
+        Raylib_cs.Raylib.UnloadImage(face.Atlas);
+        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = face.Count,
+            GlyphPadding = Padding,
+            Texture = texture,
+            Recs = face.Recs,
+            Glyphs = face.Glyphs,
+        };
+        if (Raylib_cs.Raylib.IsFontValid(font)) return (font, true);
+        Raylib_cs.Raylib.UnloadFont(font);
         return (Raylib_cs.Raylib.GetFontDefault(), false);
     }
 

@@ -37,13 +37,16 @@ public sealed class WindowSession : IDisposable
         if (world.App.QualityLevel >= MultisampleFromQuality) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
+        var fonts = Task.Run(Fonts.Prepare);
+        _texturesUnderWay = TextureCache.Generate(WantedTextures());
         OpenWindow(options);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         world.App.IsHeadless = false;
 
         _textures = new TextureCache();
-        _fonts = new Fonts(world.Log);
+        _fonts = new Fonts(fonts.Result, world.Log);
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_fonts, _textures);
         _input = new InputFeeder();
@@ -56,6 +59,8 @@ public sealed class WindowSession : IDisposable
     private bool _prewarm;
 
     private void OnSceneOpened(SceneInfo _) => _prewarm = true;
+
+    private Task<TextureCache.Generated[]>? _texturesUnderWay;
 
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
     private List<Texture> WantedTextures()
@@ -76,7 +81,8 @@ public sealed class WindowSession : IDisposable
     private void PrewarmTextures()
     {
         _prewarm = false;
-        _textures.Prewarm(WantedTextures());
+        _textures.Prewarm(WantedTextures(), _texturesUnderWay);
+        _texturesUnderWay = null;
     }
 
     private static void OpenWindow(WindowOptions options)
