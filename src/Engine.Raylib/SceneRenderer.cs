@@ -82,13 +82,18 @@ internal sealed class SceneRenderer : IDisposable
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
-        bool first = true;
-        foreach (var cam in _cameras)
-        {
-            DrawCamera(world, cam, aspect, first, quality);
-            first = false;
-        }
+        // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
+        int start = FirstShown(_cameras);
+        for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, quality);
         Begin2D();
+    }
+
+    /// <summary>Index of the first camera, in drawing order, whose picture is not covered by a later camera's full clear.</summary>
+    internal static int FirstShown(IReadOnlyList<Camera> cameras)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+            if (cameras[i].ClearMode is CameraClear.Sky or CameraClear.SolidColor) return i;
+        return 0;
     }
 
     private void DrawCamera(World world, Camera cam, float aspect, bool first, int quality)
