@@ -6,9 +6,10 @@ using RMaterial = Raylib_cs.Material;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Draws the world through every enabled camera, lowest depth first. Each camera clears as it asks, draws the sky,
-/// the meshes it sees (culled by layer, frustum and draw distance, sorted to keep state changes few), then effects.
-/// Depth is cleared between cameras so a higher camera (the rifle's own) is never hidden by the world.
+/// Draws the world through every enabled camera, lowest depth first, from the last one that clears the whole screen.
+/// Each camera clears as it asks, draws the opaque meshes it sees (culled by layer, frustum and draw distance), then
+/// its sky behind them, then see-through meshes far to near, then effects. Depth is cleared between cameras so a
+/// higher camera (the rifle's own) is never hidden by the world.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -16,7 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
-    private RMaterial _instancedMaterial;
+    private readonly SkyShader _skyShader = new();
+    private RMaterial _instancedMaterial, _skyMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
     /// <summary>Runs of at least this many copies of one mesh and look go in one instanced draw.</summary>
@@ -39,6 +41,8 @@ internal sealed class SceneRenderer : IDisposable
         if (_shader.Valid) _material.Shader = _shader.Shader;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_instancedShader.Valid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
     }
@@ -122,7 +126,6 @@ internal sealed class SceneRenderer : IDisposable
         _instancedShader.SetScene(scene, pos);
         _frustum = frustum;
         _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
-        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, render, scale);
 
         _opaque.Clear();
         _transparent.Clear();
@@ -137,6 +140,8 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawBatched(_opaque);
+        // The sky goes behind what is drawn so far and under what is see-through.
+        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, scene);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -175,19 +180,31 @@ internal sealed class SceneRenderer : IDisposable
         return (color, true, true);
     }
 
-    private void DrawSky(Material sky, Vector3 camPos, float far, RenderSettings render, float fogScale)
+    /// <summary>
+    /// The dome around the camera on the far plane, with the depth test on and its own unlit shader: only the pixels
+    /// no mesh covers are shaded. Without that shader it is drawn with the lit one, as an unlit material.
+    /// </summary>
+    private void DrawSky(Material sky, Vector3 camPos, float far, in SceneValues scene)
     {
-        // The dome follows the camera and writes no depth, so everything drawn after covers it.
         Rlgl.DisableDepthMask();
-        _shader.SetFogEnabled(false);
-        _shader.SetMaterial(true, 1f, Vector3.Zero);
-        SetMaterialLook(sky.Color, sky.MainTexture);
         float r = far * 0.5f;
-        var m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos);
-        Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m.ForGl());
+        var m = (Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos)).ForGl();
+        if (_skyShader.Valid)
+        {
+            _skyShader.SetScene(scene);
+            SetLook(ref _skyMaterial, sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _skyMaterial, m);
+        }
+        else
+        {
+            _shader.SetFogEnabled(false);
+            _shader.SetMaterial(true, 1f, Vector3.Zero);
+            SetMaterialLook(sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m);
+            _shader.SetFogEnabled(true);
+        }
         DrawCalls++;
-        _capture?.Mesh(MeshKind.Sky, _meshes.SkyDome, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m.ForGl(), r);
-        _shader.SetFogEnabled(true);
+        _capture?.Mesh(MeshKind.Sky, _meshes.SkyDome, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m, r);
         Rlgl.EnableDepthMask();
     }
 
@@ -356,6 +373,7 @@ internal sealed class SceneRenderer : IDisposable
         _effects.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
+        _skyShader.Dispose();
     }
 
     private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId, Vector3 Center, float Radius, int Layer, float DrawDistance);
