@@ -57,7 +57,10 @@ internal sealed class BareFrame : IDisposable
 
     public int DrawCalls => _passes.Sum(p => p.Calls.Length);
 
-    /// <summary>Fragments per pixel of the frame's parts: each camera pass's meshes, sky, see-through calls and effects, and the interface.</summary>
+    /// <summary>
+    /// Fragments per pixel (made/written) of the frame's parts: each camera pass's meshes, sky, see-through calls and
+    /// effects, and the interface.
+    /// </summary>
     public string Breakdown()
     {
         var parts = new List<string>();
@@ -73,7 +76,8 @@ internal sealed class BareFrame : IDisposable
     {
         if (_breakdown is null) { a(); return; }
         var n = FragmentCounter.Count(() => { a(); Rlgl.DrawRenderBatchActive(); });
-        _breakdown.Add(n is { } count ? $"{name} {count / (double)(Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight()):0.00}" : $"{name} ?");
+        double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
+        _breakdown.Add(n is { } count ? $"{name} {count.Made / pixels:0.00}/{count.Written / pixels:0.00}" : $"{name} ?");
     }
 
     /// <summary>Draws the frame <paramref name="frames"/> times.</summary>

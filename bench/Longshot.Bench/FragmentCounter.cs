@@ -3,13 +3,15 @@ using System.Runtime.InteropServices;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Counts the fragments the GL shades while a piece of work runs (a pipeline-statistics query), so the benchmark can
-/// say how many fragments a frame shades per pixel of the window. Reports nothing where the driver lacks the query.
+/// Counts the fragments the GL makes while a piece of work runs, so the benchmark can say how many a frame makes per
+/// pixel of the window: all that reach the fragment stage (a pipeline-statistics query; on the software renderer
+/// this counts those the depth test rejects too), and those that pass the depth test and are written. Reports
+/// nothing where the driver lacks the queries.
 /// </summary>
 internal static partial class FragmentCounter
 {
-    private const uint FragmentShaderInvocations = 0x82F4, QueryResult = 0x8866;
-    private static uint _query;
+    private const uint FragmentShaderInvocations = 0x82F4, SamplesPassed = 0x8914, QueryResult = 0x8866;
+    private static uint _query, _passedQuery;
     private static bool _missing;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGenQueries")]
@@ -27,21 +29,30 @@ internal static partial class FragmentCounter
     [LibraryImport("libGL.so.1", EntryPoint = "glGetError")]
     private static partial uint GetError();
 
-    /// <summary>Fragments shaded by <paramref name="work"/>, or null when they cannot be counted here.</summary>
-    public static unsafe ulong? Count(Action work)
+    /// <summary>Fragments made by <paramref name="work"/> and those written, or null when they cannot be counted here.</summary>
+    public static unsafe (ulong Made, ulong Written)? Count(Action work)
     {
         if (_missing || OperatingSystem.IsWindows()) { work(); return null; }
         try
         {
-            if (_query == 0) { uint id; GenQueries(1, &id); _query = id; }
+            if (_query == 0)
+            {
+                uint* ids = stackalloc uint[2];
+                GenQueries(2, ids);
+                _query = ids[0];
+                _passedQuery = ids[1];
+            }
             while (GetError() != 0) { }
             BeginQuery(FragmentShaderInvocations, _query);
+            BeginQuery(SamplesPassed, _passedQuery);
             if (GetError() != 0) { _missing = true; work(); return null; }
             work();
             EndQuery(FragmentShaderInvocations);
-            ulong v;
-            GetQueryObject(_query, QueryResult, &v);
-            return v;
+            EndQuery(SamplesPassed);
+            ulong made, written;
+            GetQueryObject(_query, QueryResult, &made);
+            GetQueryObject(_passedQuery, QueryResult, &written);
+            return (made, written);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -78,7 +78,7 @@ public static class WindowBench
         double g = gameplay, b = bare, m = menu, h = Warmup.Median(afterHit);
         output.WriteLine($"quality {quality} ({AppState.QualityNames[quality]}), {world.App.ScreenWidth}x{world.App.ScreenHeight}, {rounds} rounds of {FramesPerRun} frames a side");
         output.WriteLine($"draw calls: gameplay {gameplayCalls} (bare {bareCalls}), menu {menuCalls} (bare {menuBareCalls})");
-        output.WriteLine($"fragments shaded per pixel: gameplay {gameplayFragments}, menu {menuFragments}");
+        output.WriteLine($"fragments per pixel: gameplay {gameplayFragments}; menu {menuFragments}");
         output.WriteLine($"menu against its bare frame: {m:0.00} ms, bare {menuBare:0.00} ms, ratio {m / menuBare:0.00}");
         output.WriteLine($"after-hit over {afterHit.Count} shots; cameras on: {cameras}");
         output.WriteLine($"start: first frame {game:0} ms, bare window {bareStart:0} ms, ratio {game / bareStart:0.00}");
@@ -112,18 +112,20 @@ public static class WindowBench
             game.Add(RunGame(session, FramesPerRun));
             raw.Add(Time(() => bare.Run(FramesPerRun)) / FramesPerRun);
         }
-        ulong? gameFragments = FragmentCounter.Count(() => session.RunFrame());
-        ulong? bareFragments = FragmentCounter.Count(() => bare.Run(1));
+        var gameFragments = FragmentCounter.Count(() => session.RunFrame());
+        var bareFragments = FragmentCounter.Count(() => bare.Run(1));
         LastFragments = (gameFragments, bareFragments);
         return (Warmup.Median(game), Warmup.Median(raw), session.DrawCalls, bare.DrawCalls);
     }
 
-    private static (ulong? Game, ulong? Bare) LastFragments;
+    private static ((ulong Made, ulong Written)? Game, (ulong Made, ulong Written)? Bare) LastFragments;
 
-    private static string PerPixel((ulong? Game, ulong? Bare) f, World world)
+    private static string PerPixel(((ulong Made, ulong Written)? Game, (ulong Made, ulong Written)? Bare) f, World world)
     {
         double pixels = (double)world.App.ScreenWidth * world.App.ScreenHeight;
-        return f.Game is { } g && f.Bare is { } b ? $"{g / pixels:0.00} (bare {b / pixels:0.00})" : "not counted here";
+        return f.Game is { } g && f.Bare is { } b
+            ? $"made {g.Made / pixels:0.00}, written {g.Written / pixels:0.00} (bare {b.Made / pixels:0.00}, {b.Written / pixels:0.00})"
+            : "not counted here";
     }
 
     private static double RunGame(WindowSession session, int frames) => Time(() => { for (int i = 0; i < frames; i++) session.RunFrame(); }) / frames;
@@ -136,7 +138,7 @@ public static class WindowBench
     }
 
     /// <summary>Mission 0 with its intro run out (without drawing) and play pressed.</summary>
-    private static void OpenMission0(World world)
+    internal static void OpenMission0(World world)
     {
         GlobalScripts.CurrLevelIndex = 0;
         world.Scenes.OpenNow(GamePlayScene.Name);
@@ -146,7 +148,7 @@ public static class WindowBench
     }
 
     /// <summary>The main menu as a player comes back to it: the greeting (and the name prompt after it) are for the first opening only.</summary>
-    private static void OpenMenu(World world)
+    internal static void OpenMenu(World world)
     {
         world.Scenes.OpenNow(MainMenuScene.Name);
         world.Run(2, Step);

@@ -28,10 +28,20 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<int> _opaque = new(1024);
     private readonly List<int> _transparent = new(128);
+    private readonly List<Run> _runs = new(256);
+    private static readonly Comparison<Run> _byNearest = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly List<Camera> _cameras = new(4);
-    private readonly Dictionary<Mesh, float> _compositeRadius = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, CompositeShape> _composites = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
+    private int[] _bands = new int[1024];
+    // Measured on the software renderer against material order, runs by nearest member, and half, two and four bands
+    // an octave: one band an octave wrote the fewest fragments (mission 0: 1.70 a pixel against 1.84 in material order).
+    internal static float BandsPerOctave { get; set; } = 1f;
+    internal static bool SortRuns { get; set; } = true;
+
+    /// <summary>Depth band of an item whose nearest point is this far along the view: bands double in depth.</summary>
+    private static int Band(float nearest) => BandsPerOctave <= 0 ? 0 : (int)(MathF.Log2(MathF.Max(nearest, 1f)) * BandsPerOctave);
 
     public SceneRenderer(TextureCache textures)
     {
@@ -129,17 +139,27 @@ internal sealed class SceneRenderer : IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
-        if (_depths.Length < _items.Count) _depths = new float[_items.Count * 2];
+        if (_depths.Length < _items.Count)
+        {
+            _depths = new float[_items.Count * 2];
+            _bands = new int[_items.Count * 2];
+        }
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
             if (!cam.SeesLayer(it.Layer) || !frustum.Sees(it.Center, it.Radius, it.DrawDistance)) continue;
-            if (it.Color.A < 0.999f) { _depths[i] = frustum.Depth(it.Center); _transparent.Add(i); }
-            else _opaque.Add(i);
+            float depth = frustum.Depth(it.SortPoint);
+            _depths[i] = depth;
+            if (it.Color.A < 0.999f) _transparent.Add(i);
+            else
+            {
+                _bands[i] = Band(depth - it.PartRadius);
+                _opaque.Add(i);
+            }
         }
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
-        DrawBatched(_opaque);
+        DrawOpaque(_opaque);
         // The sky goes behind what is drawn so far and under what is see-through.
         if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, scene);
         if (_transparent.Count > 0)
@@ -208,39 +228,57 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Draws items sorted by look, each run of identical mesh and look as one instanced call.</summary>
-    private void DrawBatched(List<int> order)
+    /// <summary>
+    /// Draws the opaque items, sorted by band and look: each run of identical mesh and look is one instanced call,
+    /// and the calls go nearest first, so the depth test spares the fragments of what they hide.
+    /// </summary>
+    private void DrawOpaque(List<int> order)
     {
+        _runs.Clear();
         int i = 0;
         while (i < order.Count)
         {
             var first = _items[order[i]];
             int j = i + 1;
-            while (j < order.Count && SameLook(first, _items[order[j]])) j++;
-            int n = j - i;
-            if (n >= InstanceThreshold && _instancedShader.Valid)
+            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]]) j++;
+            if (j - i >= InstanceThreshold && _instancedShader.Valid)
             {
-                if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
-                for (int k = 0; k < n; k++) _instances[k] = _items[order[i + k]].World.ForGl();
-                var m = first.Material;
-                _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
-                SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
-                Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
-                DrawCalls++;
-                if (_capture is not null)
-                {
-                    float near = float.MaxValue;
-                    for (int k = i; k < j; k++) near = MathF.Min(near, NearDepth(_items[order[k]]));
-                    _capture.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), _instances.AsSpan(0, n), near);
-                }
+                float near = float.MaxValue;
+                for (int k = i; k < j; k++) near = MathF.Min(near, Nearest(order[k]));
+                _runs.Add(new Run(i, j, near));
             }
             else
             {
-                for (int k = i; k < j; k++) Draw(_items[order[k]]);
+                for (int k = i; k < j; k++) _runs.Add(new Run(k, k + 1, Nearest(order[k])));
             }
             i = j;
         }
+        if (SortRuns) _runs.Sort(_byNearest);
+        foreach (var run in _runs)
+        {
+            int n = run.End - run.Start;
+            if (n < InstanceThreshold || !_instancedShader.Valid)
+            {
+                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]]);
+                continue;
+            }
+            var first = _items[order[run.Start]];
+            if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
+            for (int k = 0; k < n; k++) _instances[k] = _items[order[run.Start + k]].World.ForGl();
+            var m = first.Material;
+            _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+            SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
+            Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
+            DrawCalls++;
+            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
+        }
     }
+
+    /// <summary>Distance along the view to the nearest point of an item (its part's own sphere).</summary>
+    private float Nearest(int item) => _depths[item] - _items[item].PartRadius;
+
+    /// <summary>A run of the sorted opaque items drawn as one call (or one plain call each when short).</summary>
+    private readonly record struct Run(int Start, int End, float Nearest);
 
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
@@ -256,7 +294,7 @@ internal sealed class SceneRenderer : IDisposable
             LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), NearDepth(it));
     }
 
-    private float NearDepth(in DrawItem it) => _frustum.Depth(it.Center) - it.Radius;
+    private float NearDepth(in DrawItem it) => _frustum.Depth(it.SortPoint) - it.PartRadius;
 
     private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>
         new(color, _textures.Get(texture), unlit, tiling, emission);
@@ -296,42 +334,54 @@ internal sealed class SceneRenderer : IDisposable
             int matId = MaterialId(mat);
             if (mesh.PrimitiveKind is { } p)
             {
-                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
+                float radius1 = GpuMeshes.BoundingRadius(p) * maxScale;
+                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1));
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
             var center = t.Position;
-            float radius = CompositeRadius(mesh) * maxScale;
+            var shape = Composite(mesh);
+            float radius = shape.Radius * maxScale;
             var parts = mesh.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
-                _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, matId, center, radius, layer, r.DrawDistance));
+                var placed = part.Local * worldM;
+                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale));
             }
         }
     }
 
-    private float CompositeRadius(Mesh mesh)
+    /// <summary>The sphere around a composite and around each of its parts (in the mesh's own units), worked out once.</summary>
+    private CompositeShape Composite(Mesh mesh)
     {
-        if (_compositeRadius.TryGetValue(mesh, out var r)) return r;
-        r = 0f;
-        foreach (var part in mesh.Parts)
+        if (_composites.TryGetValue(mesh, out var shape)) return shape;
+        float r = 0f;
+        var radii = new float[mesh.Parts.Count];
+        for (int i = 0; i < radii.Length; i++)
         {
+            var part = mesh.Parts[i];
             var c = part.Local.Translation;
             float ps = MathF.Max(new Vector3(part.Local.M11, part.Local.M12, part.Local.M13).Length(),
                 MathF.Max(new Vector3(part.Local.M21, part.Local.M22, part.Local.M23).Length(), new Vector3(part.Local.M31, part.Local.M32, part.Local.M33).Length()));
-            r = MathF.Max(r, c.Length() + GpuMeshes.BoundingRadius(part.Primitive) * ps);
+            radii[i] = GpuMeshes.BoundingRadius(part.Primitive) * ps;
+            r = MathF.Max(r, c.Length() + radii[i]);
         }
-        _compositeRadius[mesh] = r;
-        return r;
+        shape = new CompositeShape(r, radii);
+        _composites[mesh] = shape;
+        return shape;
     }
+
+    private sealed record CompositeShape(float Radius, float[] PartRadii);
 
     private int CompareState(int a, int b)
     {
+        int c = _bands[a].CompareTo(_bands[b]);
+        if (c != 0) return c;
         var x = _items[a];
         var y = _items[b];
-        int c = x.MaterialId.CompareTo(y.MaterialId);
+        c = x.MaterialId.CompareTo(y.MaterialId);
         if (c != 0) return c;
         c = ((int)x.Primitive).CompareTo((int)y.Primitive);
         return c != 0 ? c : ColorKey(x.Color).CompareTo(ColorKey(y.Color));
@@ -376,5 +426,10 @@ internal sealed class SceneRenderer : IDisposable
         _skyShader.Dispose();
     }
 
-    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId, Vector3 Center, float Radius, int Layer, float DrawDistance);
+    /// <summary>
+    /// One mesh to draw. <see cref="Center"/> and <see cref="Radius"/> bound what is culled as a whole (a composite's
+    /// parts share its bounds); <see cref="SortPoint"/> and <see cref="PartRadius"/> bound the part itself, for ordering.
+    /// </summary>
+    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId,
+        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius);
 }
