@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
+using Longshot.Game.Menus;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Scripting;
@@ -59,9 +60,7 @@ public static class GameLauncher
         }
         Application.DataPath = dataDir;
 
-        using var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
-        world.App.IsHeadless = options.Headless;
-        GameScenes.Register(world.Scenes);
+        using var world = CreateWorld(options, store, stderr);
 
         string? sceneError = OpenFirstScene(world, options);
         if (sceneError is not null)
@@ -115,6 +114,19 @@ public static class GameLauncher
         return ExitOk;
     }
 
+    /// <summary>
+    /// The game's world for these options: its scenes registered and the saved volumes and quality in force, which
+    /// every start path needs (the window reads the quality as it opens).
+    /// </summary>
+    internal static World CreateWorld(LaunchOptions options, KeyValueStore store, TextWriter stderr)
+    {
+        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
+        world.App.IsHeadless = options.Headless;
+        GameScenes.Register(world.Scenes);
+        SavedSettings.Restore(world);
+        return world;
+    }
+
     private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)
     {
         try
@@ -129,7 +141,7 @@ public static class GameLauncher
         }
     }
 
-    private static string? OpenFirstScene(World world, LaunchOptions options)
+    internal static string? OpenFirstScene(World world, LaunchOptions options)
     {
         var scenes = world.Scenes;
         if (options.Mission is { } mission)

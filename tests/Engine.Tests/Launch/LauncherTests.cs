@@ -70,4 +70,30 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("moved it to", err);
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
     }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--scene", "MainMenu")]
+    [InlineData("--scene", "4")]
+    [InlineData("--mission", "0")]
+    public void EveryStartPath_PutsTheSavedVolumesAndQualityInForce_BeforeTheWindowOpens(params string[] start)
+    {
+        Directory.CreateDirectory(_dir);
+        string prefs = Path.Combine(_dir, "prefs.json");
+        var saved = KeyValueStore.Open(prefs, _ => { });
+        saved.SetFloat("music", 0.25f);
+        saved.SetFloat("sound", 0.5f);
+        saved.SetFloat("quality", 4f);
+        saved.Flush();
+
+        var options = LaunchOptions.Parse(start.Concat(new[] { "--headless", "--frames", "3", "--data-dir", _dir }).ToArray());
+        using var world = GameLauncher.CreateWorld(options, KeyValueStore.Open(prefs, _ => { }), TextWriter.Null);
+        // The window takes the level as it opens, so it must hold before any scene has run.
+        Assert.Equal(4, world.App.QualityLevel);
+        Assert.Null(GameLauncher.OpenFirstScene(world, options));
+        world.Run(3, 1f / 60f);
+        Assert.Equal(4, world.App.QualityLevel);
+        Assert.Equal(0.25f, world.App.MusicVolume);
+        Assert.Equal(0.5f, world.App.SoundVolume);
+    }
 }
