@@ -20,17 +20,15 @@ internal sealed class EffectsRenderer : IDisposable
     public FrameCapture? Capture { get; set; }
     private bool _additive;
 
-    /// <summary>Fewer particles at lower quality.</summary>
-    public static float CountScale(int quality) => quality switch { 0 => 0.25f, 1 => 0.4f, 2 => 0.6f, 3 => 0.8f, _ => 1f };
-
-    public void Simulate(World world, int quality)
+    /// <summary>Steps every effect's particles; <paramref name="countScale"/> thins them at lower quality.</summary>
+    public void Simulate(World world, float countScale)
     {
         float dt = world.Clock.DeltaTime;
         var live = world.Tracked<ParticleEffect>();
         foreach (var fx in live)
         {
             if (!_emitters.TryGetValue(fx, out var e)) _emitters[fx] = e = new Emitter(fx.PlayCount);
-            e.Step(fx, dt, CountScale(quality), _random);
+            e.Step(fx, dt, countScale, _random);
         }
         // Effects switched off or destroyed lose their particles.
         _gone.Clear();

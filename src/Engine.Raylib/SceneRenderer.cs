@@ -11,7 +11,7 @@ namespace Longshot.Engine.Raylib;
 /// its sky behind them, then see-through meshes far to near, then effects. Depth is cleared between cameras so a
 /// higher camera (the rifle's own) is never hidden by the world.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
@@ -55,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
+        _byPrimitive = (a, b) => ((int)_items[a].Primitive).CompareTo((int)_items[b].Primitive);
     }
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
@@ -70,14 +71,11 @@ internal sealed class SceneRenderer : IDisposable
     private FrameCapture? _capture;
     private ViewFrustum _frustum;
 
-    /// <summary>Quality 0 to 5 scales draw distance and particle counts.</summary>
-    public static float DistanceScale(int quality) => quality switch { 0 => 0.4f, 1 => 0.55f, 2 => 0.75f, 3 => 0.9f, _ => 1f };
-
     public void Draw(World world, float aspect)
     {
         DrawCalls = 0;
-        int quality = world.App.QualityLevel;
-        _effects.Simulate(world, quality);
+        var settings = DrawSettings.For(world.App.QualityLevel);
+        _effects.Simulate(world, settings.Particles);
         GatherItems(world);
 
         _cameras.Clear();
@@ -98,7 +96,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
         int start = FirstShown(_cameras);
-        for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, quality);
+        UseShadows(settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null);
+        for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, settings);
         Begin2D();
     }
 
@@ -110,13 +109,13 @@ internal sealed class SceneRenderer : IDisposable
         return 0;
     }
 
-    private void DrawCamera(World world, Camera cam, float aspect, bool first, int quality)
+    private void DrawCamera(World world, Camera cam, float aspect, bool first, in DrawSettings settings)
     {
         var render = world.Render;
         var t = cam.Transform;
         var pos = t.Position;
         var rot = t.Rotation;
-        float scale = DistanceScale(quality);
+        float scale = settings.DrawDistance;
         float near = MathF.Max(0.01f, cam.NearClip);
         float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
         var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
@@ -335,7 +334,7 @@ internal sealed class SceneRenderer : IDisposable
             if (mesh.PrimitiveKind is { } p)
             {
                 float radius1 = GpuMeshes.BoundingRadius(p) * maxScale;
-                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1));
+                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows));
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
@@ -348,7 +347,7 @@ internal sealed class SceneRenderer : IDisposable
                 var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
                 var placed = part.Local * worldM;
-                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale));
+                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows));
             }
         }
     }
@@ -424,6 +423,7 @@ internal sealed class SceneRenderer : IDisposable
         _shader.Dispose();
         _instancedShader.Dispose();
         _skyShader.Dispose();
+        _shadowMap?.Dispose();
     }
 
     /// <summary>
@@ -431,5 +431,5 @@ internal sealed class SceneRenderer : IDisposable
     /// parts share its bounds); <see cref="SortPoint"/> and <see cref="PartRadius"/> bound the part itself, for ordering.
     /// </summary>
     private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId,
-        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius);
+        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow);
 }

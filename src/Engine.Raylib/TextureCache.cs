@@ -15,6 +15,22 @@ internal sealed class TextureCache : IDisposable
 
     public RTexture White { get; }
 
+    /// <summary>How textures with smaller levels are sampled; changing it re-filters every one made so far.</summary>
+    public TextureFilter Filter
+    {
+        get => _filter;
+        set
+        {
+            if (value == _filter) return;
+            _filter = value;
+            foreach (var (t, tex) in _made) if (Mipmapped(t)) Raylib_cs.Raylib.SetTextureFilter(tex, value);
+        }
+    }
+    private TextureFilter _filter = TextureFilter.Trilinear;
+
+    // Tiny textures (solid colours) are sampled plainly; the rest carry their smaller levels for distance.
+    private static bool Mipmapped(Texture t) => t.Width > 4 && t.Height > 4;
+
     public RTexture Get(Texture? t)
     {
         if (t is null) return White;
@@ -55,14 +71,13 @@ internal sealed class TextureCache : IDisposable
 
     public readonly record struct Generated(Texture Texture, byte[] Pixels);
 
-    private static RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
+    private RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
 
-    private static unsafe RTexture Upload(Texture t, byte[] pixels)
+    private unsafe RTexture Upload(Texture t, byte[] pixels)
     {
         int w = Math.Clamp(t.Width, 1, TextureGenerator.MaxSide), h = Math.Clamp(t.Height, 1, TextureGenerator.MaxSide);
-        // Tiny textures (solid colours) are sampled plainly; the rest carry their smaller levels for distance, made on
-        // the CPU (the driver makes them with a blit per level, dear on a software renderer).
-        bool mipmapped = w > 4 && h > 4;
+        // The smaller levels are made on the CPU: the driver makes them with a blit per level, dear on a software renderer.
+        bool mipmapped = Mipmapped(t);
         var data = mipmapped ? MipChain.Build(pixels, w, h) : pixels;
         RTexture tex;
         fixed (byte* p = data)
@@ -70,7 +85,7 @@ internal sealed class TextureCache : IDisposable
             var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? MipChain.Levels(w, h) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
         }
-        if (mipmapped) Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        if (mipmapped) Raylib_cs.Raylib.SetTextureFilter(tex, _filter);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

@@ -12,7 +12,6 @@ namespace Longshot.Engine.Raylib;
 public sealed class WindowSession : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
-    public const int MultisampleFromQuality = 4;
     private readonly World _world;
     private readonly WindowOptions _options;
     private readonly TextureCache _textures;
@@ -33,8 +32,9 @@ public sealed class WindowSession : IDisposable
         _options = options;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up.
-        if (world.App.QualityLevel >= MultisampleFromQuality) flags |= ConfigFlags.Msaa4xHint;
+        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up. They come
+        // with the window, so the level in force as it opens decides (the launcher restores the saved one first).
+        if (DrawSettings.For(world.App.QualityLevel).Multisample) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
@@ -132,6 +132,7 @@ public sealed class WindowSession : IDisposable
         world.Tick(dt);
         _audio.Update(world);
         if (_prewarm) PrewarmTextures();
+        _textures.Filter = DrawSettings.For(world.App.QualityLevel).Filter;
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;

@@ -30,7 +30,7 @@ public static class SettingsScene
         settings.Soundslider = SliderRow(card.Transform, "SOUND", 1, 0f, 1f, false, settings.volumeSelector, v => Percent(v));
         settings.QualitySlider = SliderRow(card.Transform, "GRAPHICS", 2, 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
             v => AppState.QualityNames[Math.Clamp(Mathx.RoundToInt(v), 0, AppState.QualityNames.Length - 1)].ToUpperInvariant());
-        UiKit.Label(card.Transform, "QualityNote", "Lower graphics draw less far and with fewer effects, for a smoother game.", 16, UiKit.Muted)
+        UiKit.Label(card.Transform, "QualityNote", "Lower graphics draw less far, with fewer effects and plainer textures. Very High smooths edges (from the next start); Ultra adds sun shadows.", 16, UiKit.Muted)
             .At(0.5f, 1f, 0, -40, 640, 40);
         canvas.AddComponent(settings);
 
