@@ -235,17 +235,21 @@ internal sealed class BareFrame : IDisposable
         public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay)
         {
             Camera = camera;
-            Scene = camera.Scene with { Overlay = overlay };
+            // A layer the game folded in already stays; one folded here goes over it (the clear colour has the game's).
+            var mine = new Engine.Color(overlay.X, overlay.Y, overlay.Z, overlay.W);
+            var theirs = new Engine.Color(camera.Scene.Overlay.X, camera.Scene.Overlay.Y, camera.Scene.Overlay.Z, camera.Scene.Overlay.W);
+            var both = ScreenLayers.Over(theirs, mine);
+            Scene = camera.Scene with { Overlay = new Vector4(both.R, both.G, both.B, both.A) };
             var c = camera.ClearColor;
             var blended = new Vector3(c.R, c.G, c.B) / 255f * (1f - overlay.W) + new Vector3(overlay.X, overlay.Y, overlay.Z) * overlay.W;
             ClearColor = new RColor((byte)MathF.Round(blended.X * 255), (byte)MathF.Round(blended.Y * 255), (byte)MathF.Round(blended.Z * 255), (byte)255);
             FirstRun = camera.FirstRun;
             RunCount = camera.RunCount;
-            var mine = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
+            var calls = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
             Call Make(MeshCall m) => new(m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced);
-            var opaque = mine.Where(m => m.Kind == MeshKind.Opaque).OrderBy(m => m.NearDepth).Select(Make);
-            var sky = mine.Where(m => m.Kind == MeshKind.Sky).Select(Make);
-            var seeThrough = mine.Where(m => m.Kind == MeshKind.Transparent).Select(Make);
+            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque).OrderBy(m => m.NearDepth).Select(Make);
+            var sky = calls.Where(m => m.Kind == MeshKind.Sky).Select(Make);
+            var seeThrough = calls.Where(m => m.Kind == MeshKind.Transparent).Select(Make);
             Calls = opaque.Concat(sky).Concat(seeThrough).ToArray();
         }
 

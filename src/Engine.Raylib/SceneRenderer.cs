@@ -70,12 +70,24 @@ internal sealed partial class SceneRenderer : IDisposable
     }
     private FrameCapture? _capture;
     private ViewFrustum _frustum;
+    private Color _layer;
 
-    public void Draw(World world, float aspect)
+    /// <summary>Steps the particles on the frame's game time; before <see cref="Draw"/>.</summary>
+    public void Simulate(World world) => _effects.Simulate(world, DrawSettings.For(world.App.QualityLevel).Particles);
+
+    /// <summary>
+    /// Whether anything drawn this frame bypasses the lit and sky shaders (particles, trails, lines): then an
+    /// interface layer cannot be folded into the picture.
+    /// </summary>
+    public bool DrawsEffects(World world) =>
+        _effects.ParticleCount > 0 || world.Tracked<TrailRenderer>().Count > 0 || world.Tracked<LineRenderer>().Count > 0;
+
+    /// <summary>Draws the cameras; <paramref name="layer"/> is an interface layer over the whole picture, mixed in as it is drawn.</summary>
+    public void Draw(World world, float aspect, Color layer = default)
     {
         DrawCalls = 0;
         var settings = DrawSettings.For(world.App.QualityLevel);
-        _effects.Simulate(world, settings.Particles);
+        _layer = layer;
         GatherItems(world);
 
         _cameras.Clear();
@@ -91,7 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         if (_cameras.Count == 0)
         {
-            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib_cs.Raylib.ClearBackground(ScreenLayers.Under(Color.Black, layer).ToRaylib());
             return;
         }
         // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
@@ -120,7 +132,7 @@ internal sealed partial class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
         var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
 
-        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first);
+        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first, _layer);
         Rlgl.DrawRenderBatchActive();
         var projection = Perspective(cam.FieldOfView, aspect, near, far).ForGl();
         var view = frustum.WorldToView.ForGl();
@@ -130,7 +142,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
-        var scene = LitShader.Values(render, scale);
+        var scene = LitShader.Values(render, scale) with { Overlay = new Vector4(_layer.R, _layer.G, _layer.B, _layer.A) };
         _shader.SetScene(scene, pos);
         _instancedShader.SetScene(scene, pos);
         _frustum = frustum;
@@ -173,30 +185,34 @@ internal sealed partial class SceneRenderer : IDisposable
         _capture?.EndCamera();
     }
 
-    /// <summary>Clears as the camera asks; returns the colour and whether the screen and the depth were cleared.</summary>
-    private static (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first)
+    /// <summary>
+    /// Clears as the camera asks, with the colour as it looks under the folded interface layer; returns the colour and
+    /// whether the screen and the depth were cleared.
+    /// </summary>
+    private static (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first, Color layer)
     {
-        Raylib_cs.Color color;
+        Color color;
         switch (cam.ClearMode)
         {
             case CameraClear.Sky:
                 var sky = cam.SkyMaterial ?? render.Skybox;
-                color = (sky is null ? cam.BackgroundColor : render.FogColor).ToRaylib();
+                color = sky is null ? cam.BackgroundColor : render.FogColor;
                 break;
             case CameraClear.SolidColor:
-                color = cam.BackgroundColor.ToRaylib();
+                color = cam.BackgroundColor;
                 break;
             default:
-                color = cam.BackgroundColor.ToRaylib();
+                color = cam.BackgroundColor;
                 if (!first)
                 {
-                    if (cam.ClearMode == CameraClear.DepthOnly) { Gl.ClearDepth(); return (color, false, true); }
-                    return (color, false, false);
+                    if (cam.ClearMode == CameraClear.DepthOnly) { Gl.ClearDepth(); return (color.ToRaylib(), false, true); }
+                    return (color.ToRaylib(), false, false);
                 }
                 break;
         }
-        Raylib_cs.Raylib.ClearBackground(color);
-        return (color, true, true);
+        var shown = ScreenLayers.Under(color, layer).ToRaylib();
+        Raylib_cs.Raylib.ClearBackground(shown);
+        return (shown, true, true);
     }
 
     /// <summary>

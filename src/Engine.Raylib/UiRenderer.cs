@@ -6,7 +6,8 @@ namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases over the 3D view, scaled from the 1280x720 reference space to the window, then the
-/// immediate-mode GUI labels in window pixels.
+/// immediate-mode GUI labels in window pixels. Full-screen plain layers are drawn once for a run of them, or folded
+/// into the 3D picture when they lie at the bottom (<see cref="ScreenLayers"/>).
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -29,13 +30,47 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Where the 2D calls of the frame are written down, when one is being captured.</summary>
     public FrameCapture? Capture { get => _draw.Capture; set => _draw.Capture = value; }
 
+    /// <summary>Finds this frame's widgets, in drawing order; call before <see cref="FoldBottomLayers"/> and <see cref="Draw"/>.</summary>
+    public void Prepare(World world)
+    {
+        _scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
+        _width = world.App.ScreenWidth;
+        _height = world.App.ScreenHeight;
+        UiTree.Collect(world, _widgets, _canvasScratch);
+        _folded = 0;
+    }
+
+    private float _scale;
+    private int _width, _height, _folded;
+
+    /// <summary>
+    /// Takes the full-screen plain layers at the bottom of the interface out of its drawing and returns the one colour
+    /// they blend as (clear when there are none), for the 3D picture to mix in.
+    /// </summary>
+    public Color FoldBottomLayers()
+    {
+        var layer = Color.Clear;
+        while (_folded < _widgets.Count && ScreenLayers.IsLayer(_widgets[_folded], _scale, _width, _height))
+            layer = ScreenLayers.Over(layer, ((Image)_widgets[_folded++].Widget).Color);
+        return layer;
+    }
+
     public void Draw(World world, double realTime)
     {
-        float scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
-        UiTree.Collect(world, _widgets, _canvasScratch);
-        foreach (var p in _widgets)
+        float scale = _scale;
+        for (int i = _folded; i < _widgets.Count; i++)
         {
+            var p = _widgets[i];
             var r = p.Rect.ToRaylib(scale);
+            // Layers straight after one another go as one layer of their combined colour.
+            if (ScreenLayers.IsLayer(p, scale, _width, _height))
+            {
+                var layer = ((Image)p.Widget).Color;
+                while (i + 1 < _widgets.Count && ScreenLayers.IsLayer(_widgets[i + 1], scale, _width, _height))
+                    layer = ScreenLayers.Over(layer, ((Image)_widgets[++i].Widget).Color);
+                _draw.Rect(r, layer.ToRaylib());
+                continue;
+            }
             switch (p.Widget)
             {
                 case Image img: DrawImage(img, r, scale); break;

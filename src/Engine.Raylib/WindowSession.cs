@@ -144,8 +144,12 @@ public sealed class WindowSession : IDisposable
             capture.ScreenHeight = world.App.ScreenHeight;
             _scene.Capture = _ui.Capture = capture;
         }
+        _scene.Simulate(world);
+        _ui.Prepare(world);
+        // The interface's bottom layers (a menu's shade) are mixed into the 3D picture instead of a pass of their own.
+        var layer = _scene.DrawsEffects(world) ? Color.Clear : _ui.FoldBottomLayers();
         BeginDrawing();
-        _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
+        _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight, layer);
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount);
         world.App.LastDrawCalls = _scene.DrawCalls;
