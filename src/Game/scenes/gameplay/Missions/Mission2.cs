@@ -47,7 +47,7 @@ public static class Mission2
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(-297, 0, -110), 180f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Stairwell", new Vector3(-256, 42, -123.2f), new Vector3(6, 4, 3)) },
-        TimeLimit: 120,
+        TimeLimit: 240,
         Intro: new IntroPlan(Chained: true, Delay: 8f, Shots: new[]
         {
             new IntroShot(new Vector3(-286, 45, 100), 180f, 3f),

@@ -15,10 +15,10 @@ public static class StandInMissions
     {
         null, null, null,
         new("BROWN SHIRT MAN AND BODYGUARD. ", 2, Looks.BrownShirt, Looks.Bodyguard, 150),
-        new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 120),
+        new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 180),
         new("KILL John with Hat", 1, Looks.JohnWithHat, Looks.JohnWithHat, 150),
         new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
-        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 150),
+        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
         new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
