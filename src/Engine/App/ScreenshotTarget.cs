@@ -11,7 +11,7 @@ public static class ScreenshotTarget
     {
         if (string.IsNullOrWhiteSpace(path)) return "a screenshot needs a file name ending in .png";
         if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(path).Length <= ".png".Length)
-            return $"a screenshot is written as a .png file; '{path}' does not end in .png";
+            return $"a screenshot is written as a .png file; name one ending in .png, not '{path}'";
         if (Directory.Exists(path)) return $"'{path}' is a folder; a screenshot needs a file name";
         return null;
     }
