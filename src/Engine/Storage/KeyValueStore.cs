@@ -157,7 +157,7 @@ public sealed class KeyValueStore : IDisposable
         {
             // Keep the changes in memory and dirty; warn once, then try again less and less often.
             _lastFailure = Describe(e);
-            if (_failures == 0) _log($"warning: could not save {FilePath}: {e.Message}; progress is not being saved, trying again in the background");
+            if (_failures == 0) _log($"warning: could not save {FilePath}: {e.Message.TrimEnd('.')}; progress is not being saved, trying again in the background");
             _nextTryMs = Milliseconds() + RetryDelaysMs[Math.Min(_failures, RetryDelaysMs.Length - 1)];
             _failures++;
         }

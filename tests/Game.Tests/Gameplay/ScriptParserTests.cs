@@ -76,4 +76,21 @@ public sealed class ScriptParserTests
         input.Apply(state, 0);
         Assert.True(state.GetAxis("Mouse ScrollWheel") < 0); // still zooming out, not in
     }
+
+    [Fact]
+    public void ScreenshotTheWindowCouldNotWrite_FailsTheScriptAtItsLine()
+    {
+        using var world = new Engine.World(new Engine.WorldOptions());
+        var commands = ScriptParser.Parse("wait 0.05\nscreenshot shots/after.png\nwait 5\n", "s.txt");
+        var asked = new List<string>();
+        var runner = new ScriptRunner(commands, world, 1f / 60f, TextWriter.Null) { Screenshot = asked.Add };
+        for (int i = 0; i < 20 && asked.Count == 0; i++) { runner.BeforeFrame(); world.Tick(1f / 60f); }
+        runner.OnScreenshotWritten("shots/other.png", "not ours");
+        Assert.Null(runner.Failure);
+
+        runner.OnScreenshotWritten(Assert.Single(asked), "could not write a screenshot to 'shots/after.png': No space left on device");
+        Assert.True(runner.IsFinished);
+        Assert.StartsWith("s.txt:2: screenshot shots/after.png", runner.Failure);
+        Assert.Contains("No space left on device", runner.Failure);
+    }
 }
