@@ -56,9 +56,8 @@ internal sealed class Fonts : IDisposable
     public Vector2 Measure(bool bold, string text, float size)
     {
         if (OnlyMainCharacters(text, bold)) return Measure(For(bold), text, size);
-        Split(text, bold);
         float width = 0f;
-        foreach (var run in _runs) width += RunWidth(text, run, size);
+        foreach (var piece in PiecesOf(text, bold)) width += PieceWidth(piece, size);
         return new Vector2(width, size);
     }
 
@@ -70,41 +69,54 @@ internal sealed class Fonts : IDisposable
             Raylib_cs.Raylib.DrawTextEx(For(bold), text, at, size, Spacing, color);
             return;
         }
-        Split(text, bold);
-        foreach (var run in _runs)
+        foreach (var piece in PiecesOf(text, bold))
         {
-            float width = RunWidth(text, run, size);
-            if (run.Face == GlyphRun.Missing) DrawBoxes(text, run, at, size, color);
-            else if (run.Face != GlyphRun.Invisible) Raylib_cs.Raylib.DrawTextEx(_faces[run.Face].Font, text.Substring(run.Start, run.Length), at, size, Spacing, color);
-            at.X += width;
+            if (piece.Face == GlyphRun.Missing) DrawBoxes(piece.Codepoints, at, size, color);
+            else if (piece.Face != GlyphRun.Invisible) Raylib_cs.Raylib.DrawTextEx(_faces[piece.Face].Font, piece.Text, at, size, Spacing, color);
+            at.X += PieceWidth(piece, size);
         }
     }
 
-    private float RunWidth(string text, GlyphRun run, float size) => run.Face switch
+    /// <summary>A run of a mixed text, cut out once: a label redrawn every frame allocates nothing after its first frame.</summary>
+    private readonly record struct Piece(string Text, int Face, int Codepoints);
+
+    private readonly Dictionary<(string, bool), Piece[]> _pieces = new();
+
+    private Piece[] PiecesOf(string text, bool bold)
+    {
+        if (_pieces.TryGetValue((text, bold), out var pieces)) return pieces;
+        Cover(text, bold);
+        GlyphRuns.Split(text, cp => _resolved.TryGetValue((cp, bold), out var f) ? f : MainOf(bold), _runs);
+        pieces = new Piece[_runs.Count];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var run = _runs[i];
+            var piece = text.Substring(run.Start, run.Length);
+            pieces[i] = new Piece(piece, run.Face, piece.EnumerateRunes().Count());
+        }
+        // Texts come and go (a name being typed): forget them all now and then rather than keep every one.
+        if (_pieces.Count >= 512) _pieces.Clear();
+        _pieces[(text, bold)] = pieces;
+        return pieces;
+    }
+
+    private float PieceWidth(Piece piece, float size) => piece.Face switch
     {
         GlyphRun.Invisible => 0f,
-        GlyphRun.Missing => BoxAdvance(size) * CodepointCount(text, run),
-        _ => Measure(_faces[run.Face].Font, text.Substring(run.Start, run.Length), size).X,
+        GlyphRun.Missing => BoxAdvance(size) * piece.Codepoints,
+        _ => Measure(_faces[piece.Face].Font, piece.Text, size).X,
     };
 
     private static float BoxAdvance(float size) => size * 0.62f;
 
-    private static void DrawBoxes(string text, GlyphRun run, Vector2 at, float size, RColor color)
+    private static void DrawBoxes(int count, Vector2 at, float size, RColor color)
     {
-        int n = CodepointCount(text, run);
         float thick = MathF.Max(1f, size / 16f);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < count; i++)
         {
             var box = new Rectangle(at.X + i * BoxAdvance(size) + size * 0.07f, at.Y + size * 0.18f, size * 0.48f, size * 0.68f);
             Raylib_cs.Raylib.DrawRectangleLinesEx(box, thick, color);
         }
-    }
-
-    private static int CodepointCount(string text, GlyphRun run)
-    {
-        int n = 0;
-        for (int i = run.Start; i < run.Start + run.Length; i++) if (!char.IsLowSurrogate(text[i])) n++;
-        return n;
     }
 
     /// <summary>The fast path: every character is in the main face's atlas (ASCII always is).</summary>
@@ -114,12 +126,6 @@ internal sealed class Fonts : IDisposable
         foreach (char c in text)
             if (c >= 0x80 && (char.IsSurrogate(c) || !set.Contains(c))) return false;
         return true;
-    }
-
-    private void Split(string text, bool bold)
-    {
-        Cover(text, bold);
-        GlyphRuns.Split(text, cp => _resolved.TryGetValue((cp, bold), out var f) ? f : MainOf(bold), _runs);
     }
 
     /// <summary>The bold face, or the regular one standing in when no bold font was found.</summary>

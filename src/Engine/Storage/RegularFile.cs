@@ -55,7 +55,7 @@ public static class RegularFile
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
         int flags = OperatingSystem.IsLinux() ? LinuxNonBlockCloseOnExec : MacNonBlockCloseOnExec;
-        int fd = open(path, flags);
+        int fd = Posix.open(path, flags);
         if (fd < 0)
         {
             int errno = Marshal.GetLastPInvokeError();
@@ -74,7 +74,4 @@ public static class RegularFile
     private const int LinuxNonBlockCloseOnExec = 0x800 | 0x80000;
     private const int MacNonBlockCloseOnExec = 0x4 | 0x1000000;
     private const int EPERM = 1, ENOENT = 2, EACCES = 13;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 }

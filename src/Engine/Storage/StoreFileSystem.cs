@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 
 namespace Longshot.Engine;
 
@@ -44,10 +43,10 @@ internal sealed class RealFileSystem : IStoreFileSystem
     {
         // .NET cannot open a folder as a stream; the rename is in the folder's entries, so sync the folder itself.
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
-        int fd = open(dir, 0);
+        int fd = Posix.open(dir, 0);
         if (fd < 0) return;
-        try { fsync(fd); }
-        finally { close(fd); }
+        try { Posix.fsync(fd); }
+        finally { Posix.close(fd); }
     }
 
     public void TryDelete(string path)
@@ -68,13 +67,4 @@ internal sealed class RealFileSystem : IStoreFileSystem
         try { return new FileInfo(path).LinkTarget is not null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int fd);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int fd);
 }
