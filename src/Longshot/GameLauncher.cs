@@ -11,7 +11,7 @@ public static class GameLauncher
 {
     public const int ExitOk = 0, ExitError = 1, ExitUsage = 2;
     private const float HeadlessFrameTime = 1f / 60f;
-    public const string GameplaySceneName = "GamePlay";
+    public const string GameplaySceneName = Game.Scenes.Gameplay.GamePlayScene.Name;
 
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
@@ -45,6 +45,7 @@ public static class GameLauncher
             }
         }
 
+        LaunchState.Reset();
         string dataDir = DataFolder.Resolve(options.DataDir);
         KeyValueStore store;
         try

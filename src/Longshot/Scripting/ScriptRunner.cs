@@ -74,6 +74,15 @@ public sealed class ScriptRunner
         _input.ReleaseAll(_world.Input);
     }
 
+    /// <summary>The game logged a handler error: the script fails at the command it was on, naming the error.</summary>
+    public void GameLoggedError(string line)
+    {
+        if (IsFinished) return;
+        string where = _next < _commands.Count ? $"{_commands[_next].Where}: {_commands[_next].Text}" : "end of script";
+        string first = line.Split('\n', 2)[0];
+        Finish($"{where}\n  the game logged an error at {Elapsed:0.00} s: {first}");
+    }
+
     private Step Fail(ScriptCommand c, string message)
     {
         Finish($"{c.Where}: {c.Text}\n  {message}");

@@ -83,7 +83,7 @@ public sealed class MainMenuTests : MenuTest
     [Theory]
     [InlineData(7, 7)]
     [InlineData(0, 0)]
-    [InlineData(23, 22)] // after the last mission has been won the save points past the table
+    [InlineData(23, 0)] // after the last mission has been won the save points past the campaign, which starts over
     public void Continue_StartsTheSavedMissionBehindTheLoadingBar(int saved, int expected)
     {
         Store.SetInt("CurrentMission", saved);
