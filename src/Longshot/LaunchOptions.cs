@@ -59,7 +59,7 @@ public sealed class LaunchOptions
                     break;
                 case "--scene": o.Scene = Value(); break;
                 case "--mission":
-                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, 22);
+                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, Game.Scenes.Gameplay.MissionCatalogue.LastIndex);
                     break;
                 case "--seed":
                     if (Value() is { } s) o.Seed = ParseInt(o, a, s, int.MinValue, int.MaxValue);

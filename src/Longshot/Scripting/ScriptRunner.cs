@@ -17,6 +17,8 @@ public sealed class ScriptRunner
     private readonly TextWriter _out;
     private readonly ScriptInput _input = new();
     private int _next;
+    // The command last started: the one a wait or a check is still on.
+    private ScriptCommand? _current;
     private long _frame;
     private long _waitUntilFrame;
     private long _deadlineFrame = -1;
@@ -53,6 +55,7 @@ public sealed class ScriptRunner
             if (_next >= _commands.Count) { Finish(null); break; }
             var c = _commands[_next];
             if (c.At is { } at && Elapsed + 1e-9 < at) { _waitUntilFrame = FramesAt(at); break; }
+            _current = c;
             var step = Run(c);
             if (step == Step.Block) break;
             _deadlineFrame = -1;
@@ -78,7 +81,7 @@ public sealed class ScriptRunner
     public void GameLoggedError(string line)
     {
         if (IsFinished) return;
-        string where = _next < _commands.Count ? $"{_commands[_next].Where}: {_commands[_next].Text}" : "end of script";
+        string where = _current is { } c ? $"{c.Where}: {c.Text}" : "start of script";
         string first = line.Split('\n', 2)[0];
         Finish($"{where}\n  the game logged an error at {Elapsed:0.00} s: {first}");
     }

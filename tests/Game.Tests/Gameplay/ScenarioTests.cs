@@ -23,11 +23,25 @@ public sealed class ScenarioTests : IDisposable
     [InlineData("mission0-civilian-fails.txt", "--mission", "0")]
     [InlineData("mission0-escape-fails.txt", "--mission", "0")]
     [InlineData("mission0-pause-escape.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-escape.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-civilian.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-timeup.txt", "--mission", "0")]
+    [InlineData("mission1-replay.txt", "--mission", "1")]
     public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {
         var stderr = new StringWriter();
         var args = new[] { "--headless", "--script", Scenario(file), "--data-dir", _data, "--seed", "7" }.Concat(extra).ToArray();
         int code = GameLauncher.Run(args, new StringWriter(), stderr);
+        Assert.True(code == 0, $"exit {code}\n{stderr}");
+    }
+
+    // A save that has won the whole campaign continues with mission 0.
+    [Fact]
+    public void ContinueAfterTheCampaign_StartsOverAtMissionZero()
+    {
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"CurrentMission\": {\"int\": 23}}");
+        var stderr = new StringWriter();
+        int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario("continue-after-the-campaign.txt"), "--data-dir", _data, "--seed", "7" }, new StringWriter(), stderr);
         Assert.True(code == 0, $"exit {code}\n{stderr}");
     }
 

@@ -44,7 +44,7 @@ public abstract class GamePlayTest : GameStateTest
         Tick();
     }
 
-    /// <summary>A bystander that reacts to the kills, the way a mission can place one (no authored mission needs it yet).</summary>
+    /// <summary>A bystander that reacts to the kills, placed by the test in a mission that has none of its own.</summary>
     protected EnemyKilledForEveryPerson AddKillReactor()
     {
         var reactor = new GameObject("Witness").AddComponent(new EnemyKilledForEveryPerson { Player = Missions.Player, DummyCam = Missions.DummyCam });
