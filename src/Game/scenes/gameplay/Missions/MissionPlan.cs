@@ -128,6 +128,9 @@ public sealed record MissionPlan(
     /// <summary>Whether this mission is a stand-in waiting for its own content.</summary>
     public bool IsStandIn { get; init; }
 
+    /// <summary>Dogs and deer of the mission's story.</summary>
+    public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
+
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 
     public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);
