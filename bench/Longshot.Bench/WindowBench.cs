@@ -70,7 +70,7 @@ public static class WindowBench
         string cameras = "";
         for (int i = 0; i < shots; i++)
         {
-            var (ms, shown) = AfterHit(world, session);
+            var (ms, shown) = AfterHit(world, session, i == 0 ? detail : null);
             if (!double.IsNaN(ms)) afterHit.Add(ms);
             cameras = shown;
         }
@@ -160,7 +160,7 @@ public static class WindowBench
     /// A followed shot at mission 0's agent, played without drawing up to 1 s after the hit; then frames drawn while
     /// the bullet camera still shows the hit. Returns ms a frame and the cameras that were on.
     /// </summary>
-    private static (double Ms, string Cameras) AfterHit(World world, WindowSession session)
+    private static (double Ms, string Cameras) AfterHit(World world, WindowSession session, TextWriter? detail)
     {
         GlobalScripts.CurrLevelIndex = 0;
         world.Scenes.OpenNow(GamePlayScene.Name);
@@ -177,9 +177,29 @@ public static class WindowBench
         var bulletCamera = GameObject.Find("BulletCamera")?.GetComponent<Camera>();
         if (bulletCamera is null || !bulletCamera.IsActiveAndEnabled) return (double.NaN, "the bullet camera was off 1 s after the hit");
         string on = string.Join(", ", world.Tracked<Camera>().Select(c => c.GameObject.Name));
+        var capture = new FrameCapture();
+        session.CaptureNextFrame(capture);
         session.RunFrame();
         double ms = RunGame(session, 20);
-        return (ms, on);
+        using var bare = new BareFrame(capture);
+        if (detail is not null)
+        {
+            if (Environment.GetEnvironmentVariable("LONGSHOT_BENCH_SHOTS") is { Length: > 0 } dir)
+            {
+                world.App.RequestScreenshot(Path.Combine(dir, "after-hit.png"));
+                session.RunFrame();
+            }
+            detail.WriteLine($"after-hit: bare frame's fragments per pixel: {bare.Breakdown()}");
+            detail.WriteLine($"  {capture.Cameras.Count} passes, {capture.Meshes.Count} mesh calls, {capture.EffectRuns.Count} effect runs of {capture.EffectVertices.Count / 4} quads, {capture.Ui.Count} interface calls");
+            foreach (var u in capture.Ui)
+                if (u.Rect.Width * u.Rect.Height > 0.05f * capture.ScreenWidth * capture.ScreenHeight)
+                    detail.WriteLine($"  interface {u.Kind} at {u.Rect.X},{u.Rect.Y} {u.Rect.Width}x{u.Rect.Height}, colour {u.Color.R},{u.Color.G},{u.Color.B},{u.Color.A}");
+        }
+        bare.Run(2);
+        double bareMs = Time(() => bare.Run(20)) / 20;
+        var f = FragmentCounter.Count(() => session.RunFrame());
+        var fb = FragmentCounter.Count(() => bare.Run(1));
+        return (ms, $"{on}; {session.DrawCalls} draw calls, bare replay {bareMs:0.00} ms; fragments {PerPixel((f, fb), world)}");
     }
 
     private static int IntArg(string[] args, string name, int fallback)

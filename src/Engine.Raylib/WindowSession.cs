@@ -51,6 +51,7 @@ public sealed class WindowSession : IDisposable
         _ui = new UiRenderer(_fonts, _textures);
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
+        world.Audio.Attach(_audio);
         _stats = new StatsOverlay { Visible = options.ShowStats };
         world.Scenes.SceneOpened += OnSceneOpened;
         _prewarm = true;
@@ -130,7 +131,6 @@ public sealed class WindowSession : IDisposable
         _input.Feed(world, dt);
         _options.BeforeFrame?.Invoke(Frame);
         world.Tick(dt);
-        _audio.Update(world);
         if (_prewarm) PrewarmTextures();
         _textures.Filter = DrawSettings.For(world.App.QualityLevel).Filter;
 
@@ -202,6 +202,7 @@ public sealed class WindowSession : IDisposable
         }
         finally
         {
+            _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();
             _scene.Dispose();

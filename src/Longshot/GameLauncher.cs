@@ -64,6 +64,8 @@ public static class GameLauncher
         using var _ = store;
 
         using var world = CreateWorld(options, store, stderr);
+        using var recording = options.AudioOut is { } wav ? RecordMix(world, wav, stderr) : null;
+        if (options.AudioOut is not null && recording is null) return ExitError;
 
         string? sceneError = OpenFirstScene(world, options);
         if (sceneError is not null)
@@ -160,6 +162,22 @@ public static class GameLauncher
         GameScenes.Register(world.Scenes);
         SavedSettings.Restore(world);
         return world;
+    }
+
+    /// <summary>The recorder writing the mix to <paramref name="path"/>, or null (said on stderr) when it cannot be written.</summary>
+    private static MixRecorder? RecordMix(World world, string path, TextWriter stderr)
+    {
+        try
+        {
+            var recorder = new MixRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+            world.Audio.Attach(recorder);
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"longshot: cannot write the mix to '{path}': {e.Message}");
+            return null;
+        }
     }
 
     private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)
