@@ -12,8 +12,8 @@ namespace Longshot.Bench;
 /// without waste:
 /// - only the camera passes from the last one that clears the whole screen on;
 /// - opaque calls nearest first, then the sky on the far plane behind them, then see-through calls and effects;
-/// - full-screen plain layers at the bottom of the interface folded into the 3D picture (when no effect is drawn),
-///   and full-screen plain layers that follow one another merged into one.
+/// - full-screen plain layers at the bottom of the interface folded into the 3D picture (the effects' colours, as
+///   captured, already take the layer in), and full-screen plain layers that follow one another merged into one.
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
@@ -42,7 +42,7 @@ internal sealed class BareFrame : IDisposable
         var ui = MergeLayers(frame.Ui, frame.ScreenWidth, frame.ScreenHeight);
         // The bottom layer covers only the 3D picture: fold it into the shaders and the clear instead of a pass of its own.
         Vector4 overlay = Vector4.Zero;
-        if (ui.Count > 0 && IsFullScreen(ui[0], frame.ScreenWidth, frame.ScreenHeight) && _runs.Length == 0)
+        if (ui.Count > 0 && IsFullScreen(ui[0], frame.ScreenWidth, frame.ScreenHeight))
         {
             var c = ui[0].Color;
             overlay = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);

@@ -39,6 +39,23 @@ internal sealed class EffectsRenderer : IDisposable
         ParticleCount = n;
     }
 
+    /// <summary>
+    /// The interface layer folded into this frame's picture (clear when none). Effects are blended over a picture that
+    /// already has it mixed in, so their colours take it too: a blended effect's colour is mixed with the layer as the
+    /// layer would have covered it, and an additive one is dimmed by the layer's opacity. The result is the same as
+    /// drawing the layer over everything afterwards.
+    /// </summary>
+    public Color Layer { get; set; }
+
+    private Raylib_cs.Color UnderLayer(Raylib_cs.Color c)
+    {
+        float a = Layer.A;
+        if (a <= 0f) return c;
+        if (_additive) return new Raylib_cs.Color((byte)(c.R * (1f - a)), (byte)(c.G * (1f - a)), (byte)(c.B * (1f - a)), c.A);
+        return new Raylib_cs.Color(
+            (byte)(c.R + (Layer.R * 255f - c.R) * a), (byte)(c.G + (Layer.G * 255f - c.G) * a), (byte)(c.B + (Layer.B * 255f - c.B) * a), c.A);
+    }
+
     public void Draw(World world, Camera cam, in ViewFrustum frustum, Quaternion camRotation)
     {
         var right = Vector3.Transform(Vector3.UnitX, camRotation);
@@ -144,6 +161,8 @@ internal sealed class EffectsRenderer : IDisposable
         float len = side.Length();
         if (len < 1e-9f) return;
         side /= len;
+        ca = UnderLayer(ca);
+        cb = UnderLayer(cb);
         var a0 = a - side * (wa / 2);
         var a1 = a + side * (wa / 2);
         var b0 = b - side * (wb / 2);
@@ -163,6 +182,7 @@ internal sealed class EffectsRenderer : IDisposable
 
     private void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
     {
+        c = UnderLayer(c);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;

@@ -75,19 +75,13 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Steps the particles on the frame's game time; before <see cref="Draw"/>.</summary>
     public void Simulate(World world) => _effects.Simulate(world, DrawSettings.For(world.App.QualityLevel).Particles);
 
-    /// <summary>
-    /// Whether anything drawn this frame bypasses the lit and sky shaders (particles, trails, lines): then an
-    /// interface layer cannot be folded into the picture.
-    /// </summary>
-    public bool DrawsEffects(World world) =>
-        _effects.ParticleCount > 0 || world.Tracked<TrailRenderer>().Count > 0 || world.Tracked<LineRenderer>().Count > 0;
-
     /// <summary>Draws the cameras; <paramref name="layer"/> is an interface layer over the whole picture, mixed in as it is drawn.</summary>
     public void Draw(World world, float aspect, Color layer = default)
     {
         DrawCalls = 0;
         var settings = DrawSettings.For(world.App.QualityLevel);
         _layer = layer;
+        _effects.Layer = layer;
         GatherItems(world);
 
         _cameras.Clear();

@@ -33,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Finds this frame's widgets, in drawing order; call before <see cref="FoldBottomLayers"/> and <see cref="Draw"/>.</summary>
     public void Prepare(World world)
     {
+        _shades.Clear();
         _scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
         _width = world.App.ScreenWidth;
         _height = world.App.ScreenHeight;
@@ -44,23 +45,31 @@ internal sealed class UiRenderer : IDisposable
     private int _width, _height, _folded;
 
     /// <summary>
-    /// Takes the full-screen plain layers at the bottom of the interface out of its drawing and returns the one colour
-    /// they blend as (clear when there are none), for the 3D picture to mix in.
+    /// Takes the full-screen plain layers the 3D picture can carry out of the interface's drawing and returns the one
+    /// colour they blend as (clear when there are none), for the picture to mix in: the layers at the bottom, over
+    /// nothing but the picture; and black shades above widgets (a dimmed view under a card), when no other coloured
+    /// layer lies among the widgets. A black shade darkens what is under it by its opacity, so the widgets below one
+    /// are drawn darkened by as much instead of being covered by another full-screen pass.
     /// </summary>
     public Color FoldBottomLayers()
     {
-        var layer = Color.Clear;
-        while (_folded < _widgets.Count && ScreenLayers.IsLayer(_widgets[_folded], _scale, _width, _height))
-            layer = ScreenLayers.Over(layer, ((Image)_widgets[_folded++].Widget).Color);
+        var (layer, folded) = ScreenLayers.Fold(_widgets, _scale, _width, _height, _shades, ref _dims);
+        _folded = folded;
         return layer;
     }
+
+    private readonly List<int> _shades = new();
+    private float[] _dims = new float[256];
 
     public void Draw(World world, double realTime)
     {
         float scale = _scale;
+        int shade = 0;
         for (int i = _folded; i < _widgets.Count; i++)
         {
             var p = _widgets[i];
+            if (shade < _shades.Count && _shades[shade] == i) { shade++; continue; }
+            _draw.Dim = _shades.Count > 0 ? _dims[i] : 1f;
             var r = p.Rect.ToRaylib(scale);
             // Layers straight after one another go as one layer of their combined colour.
             if (ScreenLayers.IsLayer(p, scale, _width, _height))
@@ -80,6 +89,7 @@ internal sealed class UiRenderer : IDisposable
                 case InputField f: DrawField(f, r, scale, realTime); break;
             }
         }
+        _draw.Dim = 1f;
         var labels = world.Gui.Labels;
         for (int i = 0; i < labels.Count; i++)
         {

@@ -147,7 +147,7 @@ public sealed class WindowSession : IDisposable
         _scene.Simulate(world);
         _ui.Prepare(world);
         // The interface's bottom layers (a menu's shade) are mixed into the 3D picture instead of a pass of their own.
-        var layer = _scene.DrawsEffects(world) ? Color.Clear : _ui.FoldBottomLayers();
+        var layer = _ui.FoldBottomLayers();
         BeginDrawing();
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight, layer);
         _ui.Draw(world, GetTime());
