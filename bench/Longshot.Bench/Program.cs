@@ -6,7 +6,6 @@ using Longshot.Bench;
 // frames in its window against bare Raylib; anything else goes to the benchmark switcher.
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
 if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args, Console.Out);
-if (args.Length > 0 && args[0] == "order") return OrderExperiment.Run(Console.Out);
 if (args.Length > 1 && args[0] == StartupBench.ChildCommand) return StartupBench.RunChild(args[1], Console.Out);
 if (args.Length > 0 && args[0] == "physics")
 {

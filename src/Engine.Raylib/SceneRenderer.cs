@@ -35,13 +35,13 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
     private int[] _bands = new int[1024];
-    // Measured on the software renderer against material order, runs by nearest member, and half, two and four bands
-    // an octave: one band an octave wrote the fewest fragments (mission 0: 1.70 a pixel against 1.84 in material order).
-    internal static float BandsPerOctave { get; set; } = 1f;
-    internal static bool SortRuns { get; set; } = true;
+    // Measured in mission 0 on the software renderer, fragments written a pixel: material order 2.01, material order
+    // with runs drawn nearest first 1.98, half a band an octave 1.71, one band 1.68 (129 calls), two bands 1.67 (178
+    // calls). One band an octave writes nearly the fewest without the calls that finer bands cost.
+    private const float BandsPerOctave = 1f;
 
     /// <summary>Depth band of an item whose nearest point is this far along the view: bands double in depth.</summary>
-    private static int Band(float nearest) => BandsPerOctave <= 0 ? 0 : (int)(MathF.Log2(MathF.Max(nearest, 1f)) * BandsPerOctave);
+    private static int Band(float nearest) => (int)(MathF.Log2(MathF.Max(nearest, 1f)) * BandsPerOctave);
 
     public SceneRenderer(TextureCache textures)
     {
@@ -262,7 +262,7 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             i = j;
         }
-        if (SortRuns) _runs.Sort(_byNearest);
+        _runs.Sort(_byNearest);
         foreach (var run in _runs)
         {
             int n = run.End - run.Start;
