@@ -25,9 +25,11 @@ public sealed class FinaleScenarioTests : IDisposable
         return saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
     }
 
+    // The scrapyard moves the campaign on; the last job has no next mission, so the index stays on it.
     [Theory]
-    [InlineData("mission17-win.txt", 17, 6)]
-    public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
+    [InlineData("mission17-win.txt", 17, 6, 18)]
+    [InlineData("mission22-win.txt", 22, 5, 22)]
+    public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits, int nextMission)
     {
         SeedFrontier(mission);
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
@@ -35,11 +37,13 @@ public sealed class FinaleScenarioTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{errors}");
         // 50 a body hit plus a mission bonus of 1500 to 3499.
         Assert.InRange(Saved("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
-        Assert.Equal(mission + 1, Saved("Unlocked"));
+        Assert.Equal(nextMission, Saved("CurrentMission"));
+        Assert.Equal(nextMission, Saved("Unlocked"));
     }
 
     [Theory]
     [InlineData("mission17-fails.txt", 17)]
+    [InlineData("mission22-fails.txt", 22)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -16,7 +16,8 @@ public static class Mission17
     private static readonly Color Fair = new(0.93f, 0.76f, 0.62f);
     private static readonly Color Tan = new(0.78f, 0.57f, 0.42f);
 
-    private static readonly Look Boss = new(new Color(0.95f, 0.95f, 0.92f), new Color(0.92f, 0.92f, 0.88f), Tan, Black,
+    /// <summary>The scrapyard gang's boss in his white suit; the syndicate's paymaster dresses the same.</summary>
+    internal static readonly Look Boss = new(new Color(0.95f, 0.95f, 0.92f), new Color(0.92f, 0.92f, 0.88f), Tan, Black,
         Headwear.Hat, Black, Coat: new Color(0.93f, 0.92f, 0.86f), Height: 1.04f);
     private static readonly Look Gangster = new(Charcoal, Black, Fair, Black, Headwear.Hat, Black, Coat: Charcoal, Height: 1.04f);
     private static readonly Look Buyer = Gangster with { Skin = Tan, Carry = Carried.Briefcase, CarryTint = new Color(0.7f, 0.7f, 0.72f) };
@@ -82,7 +83,7 @@ public static class Mission17
         }, Distance: 16f, Height: 6f))
     {
         FiringLandmark = Scrapyard.GasworksTower,
-        Props = Scrapyard.Props(),
+        Props = Scrapyard.Props().Concat(Gasworks.Yard()).ToArray(),
         Cars = new[]
         {
             new ParkedCar("Boss Car", BossCar, 0f, new Color(0.05f, 0.05f, 0.06f)),

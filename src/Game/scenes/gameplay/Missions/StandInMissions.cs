@@ -33,7 +33,7 @@ public static class StandInMissions
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
-        new(null, 2, Looks.Agent, Looks.Agent),
+        null, // 22 is authored
     };
 
     public static MissionPlan For(int index)
