@@ -22,6 +22,7 @@ public abstract class GameStateTest : WorldTest
     {
         GlobalScripts.CurrLevelIndex = 0;
         Guns_Selection.g_no = 0;
+        Guns_Selection.lastOwned = 0;
         AdService.Instance = new AdService();
         Analytics.ClearRecent();
         Application.DataPath = "";

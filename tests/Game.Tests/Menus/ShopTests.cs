@@ -133,6 +133,40 @@ public sealed class ShopTests : MenuTest
     }
 
     [Fact]
+    public void LeavingOnALockedRifle_KeepsItsIndex_ButTheMissionGetsTheLastOwnedRifleChosen()
+    {
+        Store.SetInt("Gun2", 1);
+        OpenShop();
+        Click("Shop/Tab 2");
+        // On to the Marksman, with no cash to buy it, and out.
+        Click("Shop/Previous");
+        Tick();
+        Click("Shop/Back");
+        Assert.Equal(1, Guns_Selection.g_no);
+        Assert.Equal(2, Guns_Selection.MissionGun);
+
+        // Browsing past the free rifle makes it the last owned one chosen.
+        Click("MainMenuPanel/Armory");
+        Click("Shop/Previous");
+        Tick();
+        Click("Shop/Previous");
+        Click("Shop/Back");
+        Assert.Equal(5, Guns_Selection.g_no);
+        Assert.Equal(0, Guns_Selection.MissionGun);
+    }
+
+    [Fact]
+    public void ARifleBought_IsTheOneTheMissionGets()
+    {
+        OpenShop(cash: 25000);
+        Click("Shop/Tab 3");
+        Click("Shop/Buy");
+        Click("Shop/Tab 5");
+        Click("Shop/Back");
+        Assert.Equal(3, Guns_Selection.MissionGun);
+    }
+
+    [Fact]
     public void AfterARelaunch_TheCurrentRifleIsTheFirst_AndBoughtRiflesStayOwned()
     {
         string dir = Path.Combine(Path.GetTempPath(), "longshot-shop-" + Guid.NewGuid().ToString("N"));
