@@ -58,6 +58,14 @@ public sealed class InputField : Widget
         Text = _text.Remove(caret, 1);
     }
 
+    /// <summary>Gives the field the keyboard with the caret at the end, as a click into it does.</summary>
+    public void Focus()
+    {
+        if (Focused) return;
+        Focused = true;
+        Caret = _text.Length;
+    }
+
     public void EndEdit()
     {
         Focused = false;

@@ -33,6 +33,8 @@ public sealed class UiRouter
         var p = pointer / scale;
         if (Focused is not null && !Focused.IsShown) Focused.Focused = false;
         if (Focused is { Focused: false }) Focused = null;
+        // A field the game or a script gave the focus (a name panel as it opens) takes the keyboard.
+        if (Focused is null) Focused = FocusedField();
 
         UnderPointer = pointerActive ? TopmostAt(p) : null;
         bool pressed = down && !_wasDown, released = !down && _wasDown;
@@ -103,6 +105,13 @@ public sealed class UiRouter
             if (widgets[i].Widget is Button b && b.Shortcut == key && b.Interactable && b.IsShown)
                 return b.Click();
         return false;
+    }
+
+    private InputField? FocusedField()
+    {
+        foreach (var placed in _widgets)
+            if (placed.Widget is InputField { Focused: true, Interactable: true } f) return f;
+        return null;
     }
 
     private Widget? TopmostAt(Vector2 p)

@@ -57,11 +57,16 @@ public static class ScriptChecks
         return null;
     }
 
+    /// <summary>
+    /// The live objects of that name. A name with '/' that no object has is a path: "Shop/Back" is every "Back"
+    /// anywhere below an object named "Shop", and so on for more steps.
+    /// </summary>
     public static List<GameObject> Named(World world, string name)
     {
         var list = new List<GameObject>();
         foreach (var o in world.Objects)
             if (o.IsAlive && !o.IsDestroying && o.Name == name) list.Add(o);
+        if (list.Count == 0 && name.Contains('/')) return ScriptPaths.Resolve(world, name);
         return list;
     }
 

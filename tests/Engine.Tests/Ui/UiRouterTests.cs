@@ -180,6 +180,26 @@ public class UiRouterTests : WorldTest
         Assert.False(_router.Type("q"));
     }
 
+    [Fact]
+    public void InputField_FocusedByTheGame_TakesTheKeyboard_UntilAClickElsewhere()
+    {
+        var f = Add<InputField>(new Vector2(100, 100), new Vector2(300, 40));
+        f.Text = "ab";
+        Frame(900, 600, false);
+        Assert.False(_router.Type("x"));
+
+        f.Focus();
+        Frame(900, 600, false);
+        Assert.Same(f, _router.Focused);
+        Assert.True(_router.Type("c"));
+        Assert.Equal("abc", f.Text);
+        Assert.False(_router.Shortcut(Key.Enter));
+
+        ClickAt(900, 600);
+        Assert.False(f.Focused);
+        Assert.Null(_router.Focused);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]

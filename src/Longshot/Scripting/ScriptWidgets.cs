@@ -1,0 +1,87 @@
+using System.Globalization;
+using Longshot.Engine;
+
+namespace Longshot.Scripting;
+
+/// <summary>
+/// What a script does with the menus' controls beyond buttons: drags a slider to a value, types into the focused
+/// input field, reads a label or a slider, and checks whether a control can be used. Each returns null when it
+/// worked or held, else what was found.
+/// </summary>
+public static class ScriptWidgets
+{
+    /// <summary>Sets the shown, interactable slider as a drag to that value would: clamped, rounded, its handler called.</summary>
+    public static string? SetSlider(World world, string name, float value)
+    {
+        var sliders = Controls<Slider>(world, name);
+        if (sliders.Count == 0) return $"there is no slider named '{name}'";
+        var slider = sliders.FirstOrDefault(s => s.IsShown && s.Interactable);
+        if (slider is null)
+            return sliders.Any(s => s.IsShown) ? $"slider '{name}' is shown but not interactable" : $"slider '{name}' is not shown";
+        slider.Value = value;
+        return null;
+    }
+
+    /// <summary>Puts the focus in the shown, interactable input field of that name, as a click on it would.</summary>
+    public static string? Focus(World world, string name)
+    {
+        var fields = Controls<InputField>(world, name);
+        if (fields.Count == 0) return $"there is no button or input field named '{name}'";
+        var field = fields.FirstOrDefault(f => f.IsShown && f.Interactable);
+        if (field is null) return fields.Any(f => f.IsShown) ? $"input field '{name}' is shown but not interactable" : $"input field '{name}' is not shown";
+        foreach (var other in world.FindAll<InputField>())
+            if (other != field && other.Focused) other.EndEdit();
+        field.Focus();
+        return null;
+    }
+
+    /// <summary>Types into the focused input field as keys would: at the caret, within the field's limit, no control characters.</summary>
+    public static string? Type(World world, string text)
+    {
+        var field = world.FindAll<InputField>().FirstOrDefault(f => f.Focused && f.IsShown);
+        if (field is null) return "no shown input field has the focus (click one first)";
+        if (!field.Interactable) return $"input field '{field.GameObject.Name}' is not interactable";
+        field.Insert(text);
+        return null;
+    }
+
+    /// <summary>The text of a label or input field, or a slider's value; the active one when several share the name.</summary>
+    public static string? Read(World world, string name, out string shown)
+    {
+        shown = "";
+        var found = ScriptChecks.Named(world, name).OrderByDescending(o => o.ActiveInHierarchy);
+        foreach (var o in found)
+        {
+            if (o.GetComponent<Text>() is { } t) { shown = t.Content; return null; }
+            if (o.GetComponent<InputField>() is { } f) { shown = f.Text; return null; }
+            if (o.GetComponent<Slider>() is { } s) { shown = s.Value.ToString("0.###", CultureInfo.InvariantCulture); return null; }
+        }
+        return $"there is no label, input field or slider named '{name}'";
+    }
+
+    /// <summary>
+    /// A shown button, slider or input field of that name can (<paramref name="wanted"/> true) or cannot be used:
+    /// a control that is not shown is neither.
+    /// </summary>
+    public static string? Usable(World world, string name, bool wanted)
+    {
+        var controls = new List<(bool Shown, bool Interactable)>();
+        foreach (var o in ScriptChecks.Named(world, name))
+            foreach (var c in o.Components)
+                switch (c)
+                {
+                    case Button b: controls.Add((b.IsShown, b.Interactable)); break;
+                    case Slider s: controls.Add((s.IsShown, s.Interactable)); break;
+                    case InputField f: controls.Add((f.IsShown, f.Interactable)); break;
+                }
+        if (controls.Count == 0) return $"there is no button, slider or input field named '{name}'";
+        var shown = controls.Where(c => c.Shown).ToList();
+        if (shown.Count == 0) return $"'{name}' is not shown";
+        bool usable = shown.Any(c => c.Interactable);
+        if (usable == wanted) return null;
+        return wanted ? $"'{name}' is shown but not interactable" : $"'{name}' is shown and interactable";
+    }
+
+    private static List<T> Controls<T>(World world, string name) where T : Component =>
+        ScriptChecks.Named(world, name).Select(o => o.GetComponent<T>()).OfType<T>().ToList();
+}
