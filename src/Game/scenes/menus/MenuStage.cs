@@ -14,6 +14,10 @@ internal static class MenuStage
     public static readonly Color Locked = new(0.16f, 0.17f, 0.20f, 0.9f);
     public static readonly Color Cash = new(0.35f, 0.85f, 0.45f);
     public static readonly Color Gem = new(0.35f, 0.75f, 1f);
+    /// <summary>A modal's card is opaque: nothing of the screen under it shows through its text.</summary>
+    public static readonly Color ModalCard = CardColor with { A = 1f };
+    /// <summary>Canvas order of a modal that must cover every other canvas of a screen, the more-games icon included.</summary>
+    public const int ModalSortOrder = Platform.Ads.MoreGamesIcon.SortOrder + 10;
 
     /// <summary>The camera over a city at dusk; returns the camera.</summary>
     public static Camera Backdrop(Vector3 cameraPosition, Vector3 lookAt, int seed = 7)
@@ -114,7 +118,7 @@ internal static class MenuStage
         var scrim = UiKit.Image(parent, name, new Color(0, 0, 0, 0.62f));
         scrim.Fill();
         root = scrim.GameObject;
-        var card = UiKit.Image(scrim.Transform, "Card", CardColor, 22f).At(0.5f, 0.5f, 0, 0, width, height);
+        var card = UiKit.Image(scrim.Transform, "Card", ModalCard, 22f).At(0.5f, 0.5f, 0, 0, width, height);
         UiKit.Image(card.Transform, "Accent", Line, 3f).Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(width - 44, 5), new Vector2(0.5f, 0));
         return card;
     }
