@@ -172,7 +172,7 @@ public partial class Guns_Selection
         GunCheck();
     }
 
-    private void ShowCash(int balance) => cash.Content = "$ " + balance.ToString(CultureInfo.InvariantCulture);
+    private void ShowCash(int balance) => cash.Content = CashText.Of(balance);
 
     private static void SetShown(GameObject[] list, int index, bool active)
     {

@@ -30,7 +30,7 @@ public sealed class ShopTests : MenuTest
         OpenShop(cash: 1234);
         Assert.True(Shop.GunsPrefebs.ActiveSelf);
         Assert.True(Shop.Gun_Model[0].ActiveSelf);
-        Assert.Equal("$ 1234", Shop.cash.Content);
+        Assert.Equal("$ 1,234", Shop.cash.Content);
         AssertShows(0, owned: true, price: "");
     }
 
@@ -85,7 +85,7 @@ public sealed class ShopTests : MenuTest
         Assert.Equal(!bought, Shop.LowCashText.ActiveSelf);
         if (bought)
         {
-            Assert.Equal("$ " + left, Shop.cash.Content);
+            Assert.Equal("$ " + left.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Shop.cash.Content);
             AssertShows(gun, owned: true, price: "");
         }
         else AssertShows(gun, owned: false, price: Guns_Selection.PriceLabel(gun));
@@ -102,7 +102,7 @@ public sealed class ShopTests : MenuTest
         Click("Shop/Tab 1");
         Click("Shop/Buy");
         Click("Shop/Back");
-        Assert.Equal("$ 5000", MainScene_KV.instance!.cash.Content);
+        Assert.Equal("$ 5,000", MainScene_KV.instance!.cash.Content);
     }
 
     [Fact]

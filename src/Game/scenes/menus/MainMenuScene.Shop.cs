@@ -30,8 +30,7 @@ public static partial class MainMenuScene
         {
             ClickSound.Play();
             // The menu shows the balance only when it opens; a purchase must not leave it stale.
-            string balance = Prefs.GetInt(Longshot.Game.State.SavedKeys.Cash).ToString(CultureInfo.InvariantCulture);
-            if (menu.cash.Content.TrimStart('$', ' ') != balance) menu.cash.Content = "$ " + balance;
+            menu.cash.Content = CashText.Of(Prefs.GetInt(Longshot.Game.State.SavedKeys.Cash));
             panel.SetActive(false);
             shop.GunsPrefebs.SetActive(false);
             menu.MainMenuPanel.SetActive(true);
@@ -65,7 +64,7 @@ public static partial class MainMenuScene
         }
         display.SetActive(false);
 
-        shop.cash = MenuStage.Pill(panel.Transform, "ShopCash", MenuStage.Cash, "$", "", new Vector2(1, 0), new Vector2(-24, 150), 230);
+        shop.cash = MenuStage.CashPill(panel.Transform, "ShopCash", new Vector2(1, 0), new Vector2(-24, 150));
 
         // The arrows keep to the edges of the space the rifle has: beside the rifle's stats panel and at the
         // window's right edge, so a narrower window never puts one over the panel's figures.
