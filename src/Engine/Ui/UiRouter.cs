@@ -36,7 +36,7 @@ public sealed class UiRouter
         // A field the game or a script gave the focus (a name panel as it opens) takes the keyboard.
         if (Focused is null) Focused = FocusedField();
 
-        UnderPointer = pointerActive ? TopmostAt(p) : null;
+        UnderPointer = pointerActive ? TopmostAt(p, scale) : null;
         bool pressed = down && !_wasDown, released = !down && _wasDown;
         _wasDown = down;
 
@@ -114,14 +114,24 @@ public sealed class UiRouter
         return null;
     }
 
-    private Widget? TopmostAt(Vector2 p)
+    private Widget? TopmostAt(Vector2 p, float scale)
     {
         for (int i = _widgets.Count - 1; i >= 0; i--)
         {
             var w = _widgets[i];
-            if (w.Widget.RaycastTarget && w.Rect.Contains(p)) return w.Widget;
+            if (w.Widget.RaycastTarget && HitRect(w, scale).Contains(p)) return w.Widget;
         }
         return null;
+    }
+
+    // A slider is taken by its knob too, which reaches past the rectangle at either end of the track.
+    private static Rect HitRect(PlacedWidget w, float scale)
+    {
+        if (w.Widget is not Slider) return w.Rect;
+        var r = w.Rect;
+        float reach = Slider.KnobRadius(r.Height, Slider.MinimumKnobPixels / scale);
+        float up = MathF.Max(0f, reach - r.Height / 2f);
+        return new Rect(r.X - reach, r.Y - up, r.Width + 2 * reach, r.Height + 2 * up);
     }
 
     private void Press(Widget? target, Vector2 p)

@@ -46,6 +46,16 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void TheNamePanel_OpensReadyToTypeInto()
+    {
+        Open("MainMenu");
+        Assert.False(Menu.inputtext.Focused);
+        RunFor(MainScene_KV.DailyRewardSeconds + 0.1f);
+        Assert.True(Shown("ProfilePanel"));
+        Assert.True(Menu.inputtext.Focused);
+    }
+
+    [Fact]
     public void RewardedVideo_PaysFiveHundredWhenItStarts_AndOnlyAsksForOneWhenNoneIsReady()
     {
         Store.SetInt("cashin", 1500);
@@ -206,6 +216,8 @@ public sealed class MainMenuTests : MenuTest
     {
         var router = new UiRouter();
         router.Update(World, new System.Numerics.Vector2(-1, -1), false);
+        // A focused field ends its edit first; Escape then goes on to the button it is the shortcut of.
+        router.EditKey(Key.Escape);
         router.Shortcut(Key.Escape);
         Tick();
     }

@@ -156,6 +156,34 @@ public sealed class ShopTests : MenuTest
     }
 
     [Fact]
+    public void TheTabOfTheRifleOnShow_IsMarked_HoweverItWasReached()
+    {
+        OpenShop();
+        bool Marked(int tab) => Btn($"Shop/Tab {tab}").NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
+        Assert.True(Marked(0));
+        Click("Shop/Tab 2");
+        Assert.True(Marked(2));
+        Click("Shop/Next");
+        Tick();
+        Assert.True(Marked(3));
+        Assert.Single(Enumerable.Range(0, 6), Marked);
+    }
+
+    [Fact]
+    public void TheInspectionView_MarksThePartOnShow_AndTheOverview()
+    {
+        Open("Armory");
+        bool Marked(string b) => Btn(b).NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
+        Assert.True(Marked("Overview"));
+        Click("SCOPE");
+        Assert.True(Marked("SCOPE"));
+        Assert.False(Marked("Overview"));
+        Click("Overview");
+        Assert.True(Marked("Overview"));
+        Assert.False(Marked("SCOPE"));
+    }
+
+    [Fact]
     public void ARifleBought_IsTheOneTheMissionGets()
     {
         OpenShop(cash: 25000);

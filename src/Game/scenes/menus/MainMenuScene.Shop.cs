@@ -101,6 +101,7 @@ public static partial class MainMenuScene
             inspectMenu.Continue();
         }, 20).Place(new Vector2(1, 0), new Vector2(-24, 214), new Vector2(230, 48), new Vector2(1, 0));
 
+        var tabs = new Button[Guns_Selection.GunCount];
         for (int i = 0; i < Guns_Selection.GunCount; i++)
         {
             int gun = i;
@@ -110,7 +111,10 @@ public static partial class MainMenuScene
                 ShowModel(shop, gun);
             }, 14);
             tab.Place(new Vector2(0, 1), new Vector2(40 + i * 146, -30), new Vector2(138, 44), new Vector2(0, 1));
+            tabs[i] = tab;
         }
+        // The tab of the rifle on show stands out, however it was reached (a tab, the arrows).
+        panel.GameObject.AddComponent(new ChoiceMarks { buttons = tabs, current = () => Guns_Selection.g_no, normal = MenuStage.Ink });
 
         MenuStage.BackButton(panel.Transform, screen.Close);
         panel.GameObject.AddComponent(shop);

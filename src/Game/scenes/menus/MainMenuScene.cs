@@ -225,6 +225,7 @@ public static partial class MainMenuScene
         field.Placeholder = "Type your name";
         field.FontSize = 28;
         field.Fill(8);
+        fieldGo.AddComponent<FocusWhenShown>();
         fieldBack.Position = new Vector2(0, 140);
         menu.inputtext = field;
         UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -30, 240, 62);
