@@ -11,7 +11,7 @@ public sealed class BalanceLabel : Component
     public string prefix = "";
     private int _shown = -1;
 
-    protected override void OnFirstRun() => Show();
+    protected override void OnCreate() => Show();
     protected override void OnLateUpdate() => Show();
 
     private void Show()

@@ -9,7 +9,7 @@ public sealed class SpinReadyNote : Component
     public Text? label;
     private long _shown = -1;
 
-    protected override void OnFirstRun() => Show();
+    protected override void OnCreate() => Show();
     protected override void OnUpdate() => Show();
 
     private void Show()

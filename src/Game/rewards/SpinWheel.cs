@@ -47,7 +47,7 @@ public sealed class SpinWheel : Component
 
     private DateTimeOffset Now => GameObject.World.App.UtcNow();
 
-    protected override void OnFirstRun()
+    protected override void OnCreate()
     {
         // Ask for a video ahead of time, so the watch button has one when it is pressed.
         AdService.Instance?.LoadRewardedVideo();

@@ -37,12 +37,19 @@ public static class ScriptChecks
         return wanted ? $"'{name}' exists but is not active" : $"'{name}' is active";
     }
 
+    /// <summary>The active label (or input field) of that name reads exactly the text.</summary>
     public static string? TextIs(World world, string name, string expected)
     {
-        var labels = Named(world, name).Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
-        if (labels.Count == 0) return $"no active text label named '{name}'";
-        if (labels.Any(l => l.Content == expected)) return null;
-        return $"'{name}' reads {Show(labels[0].Content)}, expected {Show(expected)}";
+        var texts = new List<string>();
+        foreach (var o in Named(world, name))
+        {
+            if (!o.ActiveInHierarchy) continue;
+            if (o.GetComponent<Text>() is { } label) texts.Add(label.Content);
+            else if (o.GetComponent<InputField>() is { } field) texts.Add(field.Text);
+        }
+        if (texts.Count == 0) return $"no active text label named '{name}'";
+        if (texts.Contains(expected)) return null;
+        return $"'{name}' reads {Show(texts[0])}, expected {Show(expected)}";
     }
 
     /// <summary>The shown, interactable button whose object has this name; null with the reason when there is none.</summary>

@@ -170,6 +170,8 @@ public sealed class ScriptRunner
             return;
         }
         var (k, b) = ScriptParser.InputName(a[0], c.Where);
+        // Editing keys go to the focused input field first, as the window's keyboard does.
+        if (a.Count == 1 && ScriptWidgets.EditFocused(_world, k)) return;
         if (a.Count == 2) _input.Hold(k, b, _frame + Math.Max(1, FramesFor(ScriptParser.Seconds(a[1], c.Where))));
         else _input.Tap(k, b, _frame);
         // A key press also presses the button it is the shortcut of, as the window does for the keyboard.

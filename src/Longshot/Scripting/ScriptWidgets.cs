@@ -45,6 +45,28 @@ public static class ScriptWidgets
         return null;
     }
 
+    /// <summary>
+    /// An editing key for the focused input field, as the window routes it: Backspace, Delete and the caret keys edit
+    /// the field and go no further (true); Enter and Escape end the edit and go on as keys (false), as does any key
+    /// while no field has the focus.
+    /// </summary>
+    public static bool EditFocused(World world, Key key)
+    {
+        var field = world.FindAll<InputField>().FirstOrDefault(f => f.Focused && f.IsShown && f.Interactable);
+        if (field is null) return false;
+        switch (key)
+        {
+            case Key.Backspace: field.Backspace(); return true;
+            case Key.Delete: field.Delete(); return true;
+            case Key.Left: field.Caret = Math.Max(0, field.Caret - 1); return true;
+            case Key.Right: field.Caret = Math.Min(field.Text.Length, field.Caret + 1); return true;
+            case Key.Home: field.Caret = 0; return true;
+            case Key.End: field.Caret = field.Text.Length; return true;
+            case Key.Enter or Key.Escape: field.EndEdit(); return false;
+            default: return false;
+        }
+    }
+
     /// <summary>The text of a label or input field, or a slider's value; the active one when several share the name.</summary>
     public static string? Read(World world, string name, out string shown)
     {
