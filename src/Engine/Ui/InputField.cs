@@ -66,6 +66,21 @@ public sealed class InputField : Widget
         Caret = _text.Length;
     }
 
+    /// <summary>An editing key: Backspace, Delete, Left, Right, Home or End change the text or move the caret (true); any other key is not the field's.</summary>
+    public bool EditKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace: Backspace(); return true;
+            case Key.Delete: Delete(); return true;
+            case Key.Left: Caret = Math.Max(0, Caret - 1); return true;
+            case Key.Right: Caret = Math.Min(_text.Length, Caret + 1); return true;
+            case Key.Home: Caret = 0; return true;
+            case Key.End: Caret = _text.Length; return true;
+            default: return false;
+        }
+    }
+
     public void EndEdit()
     {
         Focused = false;

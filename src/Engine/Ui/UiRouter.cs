@@ -67,17 +67,12 @@ public sealed class UiRouter
     {
         var f = Focused;
         if (f is null) return false;
-        switch (key)
+        if (key is Key.Enter or Key.Escape)
         {
-            case Key.Backspace: f.Backspace(); return true;
-            case Key.Delete: f.Delete(); return true;
-            case Key.Left: f.Caret = Math.Max(0, f.Caret - 1); return true;
-            case Key.Right: f.Caret = Math.Min(f.Text.Length, f.Caret + 1); return true;
-            case Key.Home: f.Caret = 0; return true;
-            case Key.End: f.Caret = f.Text.Length; return true;
-            case Key.Enter or Key.Escape: Unfocus(); return true;
-            default: return false;
+            Unfocus();
+            return true;
         }
+        return f.EditKey(key);
     }
 
     /// <summary>

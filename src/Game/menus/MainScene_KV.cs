@@ -162,17 +162,7 @@ public sealed partial class MainScene_KV : Component
 
     public void RewardedVideo()
     {
-        var ads = AdService.Instance;
-        if (ads is null) return;
-        if (!ads.IsRewardedVideoReady())
-        {
-            ads.LoadRewardedVideo();
-            return;
-        }
-        // A video already on screen refuses a second one, and that press pays nothing.
-        bool started = ads.ShowRewardedVideo();
-        ads.LoadRewardedVideo();
-        if (!started) return;
+        if (AdService.Instance?.StartRewardedVideo() != true) return;
         // Paid when the video starts, not when it completes: the menu takes no callback from the ad service.
         int balance = SavedKeys.AddInt(SavedKeys.Cash, RewardedVideoCash);
         cash.Content = CashText.Of(balance);

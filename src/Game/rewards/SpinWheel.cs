@@ -86,16 +86,7 @@ public sealed class SpinWheel : Component
     /// <summary>Shows a rewarded video for one more spin; when none is ready yet it asks for one and nothing else happens.</summary>
     public void WatchVideo()
     {
-        var ads = AdService.Instance;
-        if (ads is null || Spinning) return;
-        if (!ads.IsRewardedVideoReady())
-        {
-            ads.LoadRewardedVideo();
-            return;
-        }
-        bool started = ads.ShowRewardedVideo();
-        ads.LoadRewardedVideo();
-        if (!started) return;
+        if (Spinning || AdService.Instance?.StartRewardedVideo() != true) return;
         // Granted as the video starts, as the menu's video pays: leaving during it never loses the spin.
         Prefs.SetInt(SavedKeys.BonusSpins, BonusSpins + 1);
         Prefs.Save();

@@ -54,17 +54,8 @@ public static class ScriptWidgets
     {
         var field = world.FindAll<InputField>().FirstOrDefault(f => f.Focused && f.IsShown && f.Interactable);
         if (field is null) return false;
-        switch (key)
-        {
-            case Key.Backspace: field.Backspace(); return true;
-            case Key.Delete: field.Delete(); return true;
-            case Key.Left: field.Caret = Math.Max(0, field.Caret - 1); return true;
-            case Key.Right: field.Caret = Math.Min(field.Text.Length, field.Caret + 1); return true;
-            case Key.Home: field.Caret = 0; return true;
-            case Key.End: field.Caret = field.Text.Length; return true;
-            case Key.Enter or Key.Escape: field.EndEdit(); return false;
-            default: return false;
-        }
+        if (key is Key.Enter or Key.Escape) field.EndEdit();
+        return field.EditKey(key);
     }
 
     /// <summary>The text of a label or input field, or a slider's value; the active one when several share the name.</summary>

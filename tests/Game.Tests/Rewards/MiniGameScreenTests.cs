@@ -103,11 +103,8 @@ public sealed class MiniGameScreenTests : MenuTest
     [Fact]
     public void ThePayout_IsOnDiskBeforeTheWheelStops_SoACrashMidSpinLosesNothing()
     {
-        string dir = Directory.CreateTempSubdirectory("longshot-spin-").FullName;
-        string file = Path.Combine(dir, "prefs.json");
-        try
+        WithSaveFile(file =>
         {
-            World.Store = KeyValueStore.Open(file);
             OpenWheel(seed: 42);
             Click("Spin");
             Assert.True(Wheel.Spinning);
@@ -116,6 +113,18 @@ public sealed class MiniGameScreenTests : MenuTest
             var after = KeyValueStore.Open(file);
             Assert.Equal(1, after.GetInt("gems"));
             Assert.Equal(Noon.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture), after.GetString("lastFreeSpin"));
+        });
+    }
+
+    /// <summary>Runs <paramref name="test"/> with the world's saves in a real file, given to it, removed afterwards.</summary>
+    private void WithSaveFile(Action<string> test)
+    {
+        string dir = Directory.CreateTempSubdirectory("longshot-rewards-").FullName;
+        try
+        {
+            string file = Path.Combine(dir, "prefs.json");
+            World.Store = KeyValueStore.Open(file);
+            test(file);
         }
         finally
         {
@@ -126,11 +135,8 @@ public sealed class MiniGameScreenTests : MenuTest
     [Fact]
     public void AnExchange_ChangesBothBalancesInTheFramesOneWrite()
     {
-        string dir = Directory.CreateTempSubdirectory("longshot-exchange-").FullName;
-        string file = Path.Combine(dir, "prefs.json");
-        try
+        WithSaveFile(file =>
         {
-            World.Store = KeyValueStore.Open(file);
             Store.SetInt("diamonds", 10);
             Store.SetInt("gems", 2);
             Open("Exchange");
@@ -146,11 +152,7 @@ public sealed class MiniGameScreenTests : MenuTest
             Assert.False(Btn("DiamondsToGems").Interactable);
             Assert.True(Shown("ExchangeDone"));
             Assert.Equal("+1 GEM", Obj("ExchangeDone/Text").GetComponent<Text>()!.Content);
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
+        });
     }
 
     [Theory]
