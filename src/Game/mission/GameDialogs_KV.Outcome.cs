@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Mission;
@@ -36,6 +37,12 @@ public sealed partial class GameDialogs_KV
 
     private static bool MissionWon => GameManager_KV.instance is { IsAlive: true, SuccessDeclared: true };
 
+    /// <summary>Notes why the mission is failing, before the failure is raised; the first reason stands.</summary>
+    public void NoteFailure(FailureReason reason)
+    {
+        if (Failure == FailureReason.None && !MissionWon) Failure = reason;
+    }
+
     /// <summary>Shows the failed panel once and stops time; nothing happens once the mission is won.</summary>
     public void Dia_Failed()
     {
@@ -45,6 +52,7 @@ public sealed partial class GameDialogs_KV
         diaCalled = true;
         GameControls?.SetActive(false);
         ClearUI();
+        ShowFailureReason();
         failedPanel.SetActive(true);
         PauseBtn.SetActive(false);
         Time.TimeScale = 0f;
@@ -67,6 +75,17 @@ public sealed partial class GameDialogs_KV
         PauseBtn.SetActive(true);
         Time.TimeScale = 1f;
         diaCalled = false;
+        // The next failure gives its own reason: a time-up banner must not stay up over a later bystander hit.
+        Failure = FailureReason.None;
+        TimeUpBanner?.SetActive(false);
+        FailReasonBanner?.SetActive(false);
+    }
+
+    private void ShowFailureReason()
+    {
+        string line = FailureReasons.Line(Failure);
+        if (FailReasonText is not null) FailReasonText.Content = line;
+        FailReasonBanner?.SetActive(line.Length > 0);
     }
 
     public void Dia_TimesUp()
@@ -80,17 +99,14 @@ public sealed partial class GameDialogs_KV
         failedPanel.SetActive(true);
     }
 
-    /// <summary>The later group screens hold ten missions each, from mission 10 on.</summary>
-    public const int MissionsPerGroupScreen = 10;
-
     // The second and later group screens open their next level the way the first one does, each for a win at its
-    // own frontier among its own ten missions.
+    // own frontier among its own missions.
     private static void OpenNextLevelOnLaterGroupScreens(int mission)
     {
-        int group = mission / MissionsPerGroupScreen + 1;
+        int group = mission / MissionCatalogue.MissionsPerGroup + 1;
         if (group is < 2 or > 4) return;
         string key = SavedKeys.Tank(group);
-        int level = mission % MissionsPerGroupScreen + 1;
+        int level = mission % MissionCatalogue.MissionsPerGroup + 1;
         if (Math.Max(Prefs.GetInt(key), 1) == level) Prefs.SetInt(key, level + 1);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Longshot.Game.Tests.Gameplay;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -12,15 +13,8 @@ public sealed class MenuScenarioTests : IDisposable
 
     public void Dispose()
     {
-        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
-        Longshot.Game.Menus.Guns_Selection.g_no = 0;
-        Longshot.Game.Menus.Guns_Selection.lastOwned = 0;
-        Longshot.Game.Menus.MainScene_KV.count = 0;
         foreach (var d in _dirs) Directory.Delete(d, recursive: true);
     }
-
-    private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
 
     /// <summary>Plays a scenario on a save seeded with <paramref name="prefs"/> (JSON, or null for a fresh one); returns the save it leaves.</summary>
     private JsonElement Play(string file, string? prefs, params string[] extra)
@@ -28,12 +22,8 @@ public sealed class MenuScenarioTests : IDisposable
         string data = Directory.CreateTempSubdirectory("longshot-menu-").FullName;
         _dirs.Add(data);
         if (prefs is not null) File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
-        Longshot.Game.Menus.MainScene_KV.count = 0;
-        var stdout = new StringWriter();
-        var stderr = new StringWriter();
-        var args = new[] { "--headless", "--script", Scenario(file), "--data-dir", data, "--seed", "7" }.Concat(extra).ToArray();
-        int code = GameLauncher.Run(args, stdout, stderr);
-        Assert.True(code == 0, $"exit {code}\n{stderr}\n{stdout}");
+        var (code, errors) = ScenarioRun.Play(file, data, extra);
+        Assert.True(code == 0, $"exit {code}\n{errors}");
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         return saved.RootElement.Clone();
     }

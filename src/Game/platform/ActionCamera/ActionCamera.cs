@@ -21,7 +21,7 @@ public sealed partial class ActionCamera : Component
     /// <summary>Fraction of the remaining way to the goal covered each physics step.</summary>
     public float Damping = 0.12f;
     /// <summary>Layers the camera's wall check sees.</summary>
-    public int CollisionMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    public int CollisionMask = State.GameLayers.ShotMask;
     /// <summary>Whether the camera, when its time control ends, eases the time scale back to its target by itself.</summary>
     public bool SteerTimeWhenIdle;
 

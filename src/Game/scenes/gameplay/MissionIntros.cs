@@ -73,10 +73,9 @@ public static class MissionIntros
     private static GameObject IntroFigures(Transform parent, MissionPlan plan)
     {
         var holder = new GameObject("Intro Figures", parent);
-        int n = 0;
         foreach (var e in plan.Objectives[0].Enemies)
         {
-            var parts = HumanFigure.Build($"{e.Name} (intro)", MissionPeople.LookOf(e.Look, n++));
+            var parts = HumanFigure.Build($"{e.Name} (intro)", e.Look);
             parts.Root.Transform.SetParent(holder.Transform, false);
             parts.Root.Transform.SetPositionAndRotation(e.Position, Mathx.Euler(0, e.Yaw, 0));
             HumanAnimation.Add(parts);
