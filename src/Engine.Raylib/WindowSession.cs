@@ -130,7 +130,7 @@ public sealed class WindowSession : IDisposable
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
-            Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
+            world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
         SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
