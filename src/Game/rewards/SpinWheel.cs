@@ -43,6 +43,13 @@ public sealed class SpinWheel : Component
     /// <summary>The wheel's turn in degrees, clockwise; segment i sits at the top when it is -i × 45 (mod 360).</summary>
     public float Angle => _angle;
 
+    /// <summary>
+    /// How much of <paramref name="currency"/> the turning wheel has paid but not yet shown: the balances on screen
+    /// hold it back until the wheel rests, so the prize is not given away before it lands.
+    /// </summary>
+    public int Unrevealed(Currency currency) =>
+        Spinning && Result is { } won && WheelTable.Segments[won].Currency == currency ? WheelTable.Segments[won].Amount : 0;
+
     public static int BonusSpins => Math.Max(0, Prefs.GetInt(SavedKeys.BonusSpins));
 
     private DateTimeOffset Now => GameObject.World.App.UtcNow();

@@ -34,6 +34,9 @@ public sealed class MiniGameScreenTests : MenuTest
         Assert.True(Wheel.Spinning);
         Assert.False(Btn("Spin").Interactable);
         Assert.False(Shown("SpinResult"));
+        // Saved at once, but the pill keeps the prize back until the wheel rests.
+        Tick();
+        Assert.Equal("0", Obj("Diamonds/Value").GetComponent<Text>()!.Content);
 
         Store.SetInt("bonusSpins", 2);
         Wheel.Spin();
@@ -46,6 +49,7 @@ public sealed class MiniGameScreenTests : MenuTest
         Assert.Equal(0f, ((Wheel.Angle + 1 * SpinWheel.SegmentDegrees) % 360f + 360f) % 360f, 2);
         Assert.True(Shown("SpinResult"));
         Assert.Equal("YOU WON 5 DIAMONDS", Obj("SpinResult/Text").GetComponent<Text>()!.Content);
+        Assert.Equal("5", Obj("Diamonds/Value").GetComponent<Text>()!.Content);
     }
 
     [Fact]

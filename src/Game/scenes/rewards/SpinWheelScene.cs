@@ -72,6 +72,7 @@ public static class SpinWheelScene
         UiKit.Button(canvas, "ExchangeLink", "EXCHANGE  >", UiKit.Neutral, OpenExchange, 20).At(0.5f, 0.56f, ColumnX, 186, ColumnWidth, 56);
 
         canvas.GameObject.AddComponent(wheel);
+        foreach (var balance in canvas.GameObject.GetComponentsInChildren<BalanceLabel>(includeInactive: true)) balance.wheel = wheel;
     }
 
     private static void OpenExchange()
