@@ -32,7 +32,11 @@ public sealed class CoinExchange : Component
     public Text? doneText;
     public GameObject? shortNote;
 
-    protected override void OnUpdate()
+    // From the screen's first frame on: a button must not offer a trade the balance cannot pay, even for a frame.
+    protected override void OnCreate() => EnableAffordable();
+    protected override void OnUpdate() => EnableAffordable();
+
+    private void EnableAffordable()
     {
         for (int i = 0; i < buttons.Length && i < Rates.Length; i++)
             buttons[i].Interactable = CanAfford(i);

@@ -137,6 +137,16 @@ public sealed class MiniGameScreenTests : MenuTest
     }
 
     [Fact]
+    public void TheExchange_OffersOnlyWhatTheBalancesPay_FromItsFirstFrame()
+    {
+        Store.SetInt("coins", 100);
+        World.Scenes.OpenNow("Exchange");
+        Assert.True(Btn("CoinsToDiamonds").Interactable);
+        Assert.False(Btn("DiamondsToGems").Interactable);
+        Assert.False(Btn("GemsToCash").Interactable);
+    }
+
+    [Fact]
     public void AnExchange_ChangesBothBalancesInTheFramesOneWrite()
     {
         WithSaveFile(file =>
