@@ -18,6 +18,7 @@ public static class ScriptWidgets
         var slider = sliders.FirstOrDefault(s => s.IsShown && s.Interactable);
         if (slider is null)
             return sliders.Any(s => s.IsShown) ? $"slider '{name}' is shown but not interactable" : $"slider '{name}' is not shown";
+        if (ScriptChecks.CoverOf(world, slider) is { } cover) return $"slider '{name}' is covered by '{cover.GameObject.Name}'";
         slider.Value = value;
         return null;
     }
@@ -29,6 +30,7 @@ public static class ScriptWidgets
         if (fields.Count == 0) return $"there is no button or input field named '{name}'";
         var field = fields.FirstOrDefault(f => f.IsShown && f.Interactable);
         if (field is null) return fields.Any(f => f.IsShown) ? $"input field '{name}' is shown but not interactable" : $"input field '{name}' is not shown";
+        if (ScriptChecks.CoverOf(world, field) is { } cover) return $"input field '{name}' is covered by '{cover.GameObject.Name}'";
         foreach (var other in world.FindAll<InputField>())
             if (other != field && other.Focused) other.EndEdit();
         field.Focus();
@@ -73,26 +75,32 @@ public static class ScriptWidgets
     }
 
     /// <summary>
-    /// A shown button, slider or input field of that name can (<paramref name="wanted"/> true) or cannot be used:
-    /// a control that is not shown is neither.
+    /// A shown button, slider or input field of that name can (<paramref name="wanted"/> true) or cannot be used
+    /// (not interactable, or covered by a panel drawn over its middle): a control that is not shown is neither.
     /// </summary>
     public static string? Usable(World world, string name, bool wanted)
     {
-        var controls = new List<(bool Shown, bool Interactable)>();
+        var controls = new List<(bool Shown, bool Interactable, Widget Widget)>();
         foreach (var o in ScriptChecks.Named(world, name))
             foreach (var c in o.Components)
                 switch (c)
                 {
-                    case Button b: controls.Add((b.IsShown, b.Interactable)); break;
-                    case Slider s: controls.Add((s.IsShown, s.Interactable)); break;
-                    case InputField f: controls.Add((f.IsShown, f.Interactable)); break;
+                    case Button b: controls.Add((b.IsShown, b.Interactable, b)); break;
+                    case Slider s: controls.Add((s.IsShown, s.Interactable, s)); break;
+                    case InputField f: controls.Add((f.IsShown, f.Interactable, f)); break;
                 }
         if (controls.Count == 0) return $"there is no button, slider or input field named '{name}'";
         var shown = controls.Where(c => c.Shown).ToList();
         if (shown.Count == 0) return $"'{name}' is not shown";
-        bool usable = shown.Any(c => c.Interactable);
+        // A control under a panel drawn over it cannot be used either: the pointer reaches the panel.
+        var interactable = shown.Where(c => c.Interactable).ToList();
+        var covers = interactable.Select(c => ScriptChecks.CoverOf(world, c.Widget)).ToList();
+        bool usable = covers.Any(c => c is null);
         if (usable == wanted) return null;
-        return wanted ? $"'{name}' is shown but not interactable" : $"'{name}' is shown and interactable";
+        if (!wanted) return $"'{name}' is shown and interactable";
+        return covers.FirstOrDefault(c => c is not null) is { } cover
+            ? $"'{name}' is covered by '{cover.GameObject.Name}'"
+            : $"'{name}' is shown but not interactable";
     }
 
     private static List<T> Controls<T>(World world, string name) where T : Component =>

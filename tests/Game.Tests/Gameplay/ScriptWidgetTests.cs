@@ -75,6 +75,7 @@ public sealed class ScriptWidgetTests : WorldTest
         var name = Add<InputField>("Input");
         name.CharacterLimit = 8;
         var other = Add<InputField>("Other");
+        other.Position = new System.Numerics.Vector2(0, 100);
         other.Focus();
         var r = Play("click Input\ntype \"Rook\\\\\tMarksman\"\nprint Input");
         Assert.Null(r.Failure);
@@ -122,5 +123,32 @@ public sealed class ScriptWidgetTests : WorldTest
         Assert.Null(r.Failure);
         Assert.Contains("Glyph/Slash: \"a name with a slash in it\"", _out.ToString());
         Assert.Contains("no active text label named 'Gems/Cash'", Play("expect-text Gems/Cash 3").Failure);
+    }
+
+    [Theory]
+    // what lies over the button's middle → the click's failure (null: it is pressed)
+    [InlineData("nothing", null)]
+    [InlineData("caption", null)]                 // its own label and icon are part of it
+    [InlineData("see-through", null)]             // a shade that lets the pointer through
+    [InlineData("panel", "button 'Play' is covered by 'Greeting'")]
+    [InlineData("hidden panel", null)]
+    public void Click_PressesOnlyAButtonAPointerCouldReach(string over, string? failure)
+    {
+        var play = Add<Button>("Play");
+        int clicks = 0;
+        play.OnClick.AddListener(() => clicks++);
+        if (over == "caption") Add<Image>("Icon", play.Transform);
+        if (over != "nothing" && over != "caption")
+        {
+            var panel = Add<Image>("Greeting");
+            panel.Fill();
+            panel.RaycastTarget = over != "see-through";
+            if (over == "hidden panel") panel.GameObject.SetActive(false);
+        }
+
+        var r = Play("click Play");
+        if (failure is null) Assert.Null(r.Failure);
+        else Assert.Contains(failure, r.Failure);
+        Assert.Equal(failure is null ? 1 : 0, clicks);
     }
 }
