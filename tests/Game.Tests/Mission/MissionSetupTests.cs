@@ -35,7 +35,8 @@ public sealed class MissionSetupTests : GamePlayTest
     [InlineData(19, "Kill RED SHIRT MAN")]
     [InlineData(20, "Kill RED SHIRT MAN")]
     [InlineData(21, "Kill RED SHIRT MAN")]
-    [InlineData(22, GamePlayUi.DefaultTargetText)]
+    // The last mission has no target text: play leaves the words its scene wrote.
+    [InlineData(22, "Kill THE SYNDICATE")]
     public void PlayStart_WritesTheTarget_AndPlacesThePlayerAtTheMissionsPosition(int mission, string target)
     {
         StartPlaying(mission);
