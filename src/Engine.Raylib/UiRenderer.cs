@@ -146,7 +146,7 @@ internal sealed class UiRenderer : IDisposable
         var dim = s.Interactable ? 1f : 0.5f;
         _draw.Rounded(track, 1f, 6, s.TrackColor.ToRaylib(dim));
         _draw.Rounded(track with { Width = track.Width * t }, 1f, 6, s.FillColor.ToRaylib(dim));
-        float knob = MathF.Max(8f, r.Height * 0.45f);
+        float knob = Slider.KnobRadius(r.Height, Slider.MinimumKnobPixels);
         _draw.Circle(new Vector2(r.X + r.Width * t, r.Y + r.Height / 2), knob, s.HandleColor.ToRaylib(dim));
     }
 

@@ -35,6 +35,10 @@ public sealed class WindowSession : IDisposable
         // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up. They come
         // with the window, so the level in force as it opens decides (the launcher restores the saved one first).
         if (DrawSettings.For(world.App.QualityLevel).Multisample) flags |= ConfigFlags.Msaa4xHint;
+        // Hidden until the first frame has made the scene's textures (about a second on software GL): a click on a
+        // window that shows but does not answer is lost, pressed and released within one stalled frame.
+        flags |= ConfigFlags.HiddenWindow;
+        _hidden = true;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
@@ -58,6 +62,7 @@ public sealed class WindowSession : IDisposable
     }
 
     private bool _prewarm;
+    private bool _hidden;
 
     private void OnSceneOpened(SceneInfo _) => _prewarm = true;
 
@@ -133,6 +138,11 @@ public sealed class WindowSession : IDisposable
         world.Tick(dt);
         if (_prewarm) PrewarmTextures();
         _textures.Filter = DrawSettings.For(world.App.QualityLevel).Filter;
+        if (_hidden)
+        {
+            _hidden = false;
+            ClearWindowState(ConfigFlags.HiddenWindow);
+        }
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
@@ -151,7 +161,8 @@ public sealed class WindowSession : IDisposable
         BeginDrawing();
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight, layer);
         _ui.Draw(world, GetTime());
-        _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount);
+        _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
+            world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
         SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
