@@ -106,33 +106,7 @@ internal sealed class BareFrame : IDisposable
 
             int pi = _passes.IndexOf(p);
             foreach (var kind in new[] { MeshKind.Opaque, MeshKind.Sky, MeshKind.Transparent })
-            Part($"pass{pi}:{kind}", () => {
-            foreach (var call in p.Calls)
-            {
-                if (call.Kind != kind) continue;
-                if (call.Kind == MeshKind.Transparent) Rlgl.DisableDepthMask();
-                var look = call.Look;
-                if (call.Kind == MeshKind.Sky)
-                {
-                    Rlgl.DisableDepthMask();
-                    SetLook(ref _skyMaterial, look);
-                    Raylib_cs.Raylib.DrawMesh(call.Mesh, _skyMaterial, call.Placements[0]);
-                    Rlgl.EnableDepthMask();
-                }
-                else if (call.Instanced)
-                {
-                    _litInstanced.SetMaterial(look.Unlit, look.Tiling, look.Emission);
-                    SetLook(ref _instancedMaterial, look);
-                    Raylib_cs.Raylib.DrawMeshInstanced(call.Mesh, _instancedMaterial, call.Placements, call.Placements.Length);
-                }
-                else
-                {
-                    _lit.SetMaterial(look.Unlit, look.Tiling, look.Emission);
-                    SetLook(ref _material, look);
-                    Raylib_cs.Raylib.DrawMesh(call.Mesh, _material, call.Placements[0]);
-                }
-            }
-            });
+                Part($"pass{pi}:{kind}", () => DrawKind(p, kind));
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             if (p.RunCount > 0) Part($"pass{pi}:effects", () => DrawEffects(p));
@@ -141,6 +115,60 @@ internal sealed class BareFrame : IDisposable
         SceneRenderer.Begin2D();
         Part("ui", () => { foreach (var u in _ui) DrawUi(u); });
         Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private List<(Call Call, ulong Made, ulong Written)>? _perCall;
+
+    /// <summary>The opaque calls that write the most fragments, dearest first, as text lines.</summary>
+    public IEnumerable<string> DearestCalls(int count)
+    {
+        _perCall = new();
+        Draw();
+        var calls = _perCall;
+        _perCall = null;
+        double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
+        return calls.OrderByDescending(c => c.Written).Take(count).Select(c =>
+            $"  {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}: made {c.Made / pixels:0.00}, written {c.Written / pixels:0.00}");
+    }
+
+    private void DrawKind(Pass p, MeshKind kind)
+    {
+        foreach (var call in p.Calls)
+        {
+            if (call.Kind != kind) continue;
+            if (_perCall is not null && kind == MeshKind.Opaque)
+            {
+                var n = FragmentCounter.Count(() => { DrawCall(call); Rlgl.DrawRenderBatchActive(); });
+                if (n is { } c) _perCall.Add((call, c.Made, c.Written));
+                continue;
+            }
+            DrawCall(call);
+        }
+    }
+
+    private void DrawCall(Call call)
+    {
+        var look = call.Look;
+        if (call.Kind == MeshKind.Transparent) Rlgl.DisableDepthMask();
+        if (call.Kind == MeshKind.Sky)
+        {
+            Rlgl.DisableDepthMask();
+            SetLook(ref _skyMaterial, look);
+            Raylib_cs.Raylib.DrawMesh(call.Mesh, _skyMaterial, call.Placements[0]);
+            Rlgl.EnableDepthMask();
+        }
+        else if (call.Instanced)
+        {
+            _litInstanced.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            SetLook(ref _instancedMaterial, look);
+            Raylib_cs.Raylib.DrawMeshInstanced(call.Mesh, _instancedMaterial, call.Placements, call.Placements.Length);
+        }
+        else
+        {
+            _lit.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            SetLook(ref _material, look);
+            Raylib_cs.Raylib.DrawMesh(call.Mesh, _material, call.Placements[0]);
+        }
     }
 
     private void DrawEffects(Pass p)

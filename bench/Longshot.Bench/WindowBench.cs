@@ -96,7 +96,8 @@ public static class WindowBench
         using var bare = new BareFrame(capture);
         if (detail is not null)
         {
-            detail.WriteLine($"  bare frame's fragments per pixel: {bare.Breakdown()}");
+            detail.WriteLine($"  bare frame's fragments per pixel: {bare.Breakdown()}; the opaque calls writing the most:");
+            foreach (var line in bare.DearestCalls(8)) detail.WriteLine(line);
             foreach (var m in capture.Meshes)
                 detail.WriteLine($"  mesh {m.Kind}, {m.Count} {(m.Instanced ? "instanced" : "plain")}, nearest {m.NearDepth:0.0}, {m.Mesh.TriangleCount} triangles, texture {m.Look.Texture.Id}");
             foreach (var u in capture.Ui)
@@ -190,7 +191,8 @@ public static class WindowBench
                 session.RunFrame();
             }
             detail.WriteLine($"after-hit: bare frame's fragments per pixel: {bare.Breakdown()}");
-            detail.WriteLine($"  {capture.Cameras.Count} passes, {capture.Meshes.Count} mesh calls, {capture.EffectRuns.Count} effect runs of {capture.EffectVertices.Count / 4} quads, {capture.Ui.Count} interface calls");
+            detail.WriteLine($"  {capture.Cameras.Count} passes, {capture.Meshes.Count} mesh calls, {capture.EffectRuns.Count} effect runs of {capture.EffectVertices.Count / 4} quads, {capture.Ui.Count} interface calls; the opaque calls writing the most:");
+            foreach (var line in bare.DearestCalls(8)) detail.WriteLine(line);
             foreach (var u in capture.Ui)
                 if (u.Rect.Width * u.Rect.Height > 0.05f * capture.ScreenWidth * capture.ScreenHeight)
                     detail.WriteLine($"  interface {u.Kind} at {u.Rect.X},{u.Rect.Y} {u.Rect.Width}x{u.Rect.Height}, colour {u.Color.R},{u.Color.G},{u.Color.B},{u.Color.A}");

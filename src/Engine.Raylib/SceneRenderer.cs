@@ -35,6 +35,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
     private int[] _bands = new int[1024];
+    /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
+    private float[] _keys = new float[1024];
+    private const int FloorBand = int.MaxValue;
+    private const float FloorKeys = 1e7f;
     // Measured in mission 0 on the software renderer, fragments written a pixel: material order 2.01, material order
     // with runs drawn nearest first 1.98, half a band an octave 1.71, one band 1.68 (129 calls), two bands 1.67 (178
     // calls). One band an octave writes nearly the fewest without the calls that finer bands cost.
@@ -147,6 +151,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_depths.Length < _items.Count)
         {
             _depths = new float[_items.Count * 2];
+            _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
         for (int i = 0; i < _items.Count; i++)
@@ -158,7 +163,18 @@ internal sealed partial class SceneRenderer : IDisposable
             if (it.Color.A < 0.999f) _transparent.Add(i);
             else
             {
-                _bands[i] = Band(depth - it.PartRadius);
+                // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
+                // highest first, the depth test spares what stands on them and the layers beneath.
+                if (FloorTop(it.Primitive, it.World) is { } top && top < pos.Y)
+                {
+                    _bands[i] = FloorBand;
+                    _keys[i] = FloorKeys + (pos.Y - top);
+                }
+                else
+                {
+                    _bands[i] = Band(depth - it.PartRadius);
+                    _keys[i] = depth - it.PartRadius;
+                }
                 _opaque.Add(i);
             }
         }
@@ -268,7 +284,7 @@ internal sealed partial class SceneRenderer : IDisposable
             int n = run.End - run.Start;
             if (n < InstanceThreshold || !_instancedShader.Valid)
             {
-                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]]);
+                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]], _keys[order[k]]);
                 continue;
             }
             var first = _items[order[run.Start]];
@@ -283,8 +299,29 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Distance along the view to the nearest point of an item (its part's own sphere).</summary>
-    private float Nearest(int item) => _depths[item] - _items[item].PartRadius;
+    /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
+    private float Nearest(int item) => _keys[item];
+
+    /// <summary>
+    /// The height of the top of a placed primitive that is flat and wide (at least eight times as wide as it is high,
+    /// both ways across), or null for anything else.
+    /// </summary>
+    internal static float? FloorTop(Primitive primitive, in Matrix4x4 m)
+    {
+        // Half the primitive's own size along each of its axes.
+        var e = primitive switch
+        {
+            Primitive.Plane => new Vector3(5f, 0f, 5f),
+            Primitive.Quad => new Vector3(0.5f, 0.5f, 0f),
+            Primitive.Cylinder or Primitive.Capsule => new Vector3(0.5f, 1f, 0.5f),
+            _ => new Vector3(0.5f),
+        };
+        float halfX = e.X * MathF.Abs(m.M11) + e.Y * MathF.Abs(m.M21) + e.Z * MathF.Abs(m.M31);
+        float halfY = e.X * MathF.Abs(m.M12) + e.Y * MathF.Abs(m.M22) + e.Z * MathF.Abs(m.M32);
+        float halfZ = e.X * MathF.Abs(m.M13) + e.Y * MathF.Abs(m.M23) + e.Z * MathF.Abs(m.M33);
+        if (halfY * 8f > MathF.Min(halfX, halfZ)) return null;
+        return m.M42 + halfY;
+    }
 
     /// <summary>A run of the sorted opaque items drawn as one call (or one plain call each when short).</summary>
     private readonly record struct Run(int Start, int End, float Nearest);
@@ -292,7 +329,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
 
-    private void Draw(in DrawItem it)
+    private void Draw(in DrawItem it) => Draw(it, NearDepth(it));
+
+    private void Draw(in DrawItem it, float key)
     {
         var m = it.Material;
         _shader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
@@ -300,7 +339,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
         DrawCalls++;
         _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
-            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), NearDepth(it));
+            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), key);
     }
 
     private float NearDepth(in DrawItem it) => _frustum.Depth(it.SortPoint) - it.PartRadius;
