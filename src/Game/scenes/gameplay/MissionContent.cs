@@ -52,6 +52,7 @@ public static class MissionContent
 
         var group = new GameObject($"Enemies {plan.Index}", root.Transform);
         scene.Cast = MissionCast.Build(group, plan, group.Transform);
+        MissionAnimals.Build(group.Transform, plan, scene.Cast);
         var props = MissionProps.BuildProps(root.Transform, plan, scene.CityMaterials);
         var people = BuildCivilians(root.Transform, plan);
         scene.Objectives[current] = Objectives(root.Transform, plan, scene, props, people);

@@ -137,6 +137,9 @@ public sealed record MissionPlan(
     /// <summary>Cars that pull up at the kerb to let an enemy out.</summary>
     public KerbStopPlan[] KerbStops { get; init; } = Array.Empty<KerbStopPlan>();
 
+    /// <summary>Dogs and deer of the mission's story.</summary>
+    public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
+
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 
     public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);
