@@ -63,8 +63,9 @@ public static class Mission3
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             new IntroShot(new Vector3(-146, 4, 150), 41f, 3f, TurnPerSecond: 6f),
-            // From the plaza side, the boss and his bodyguard with the café behind them.
-            new IntroShot(new Vector3(-140.5f, 1.5f, 157.5f), 20f, 3f, TurnPerSecond: 10f),
+            // From the plaza side, the boss and his bodyguard with the café behind them: the view is aimed a few
+            // metres west of them, so the pair stands right of the statement card.
+            new IntroShot(new Vector3(-145.5f, 1.5f, 156.5f), 20f, 3f, TurnPerSecond: 3f),
             // Back along the line of fire, so the last view is the shot about to be taken.
             new IntroShot(new Vector3(-183, 18, 110), 41f, 3f),
         }, Distance: 12f, Height: 3f))
