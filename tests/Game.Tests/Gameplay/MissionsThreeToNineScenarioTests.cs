@@ -16,6 +16,8 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     // A save whose first group screen has one level open, as the earlier missions' wins are checked.
     [Theory]
     [InlineData("mission3-win.txt", 3, 2)]
+    [InlineData("mission4-win.txt", 4, 1)]
+    [InlineData("mission5-win.txt", 5, 1)]
     public void WinScenario_PaysTheShots_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"Tank1\": {\"int\": 1}}");
@@ -34,6 +36,8 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     // Failures whose checks are all in the script: the reason on the failed panel, nothing paid, nothing moved on.
     [Theory]
     [InlineData("mission3-escape-fails.txt", 3)]
+    [InlineData("mission4-civilian-fails.txt", 4)]
+    [InlineData("mission5-civilian-fails.txt", 5)]
     public void FailScenario_HoldsEveryCheck(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -14,8 +14,8 @@ public static class StandInMissions
     private static readonly StandIn?[] Rows =
     {
         null, null, null, null,
-        new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 180),
-        new("KILL John with Hat", 1, Looks.JohnWithHat, Looks.JohnWithHat, 150),
+        null, // 4: authored
+        null, // 5: authored
         new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
         new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
