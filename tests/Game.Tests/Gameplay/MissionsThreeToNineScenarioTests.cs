@@ -18,6 +18,7 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission3-win.txt", 3, 2)]
     [InlineData("mission4-win.txt", 4, 1)]
     [InlineData("mission5-win.txt", 5, 1)]
+    [InlineData("mission6-win.txt", 6, 2)]
     public void WinScenario_PaysTheShots_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"Tank1\": {\"int\": 1}}");
@@ -38,6 +39,7 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission3-escape-fails.txt", 3)]
     [InlineData("mission4-civilian-fails.txt", 4)]
     [InlineData("mission5-civilian-fails.txt", 5)]
+    [InlineData("mission6-escape-fails.txt", 6)]
     public void FailScenario_HoldsEveryCheck(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

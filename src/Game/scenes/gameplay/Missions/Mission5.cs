@@ -14,6 +14,7 @@ public static class Mission5
     private static readonly Color Post = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Steel = new(0.38f, 0.42f, 0.4f);
     private static readonly Color Brick = new(0.55f, 0.3f, 0.22f);
+    private static readonly Color Cobbles = new(0.58f, 0.53f, 0.46f);
     private static readonly Color Olive = new(0.3f, 0.36f, 0.16f);
     private static readonly Color[] Canopies =
     {
@@ -108,7 +109,10 @@ public static class Mission5
     /// <summary>Counters under striped canopies with their goods, and John's lock-up with its door and the crates behind it.</summary>
     private static PropPlan[] Market()
     {
-        var props = new List<PropPlan>();
+        var props = new List<PropPlan>
+        {
+            new("Market Cobbles", PropShape.Box, new Vector3(-350, 0.03f, 144), new Vector3(80, 0.06f, 70), Cobbles) { Solid = false },
+        };
         for (int i = 0; i < Stalls.Length; i++)
         {
             var s = Stalls[i];

@@ -16,7 +16,7 @@ public static class StandInMissions
         null, null, null, null,
         null, // 4: authored
         null, // 5: authored
-        new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
+        null, // 6: authored
         new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
