@@ -42,21 +42,21 @@ public static class Mission6
         FiringYaw: 180f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { Biker("Biker 1", RoadWest + 14f), Biker("Biker 2", RoadWest) }),
+            new ObjectivePlan(new[] { Biker("Biker 1", RoadWest + 8f), Biker("Biker 2", RoadWest) }),
         },
         Civilians: Array.Empty<PersonPlan>(),
         EscapeZones: new[] { new EscapeZonePlan("Escape Junction", new Vector3(JunctionX + 4f, 2, EastLane), new Vector3(8, 4, 8)) },
         TimeLimit: 180,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
-            // The bikers waiting at the west end of the road, seen from the north: aimed east of them, so they stand
-            // right of the statement card.
-            new IntroShot(new Vector3(RoadWest + 12f, 1.5f, EastLane), 160f, 3f, TurnPerSecond: 4f),
-            // The road east to the junction sign, the way they will ride.
-            new IntroShot(new Vector3(JunctionX - 20f, 3f, RoadZ), 120f, 3f),
+            // The bikers waiting at the west end of the road, seen from the city side: aimed east of them, so they
+            // stand right of the statement card.
+            new IntroShot(new Vector3(RoadWest + 12f, 1.5f, EastLane), 180f, 3f, TurnPerSecond: 2f),
+            // The junction at the east end, where they are heading.
+            new IntroShot(new Vector3(JunctionX + 12f, 2f, EastLane - 6f), 180f, 3f),
             // The tower above the road, where the shots come from.
             new IntroShot(new Vector3(-250, 26, -395), 180f, 3f),
-        }, Distance: 14f, Height: 4f))
+        }, Distance: 24f, Height: 6f))
     {
         FiringLandmark = new BuildingPlan("Depot Tower", new Vector3(-250, 17.5f, -360), new Vector3(24, 35, 24), 0),
         Props = Road(),
