@@ -33,7 +33,7 @@ public static class Mission4
             "A hacker is emptying the city bank's accounts from his laptop, in the loft on the roof straight south of you.\n" +
             "He wears a black hoodie with the hood up and stands at the desk behind the loft's big window.\n" +
             "The walls stop bullets: take the shot through the window.\n" +
-            "His flatmate in the light blue shirt is in the room too, and people walk the street below. Hit only him.",
+            "His flatmate in the light blue shirt paces in front of him: wait for a clear line. Hit only him.",
         FiringPoint: new Vector3(-150.5f, 48, -58.5f),
         FiringYaw: 180f,
         Objectives: new[]
@@ -42,9 +42,10 @@ public static class Mission4
         },
         Civilians: new[]
         {
-            // The flatmate paces beside the desk, inside the window's frame.
-            new PersonPlan("Flatmate", Looks.Bystander(0), new Vector3(-152.3f, Floor, -243.6f), 0f)
-                { Walk = new[] { new Vector3(-152.3f, Floor, -243.6f), new Vector3(-152.3f, Floor, -241.4f) }, WalkSpeed = 0.6f },
+            // The flatmate paces the strip between the window and the desk, on the phone: each time she passes the
+            // hacker she closes the line to him for a moment.
+            new PersonPlan("Flatmate", Looks.Bystander(0), new Vector3(-152.6f, Floor, -240.7f), 90f)
+                { Walk = new[] { new Vector3(-152.6f, Floor, -240.7f), new Vector3(-147.4f, Floor, -240.7f) }, WalkSpeed = 0.5f },
             new PersonPlan("Civilian 1", Looks.Bystander(1), new Vector3(-185, 0, -196), 90f)
                 { Walk = new[] { new Vector3(-185, 0, -196), new Vector3(-118, 0, -196) } },
             new PersonPlan("Civilian 2", Looks.Bystander(3), new Vector3(-122, 0, -203), 270f)
