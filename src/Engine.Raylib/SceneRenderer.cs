@@ -38,7 +38,6 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
     private const int FloorBand = int.MaxValue;
-    private const float FloorKeys = 1e7f;
     // Measured in mission 0 on the software renderer, fragments written a pixel: material order 2.01, material order
     // with runs drawn nearest first 1.98, half a band an octave 1.71, one band 1.68 (129 calls), two bands 1.67 (178
     // calls). One band an octave writes nearly the fewest without the calls that finer bands cost.
@@ -168,7 +167,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 if (FloorTop(it.Primitive, it.World) is { } top && top < pos.Y)
                 {
                     _bands[i] = FloorBand;
-                    _keys[i] = FloorKeys + (pos.Y - top);
+                    _keys[i] = FloorKey(far, pos.Y, top);
                 }
                 else
                 {
@@ -301,6 +300,13 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
     private float Nearest(int item) => _keys[item];
+
+    /// <summary>
+    /// Where a floor with its top at <paramref name="top"/> comes in the drawing order of a camera at height
+    /// <paramref name="eyeHeight"/>: after everything nearer than the far plane, the highest floor first. Kept close
+    /// to the far plane so that floors a centimetre apart still order (a float far above it rounds them together).
+    /// </summary>
+    internal static float FloorKey(float far, float eyeHeight, float top) => far + (eyeHeight - top);
 
     /// <summary>
     /// The height of the top of a placed primitive that is flat and wide (at least eight times as wide as it is high,

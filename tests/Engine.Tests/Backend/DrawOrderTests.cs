@@ -27,4 +27,19 @@ public class DrawOrderTests
         Assert.True(found.HasValue == top.HasValue, $"{what}: {found}");
         if (top is { } t) Assert.Equal(t, found!.Value, 3);
     }
+
+    [Theory]
+    [InlineData(1.5f, 2000f)]   // a camera at street level
+    [InlineData(45f, 1800f)]    // the rifle on a roof
+    [InlineData(3f, 50000f)]    // a camera that sees very far
+    public void FloorKeys_OrderFloorsACentimetreApart_HighestFirst_AfterAllElse(float eye, float far)
+    {
+        // The ground, a lawn, paths on it and a paved ring over them, as a park is built.
+        float[] tops = { 0f, 0.06f, 0.09f, 0.10f };
+        var keys = tops.Select(t => SceneRenderer.FloorKey(far, eye, t)).ToArray();
+        for (int i = 1; i < keys.Length; i++)
+            Assert.True(keys[i] < keys[i - 1], $"top {tops[i]} keyed {keys[i]}, not before top {tops[i - 1]} ({keys[i - 1]})");
+        // Whatever stands in view is nearer than the far plane, so it comes before every floor.
+        Assert.True(keys.Min() >= far);
+    }
 }
