@@ -37,7 +37,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
-    private const int FloorBand = int.MaxValue;
+    private const int FloorBand = int.MaxValue - 1, UnderFloorBand = int.MaxValue;
     // Measured in mission 0 on the software renderer, fragments written a pixel: material order 2.01, material order
     // with runs drawn nearest first 1.98, half a band an octave 1.71, one band 1.68 (129 calls), two bands 1.67 (178
     // calls). One band an octave writes nearly the fewest without the calls that finer bands cost.
@@ -153,6 +153,7 @@ internal sealed partial class SceneRenderer : IDisposable
             _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
+        float lowestFloor = float.MaxValue;
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
@@ -168,6 +169,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 {
                     _bands[i] = FloorBand;
                     _keys[i] = FloorKey(far, pos.Y, top);
+                    lowestFloor = MathF.Min(lowestFloor, top);
                 }
                 else
                 {
@@ -177,6 +179,15 @@ internal sealed partial class SceneRenderer : IDisposable
                 _opaque.Add(i);
             }
         }
+        // Shapes sunk mostly below the ground (the hills on the horizon) go after the floors: drawn before them, their
+        // buried part is shaded and then painted over by the ground in front of it.
+        if (lowestFloor < float.MaxValue)
+            foreach (int i in _opaque)
+                if (_bands[i] != FloorBand && _items[i].SortPoint.Y < lowestFloor)
+                {
+                    _bands[i] = UnderFloorBand;
+                    _keys[i] = UnderFloorKey(far, pos.Y, lowestFloor, _keys[i]);
+                }
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
@@ -307,6 +318,13 @@ internal sealed partial class SceneRenderer : IDisposable
     /// to the far plane so that floors a centimetre apart still order (a float far above it rounds them together).
     /// </summary>
     internal static float FloorKey(float far, float eyeHeight, float top) => far + (eyeHeight - top);
+
+    /// <summary>
+    /// Where a shape whose centre lies below the lowest floor in view comes: after every floor (the lowest keys
+    /// <see cref="FloorKey"/>(far, eye, lowest)), in the order of its nearest point.
+    /// </summary>
+    internal static float UnderFloorKey(float far, float eyeHeight, float lowestFloor, float nearest) =>
+        FloorKey(far, eyeHeight, lowestFloor) + 1f + MathF.Max(nearest, 0f);
 
     /// <summary>
     /// The height of the top of a placed primitive that is flat and wide (at least eight times as wide as it is high,

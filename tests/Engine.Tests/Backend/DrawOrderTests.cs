@@ -32,7 +32,7 @@ public class DrawOrderTests
     [InlineData(1.5f, 2000f)]   // a camera at street level
     [InlineData(45f, 1800f)]    // the rifle on a roof
     [InlineData(3f, 50000f)]    // a camera that sees very far
-    public void FloorKeys_OrderFloorsACentimetreApart_HighestFirst_AfterAllElse(float eye, float far)
+    public void FloorKeys_OrderFloorsACentimetreApart_HighestFirst_AfterWhatStands_BeforeWhatIsSunk(float eye, float far)
     {
         // The ground, a lawn, paths on it and a paved ring over them, as a park is built.
         float[] tops = { 0f, 0.06f, 0.09f, 0.10f };
@@ -41,5 +41,10 @@ public class DrawOrderTests
             Assert.True(keys[i] < keys[i - 1], $"top {tops[i]} keyed {keys[i]}, not before top {tops[i - 1]} ({keys[i - 1]})");
         // Whatever stands in view is nearer than the far plane, so it comes before every floor.
         Assert.True(keys.Min() >= far);
+        // A hill sunk below the ground comes after every floor, the nearer of two such first.
+        float nearHill = SceneRenderer.UnderFloorKey(far, eye, tops.Min(), 700f);
+        float farHill = SceneRenderer.UnderFloorKey(far, eye, tops.Min(), 900f);
+        Assert.True(nearHill > keys.Max(), $"sunk hill keyed {nearHill}, before the lowest floor ({keys.Max()})");
+        Assert.True(farHill > nearHill);
     }
 }

@@ -137,7 +137,8 @@ public static class CityMap
             Mesh.Part(Primitive.Cylinder, new Vector3(0, 1.4f, 0), new Vector3(1.2f, 1.4f, 1.2f), Color.White),
             Mesh.Part(Primitive.Cylinder, new Vector3(0, 2.8f, 0), new Vector3(4, 0.15f, 4), Color.White));
         Renderer("Fountain", root, fountain, m.Stone, new Vector3(c.X, 0, c.Y), Vector3.One);
-        Renderer("Fountain Water", root, Mesh.Cylinder, m.Water, new Vector3(c.X, 0.78f, c.Y), new Vector3(11, 0.02f, 11));
+        // Two centimetres proud of the basin's rim: level with it, the water and the stone fought over the same depths.
+        Renderer("Fountain Water", root, Mesh.Cylinder, m.Water, new Vector3(c.X, 0.8f, c.Y), new Vector3(11, 0.02f, 11));
         Renderer("Pond", root, Mesh.Cube, m.Water, new Vector3(45, 0.06f, 255), new Vector3(44, 0.06f, 28));
 
         var trunks = new List<MeshPart>();
