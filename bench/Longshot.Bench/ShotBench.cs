@@ -38,7 +38,7 @@ public class ShotBench
     /// <summary>Fires one followed shot and returns the launch frame's time in milliseconds and the bullet.</summary>
     public static (double LaunchMs, BK_Bullet Flight) LaunchOnce(World world, PlayerRig rig)
     {
-        var gun = rig.Holder.Current!;
+        var gun = rig.CurrentGun!;
         gun.gunState = Gun.Ready;
         gun.AmmoIn = 1;
         gun.timefire = -10f;

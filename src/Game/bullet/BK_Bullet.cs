@@ -10,7 +10,7 @@ namespace Longshot.Game.Bullet;
 /// the bullet camera can be staged in time, sweeps the path of every physics step for hits, and hands each hit to
 /// the preset, the hit receiver and a struck rigid body. Lookups are in BK_Bullet.Look, the sweep in BK_Bullet.Sweep.
 /// </summary>
-public partial class BK_Bullet : Component, IHitBullet
+public partial class BK_Bullet : Component, IHitBullet, IActionBullet
 {
     /// <summary>Layers the hit sweep sees: all but ignore-raycast, water and the project's layers 26, 27 and 29.</summary>
     public const int SweepMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));

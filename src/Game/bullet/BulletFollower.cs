@@ -28,7 +28,7 @@ public class BulletFollower : ActionPreset
         actionCamera.SetPosition(bullet.Transform.Position, false);
     }
 
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         if (actionCamera is null) return;
         if (!actionCamera.InAction)
@@ -40,7 +40,7 @@ public class BulletFollower : ActionPreset
         base.FirstDetected(bullet, target, point);
     }
 
-    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         if (actionCamera is null) return;
         if (!actionCamera.Hit)
@@ -52,7 +52,7 @@ public class BulletFollower : ActionPreset
         base.TargetDetected(bullet, target, point);
     }
 
-    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetHited(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         var cam = actionCamera;
         if (cam is null) return;
@@ -66,7 +66,7 @@ public class BulletFollower : ActionPreset
     }
 
     /// <summary>The shared part of both detections: a 2 s action view at 0.015 speed, the camera beside the bullet.</summary>
-    private void RideBeside(BK_Bullet bullet)
+    private void RideBeside(IActionBullet bullet)
     {
         var cam = actionCamera!;
         StartActionView(cam, RideTimeScale, RideSlowMotionWindow);

@@ -10,7 +10,7 @@ namespace Longshot.Game.Rifle;
 /// movements of the model, and the cameras of a followed shot. Firing is in Gun.Firing, the shot camera sequence
 /// and the camera return in Gun.Cameras, the zoom in Gun.Zoom.
 /// </summary>
-public partial class Gun : bulletRayHit
+public partial class Gun : bulletRayHit, IHeldRifle
 {
     public const int Ready = 0, Cooling = 1, Bolting = 2, ReloadPending = 3, Reloading = 4;
 
@@ -75,6 +75,11 @@ public partial class Gun : bulletRayHit
     private Animation? _animation;
     private Routine? _sequence;
     private bool _restPoseKept;
+
+    bool IHeldRifle.Active => Active;
+    Camera? IHeldRifle.NormalCamera { get => NormalCamera; set => NormalCamera = value; }
+    float IHeldRifle.UnzoomedFieldOfView { set => fovTemp = value; }
+    int IHeldRifle.ZoomStepCount => ZoomFOVLists.Length;
 
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;

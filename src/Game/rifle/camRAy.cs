@@ -42,7 +42,7 @@ public class camRAy : ActionPreset
         }
     }
 
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         State.DevLog.Line("FirstDetected");
         base.FirstDetected(bullet, target, point);

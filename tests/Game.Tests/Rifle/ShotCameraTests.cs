@@ -10,7 +10,7 @@ namespace Longshot.Game.Tests.Rifle;
 public class ShotCameraTests : RifleTest
 {
     private PlayerRig _rig = null!;
-    private Gun Gun => _rig.Holder.Current!;
+    private Gun Gun => _rig.CurrentGun!;
     private Vector3 Eye => new(0, PlayerRig.ViewHeight, 0);
 
     private void BuildRig()

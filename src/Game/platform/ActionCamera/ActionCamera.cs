@@ -10,6 +10,9 @@ namespace Longshot.Game.Platform;
 /// </summary>
 public sealed partial class ActionCamera : Component
 {
+    /// <summary>Physics step at normal speed; the step follows the time scale so physics keeps its rate of game time.</summary>
+    public const float NormalPhysicsStep = 0.02f;
+
     // ---- Settings ----
     public List<ActionPreset> Presets = new();
     /// <summary>Pick a random preset for each bullet; when off, the one at <see cref="PresetIndex"/>.</summary>
@@ -185,7 +188,7 @@ public sealed partial class ActionCamera : Component
     private static void SetScale(float scale)
     {
         Time.TimeScale = scale;
-        Time.PhysicsStep = scale * Rifle.TimeManager.NormalPhysicsStep;
+        Time.PhysicsStep = scale * NormalPhysicsStep;
     }
 
     protected override void OnPhysicsStep()

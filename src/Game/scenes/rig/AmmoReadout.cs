@@ -16,7 +16,7 @@ public sealed class AmmoReadout : Component
 
     protected override void OnUpdate()
     {
-        var gun = Holder?.Current;
+        var gun = Holder?.Current as Gun;
         if (gun is null || Label is null) return;
         // Rewrite the text only when something changed: no string per frame.
         if (gun.AmmoIn == _chamber && gun.Clip == _clip && gun.AmmoPack == _pack && gun.gunState == _state && gun.InfinityAmmo == _infinite) return;

@@ -45,7 +45,7 @@ public sealed partial class PlayerRig
         else holder.Rifles.Add(rig.Guns[start]);
 
         // Every rifle answers the one slider; only the active one is listening at a time.
-        rig.ZoomSlider.OnValueChanged.AddListener(_ => holder.Current?.sliderValue());
+        rig.ZoomSlider.OnValueChanged.AddListener(_ => (holder.Current as Gun)?.sliderValue());
 
         var readout = weapons.AddComponent<AmmoReadout>();
         readout.Holder = holder;

@@ -49,6 +49,9 @@ public sealed partial class PlayerRig
     public bulletDetector SlowMotion = null!;
     public TimeManager TimeControl = null!;
 
+    /// <summary>The rifle in the player's hands.</summary>
+    public Gun? CurrentGun => Holder.Current as Gun;
+
     public GameObject[] GunObjects => Array.ConvertAll(Guns, g => g.GameObject);
 
     public static PlayerRig Build(RigOptions options)
