@@ -94,6 +94,25 @@ public class ShotCameraTests : RifleTest
     }
 
     [Fact]
+    public void ShotOverEmptySky_AfterTheAimLeftATarget_IsNotFollowed()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 100), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Assert.Equal(Gun.OnTarget, _rig.Hud.AimMark.Color);
+        Component.Destroy(target.GameObject);
+        Tick(2);
+        Assert.Equal(camRAy.OffTarget, _rig.Hud.AimMark.Color);
+
+        Fire();
+        Assert.False(follow.followChk);
+        Assert.True(_rig.NormalCamera.Enabled);
+        Assert.False(_rig.FollowCamera.Enabled);
+        // Unfollowed, it flies out its lifetime at normal speed.
+        Assert.True(RunUntil(BackToTheRifle, 4f));
+        Assert.False(_rig.ActionCamera.View!.Enabled);
+    }
+
+    [Fact]
     public void DetachRequest_WithoutALiveBullet_IsLeftForTheNextOne()
     {
         BuildRig();
