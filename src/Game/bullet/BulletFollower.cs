@@ -58,10 +58,18 @@ public class BulletFollower : ActionPreset
         if (cam is null) return;
         StartActionView(cam, HitTimeScale, HitSlowMotionWindow);
         cam.LookAtObject = null;
+        cam.RideObject = null;
         Time.TimeScale = HitTimeScale;
         cam.FollowMode = true;
         cam.LookAtPosition = point;
-        cam.SetPositionDistance(point, true);
+        // A cut to a place that frames the figure from outside it; follow mode then holds the camera there,
+        // looking at the hit from that distance, while the figure falls.
+        var figure = target.RootObject ?? target.Transform.Root.GameObject;
+        cam.LookAtRoot = figure;
+        var place = HitViewPlacement.Place(point, bullet.Transform.Forward, figure, cam.CollisionMask);
+        cam.CameraOffset = Vector3.Zero;
+        cam.DistanceMultiplier = Vector3.Distance(place, point) / cam.BaseFollowLength;
+        cam.SetPosition(place, false);
         base.TargetHited(bullet, target, point);
     }
 
@@ -71,6 +79,8 @@ public class BulletFollower : ActionPreset
         var cam = actionCamera!;
         StartActionView(cam, RideTimeScale, RideSlowMotionWindow);
         cam.DistanceMultiplier = RideDistanceMultiplier;
+        // The camera rides with the bullet whatever it looks at, so the last approach shows the bullet and its target together.
+        cam.RideObject = bullet.GameObject;
         var t = bullet.Transform;
         var p = t.Position + t.Right * ZoomMulti - t.Forward * ZoomMulti;
         cam.SetPosition(p, cam.Detected);

@@ -30,6 +30,11 @@ public sealed partial class ActionCamera : Component
 
     // ---- State the presets write ----
     public GameObject? LookAtObject;
+    /// <summary>
+    /// What the camera rides with in follow mode when that is not what it looks at (the bullet, while it looks at the
+    /// bullet's target); both are then kept in frame. None: it rides with the look-at object.
+    /// </summary>
+    public GameObject? RideObject;
     public Vector3 LookAtPosition;
     public GameObject? LookAtRoot;
     public bool FollowMode;
@@ -54,8 +59,9 @@ public sealed partial class ActionCamera : Component
     private readonly List<(Camera Camera, bool Enabled)> _rememberedCameras = new();
     private readonly List<(AudioListener Listener, bool Enabled)> _rememberedListeners = new();
     private bool _remembered;
-    private Vector3 _lastLookAt;
-    private bool _hasLastLookAt;
+    // Where the subject the camera rides with was at its last physics step (or when the camera was last placed).
+    private Vector3 _lastAnchor;
+    private GameObject? _anchorOf;
     private bool _returning;
 
     /// <summary>Stops steering the time scale at once (the rifle has taken normal speed back).</summary>
@@ -109,13 +115,19 @@ public sealed partial class ActionCamera : Component
         if (View is not null) View.Enabled = true;
         var ownListener = GetComponent<AudioListener>();
         if (ownListener is not null) ownListener.Enabled = true;
-        _hasLastLookAt = false;
+        _anchorOf = null;
     }
 
     public void SetPosition(Vector3 position, bool blend)
     {
         GoalPosition = position;
-        if (!blend) Transform.Position = position;
+        // Placed relative to where the subject is now: its motion from here on carries the camera along.
+        var ride = RideSubject();
+        Reanchor(ride);
+        if (blend) return;
+        // A cut faces its subject at once, not at the next physics step.
+        Transform.Position = position;
+        Face(ride, Alive(LookAtObject) ? SubjectPoint(LookAtObject!) : LookAtPosition);
     }
 
     public void SetPositionDistance(Vector3 position, bool blend) =>
@@ -127,6 +139,7 @@ public sealed partial class ActionCamera : Component
         InAction = Detected = Hit = false;
         FollowMode = false;
         LookAtObject = null;
+        RideObject = null;
         LookAtRoot = null;
         DistanceMultiplier = 1f;
         CameraOffset = Vector3.Zero;
@@ -138,7 +151,7 @@ public sealed partial class ActionCamera : Component
         _rememberedCameras.Clear();
         _rememberedListeners.Clear();
         _remembered = false;
-        _hasLastLookAt = false;
+        _anchorOf = null;
     }
 
     protected override void OnUpdate()
@@ -191,36 +204,72 @@ public sealed partial class ActionCamera : Component
         Time.PhysicsStep = scale * NormalPhysicsStep;
     }
 
+    /// <summary>What the camera rides with: the ride object, else the look-at object; none for a bare point.</summary>
+    private GameObject? RideSubject() => Alive(RideObject) ? RideObject : Alive(LookAtObject) ? LookAtObject : null;
+
+    private void Reanchor(GameObject? subject)
+    {
+        _anchorOf = subject;
+        if (subject is not null) _lastAnchor = SubjectPoint(subject);
+    }
+
     protected override void OnPhysicsStep()
     {
         if (!InAction) return;
-        var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? SubjectPoint(LookAtObject) : LookAtPosition;
+        var lookAt = Alive(LookAtObject) ? SubjectPoint(LookAtObject!) : LookAtPosition;
         LookAtPosition = lookAt;
+        var ride = RideSubject();
+        var anchor = ride is not null ? SubjectPoint(ride) : lookAt;
         // Ride along with a moving subject first, so the damping only has to close the distance to the goal
         // and not chase a bullet that covers many metres per step.
-        if (_hasLastLookAt && LookAtObject is not null && LookAtObject.IsAlive)
+        if (ride is not null && ride == _anchorOf)
         {
-            var moved = lookAt - _lastLookAt;
+            var moved = anchor - _lastAnchor;
             Transform.Position += moved;
             GoalPosition += moved;
         }
-        _lastLookAt = lookAt;
-        _hasLastLookAt = true;
+        Reanchor(ride);
 
         if (FollowMode)
         {
-            // Behind a subject along its own heading (a bullet's flight); a bare point along the current view.
-            Vector3 back;
-            if (LookAtObject is not null && LookAtObject.IsAlive) back = LookAtObject.Transform.Forward;
+            // Behind a subject along its own heading (a bullet's flight), the offset in its own axes; a bare point
+            // along the current view.
+            Vector3 back, offset;
+            if (ride is not null)
+            {
+                back = ride.Transform.Forward;
+                offset = ride.Transform.TransformDirection(CameraOffset);
+            }
             else
             {
-                var toSubject = lookAt - Transform.Position;
+                var toSubject = anchor - Transform.Position;
                 back = toSubject.LengthSquared() > 1e-8f ? Vector3.Normalize(toSubject) : Transform.Forward;
+                offset = CameraOffset;
             }
-            GoalPosition = lookAt + (CameraOffset - back) * FollowDistance;
+            GoalPosition = anchor + (offset - back) * FollowDistance;
         }
-        var goal = CollisionHandling ? KeepOutOfWalls(lookAt, GoalPosition) : GoalPosition;
+        var goal = CollisionHandling ? KeepOutOfWalls(anchor, GoalPosition) : GoalPosition;
         Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
-        Transform.LookAt(lookAt);
+        Face(ride, lookAt);
     }
+
+    /// <summary>Looks at the look-at point; riding with something else, between the two so both stay in the picture.</summary>
+    private void Face(GameObject? ride, Vector3 lookAt)
+    {
+        if (ride is not null && ride != LookAtObject && Alive(LookAtObject)) LookBetween(SubjectPoint(ride), lookAt);
+        else if ((lookAt - Transform.Position).LengthSquared() > 1e-8f) Transform.LookAt(lookAt);
+    }
+
+    /// <summary>Turns to the middle of two points, so both stay in the picture.</summary>
+    private void LookBetween(Vector3 a, Vector3 b)
+    {
+        var p = Transform.Position;
+        var toA = a - p;
+        var toB = b - p;
+        if (toA.LengthSquared() < 1e-8f || toB.LengthSquared() < 1e-8f) { Transform.LookAt(b); return; }
+        var dir = Vector3.Normalize(toA) + Vector3.Normalize(toB);
+        Transform.LookAt(dir.LengthSquared() > 1e-8f ? p + dir : b);
+    }
+
+    private static bool Alive(GameObject? go) => go is not null && go.IsAlive;
 }

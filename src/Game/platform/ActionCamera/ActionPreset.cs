@@ -48,6 +48,6 @@ public abstract class ActionPreset : Component
     {
         if (slowMotion is null || actionCamera is null) return;
         actionCamera.Detected = true;
-        actionCamera.LookAtRoot = target.GameObject.Transform.Root.GameObject;
+        actionCamera.LookAtRoot = target.RootObject ?? target.GameObject.Transform.Root.GameObject;
     }
 }
