@@ -48,6 +48,7 @@ public partial class Gun
         // The screen's centre at depth 0 of a perspective camera is the camera's own position.
         var copy = Bullets!.Instantiate(view.Position, view.Rotation);
         bullet = copy;
+        _followedBullet = follow.followChk ? copy : null;
         var scatter = new Vector3(Offset.X + Rand.Range(-Spread, Spread), Offset.Y + Rand.Range(-Spread, Spread), Rand.Range(-Spread, Spread));
         copy.Transform.Forward = view.Forward + 0.001f * scatter;
 

@@ -74,6 +74,7 @@ public partial class Gun : bulletRayHit, IHeldRifle
 
     private Animation? _animation;
     private Routine? _sequence;
+    private GameObject? _followedBullet;
     private bool _restPoseKept;
 
     bool IHeldRifle.Active => Active;
@@ -83,6 +84,16 @@ public partial class Gun : bulletRayHit, IHeldRifle
 
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
+
+    /// <summary>The latest bullet is a followed shot's and is still on its way (not ending this frame).</summary>
+    public bool FollowedBulletInFlight => _followedBullet is { IsAlive: true, IsDestroying: false } && _followedBullet == bullet;
+
+    /// <summary>The rifle's view is off the screen: a followed shot or the bullet camera's hit view has it.</summary>
+    public bool ViewAway =>
+        (NormalCamera is not null && !NormalCamera.Enabled) || (actionCamera?.View is { Enabled: true });
+
+    /// <summary>The player is watching a followed shot's flight: the ride that can be skipped.</summary>
+    public bool RideInProgress => FollowedBulletInFlight && ViewAway;
 
     protected override void OnCreate()
     {

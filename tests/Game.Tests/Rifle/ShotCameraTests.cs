@@ -7,53 +7,8 @@ using Longshot.Game.Scenes.Rig;
 namespace Longshot.Game.Tests.Rifle;
 
 /// <summary>The whole road of a shot with the player rig: fire input, camera hand-offs, flight, hit and the return.</summary>
-public class ShotCameraTests : RifleTest
+public class ShotCameraTests : ShotTest
 {
-    private PlayerRig _rig = null!;
-    private Gun Gun => _rig.CurrentGun!;
-    private Vector3 Eye => new(0, PlayerRig.ViewHeight, 0);
-
-    private void BuildRig()
-    {
-        _rig = PlayerRig.Build(new RigOptions());
-        RunFor(0.5f);
-    }
-
-    private void Fire()
-    {
-        World.Input.SetButton("Fire1", true);
-        Tick();
-        World.Input.SetButton("Fire1", false);
-    }
-
-    /// <summary>Runs frames until the condition holds, at most the given real seconds.</summary>
-    private bool RunUntil(Func<bool> condition, float seconds)
-    {
-        for (int i = 0; i < seconds * 60 && !condition(); i++) Tick();
-        return condition();
-    }
-
-    private bool BackToTheRifle() =>
-        !Gun.HasLiveBullet && _rig.NormalCamera.Enabled && !_rig.FollowCamera.Enabled
-        && !_rig.ActionCamera.View!.Enabled && Time.TimeScale == 1f;
-
-    private void AssertRestingRifleView()
-    {
-        Assert.True(BackToTheRifle());
-        // What is drawn: the rifle's view and its gun camera, not the follow camera that rode the bullet.
-        Assert.DoesNotContain(_rig.FollowCamera, World.Tracked<Camera>());
-        Assert.Contains(_rig.NormalCamera, World.Tracked<Camera>());
-        Assert.Equal(0.02f, Time.PhysicsStep, 5);
-        Assert.True(_rig.GunCamera.Enabled);
-        var follow = _rig.FollowCamera.Transform;
-        Assert.Same(_rig.NormalCamera.Transform, follow.Parent);
-        Assert.True(Vector3.Distance(Gun.followInitialPosition!.Position, follow.Position) < 1e-3f);
-        Assert.False(Gun.firstGun!.ActiveSelf);
-        Assert.All(Gun.gunHideParts, p => Assert.True(p.ActiveSelf));
-        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow1>()!.Enabled);
-        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow2>()!.Enabled);
-    }
-
     [Fact]
     public void FollowedShot_RidesTheBulletSlowly_CutsToTheHitAtHalfSpeed_AndReturnsToTheRifle()
     {

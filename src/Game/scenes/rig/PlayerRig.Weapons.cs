@@ -47,6 +47,9 @@ public sealed partial class PlayerRig
         // Every rifle answers the one slider; only the active one is listening at a time.
         rig.ZoomSlider.OnValueChanged.AddListener(_ => (holder.Current as Gun)?.sliderValue());
 
+        weapons.AddComponent(new ShotSkip { Holder = holder });
+        rig.Input.HoldStill = () => rig.CurrentGun is { ViewAway: true };
+
         var readout = weapons.AddComponent<AmmoReadout>();
         readout.Holder = holder;
         readout.Label = rig.Hud.Ammo;
