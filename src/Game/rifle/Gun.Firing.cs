@@ -42,7 +42,9 @@ public partial class Gun
 
     private void LaunchOne()
     {
-        follow.followChk = simpleAim is not null && simpleAim.Color == OnTarget;
+        // The mark says a target is under it; the player's bullet camera choice says whether this shot is watched.
+        bool onTarget = simpleAim is not null && simpleAim.Color == OnTarget;
+        follow.followChk = onTarget && (NormalCamera is null || BulletCameraChoice.Follows(NormalCamera.Transform));
         if (NormalCamera is null) return;
         var view = NormalCamera.Transform;
         // The screen's centre at depth 0 of a perspective camera is the camera's own position.

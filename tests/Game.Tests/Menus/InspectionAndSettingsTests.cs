@@ -116,6 +116,24 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Theory]
+    [InlineData(0, "EVERY SHOT")]
+    [InlineData(1, "KILL SHOTS")]
+    [InlineData(2, "OFF")]
+    public void BulletCamera_ShowsTheSavedChoice_AndTheSliderSavesANewOne(int saved, string shown)
+    {
+        Store.SetInt("bulletCamera", saved);
+        Open("Settings");
+        var choice = Obj("BULLET CAMERA Slider").GetComponent<Slider>()!;
+        Assert.Equal(saved, choice.Value);
+        Assert.Equal(shown, Obj("BULLET CAMERA Value").GetComponent<Text>()!.Content);
+
+        choice.Value = (saved + 1) % 3;
+        Assert.Equal((saved + 1) % 3, Store.GetInt("bulletCamera"));
+        Tick();
+        Assert.Equal(Longshot.Game.Rifle.BulletCameraChoice.Names[(saved + 1) % 3], Obj("BULLET CAMERA Value").GetComponent<Text>()!.Content);
+    }
+
+    [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     [InlineData(0.5f, 0)]

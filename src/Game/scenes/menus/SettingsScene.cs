@@ -1,11 +1,12 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Rifle;
 using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Scenes.Menus;
 
-/// <summary>The settings screen: music, sound and graphics quality, the privacy terms, rating, more games and the consent screen.</summary>
+/// <summary>The settings screen: music, sound, the bullet camera and graphics quality, the privacy terms, rating, more games and the consent screen.</summary>
 public static class SettingsScene
 {
     public const string Name = "Settings";
@@ -25,10 +26,12 @@ public static class SettingsScene
         MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); SceneManager.LoadScene(MainMenuBuildIndex); });
 
         var settings = new settingscript();
-        var card = UiKit.Image(canvas.Transform, "Panel", MenuStage.CardColor, 22f).At(0.5f, 0.56f, -180, 0, 700, 420);
+        var card = UiKit.Image(canvas.Transform, "Panel", MenuStage.CardColor, 22f).At(0.5f, 0.555f, -180, 0, 700, 440);
         settings.Musicslider = SliderRow(card.Transform, "MUSIC", 0, 0f, 1f, false, settings.MusicSelector, v => Percent(v));
         settings.Soundslider = SliderRow(card.Transform, "SOUND", 1, 0f, 1f, false, settings.volumeSelector, v => Percent(v));
-        settings.QualitySlider = SliderRow(card.Transform, "GRAPHICS", 2, 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
+        var bulletCamera = canvas.AddComponent<BulletCameraSetting>();
+        bulletCamera.Choice = SliderRow(card.Transform, "BULLET CAMERA", 2, 0f, BulletCameraChoice.Names.Length - 1, true, bulletCamera.Changed, BulletCameraSetting.Label);
+        settings.QualitySlider = SliderRow(card.Transform, "GRAPHICS", 3, 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
             v => AppState.QualityNames[Math.Clamp(Mathx.RoundToInt(v), 0, AppState.QualityNames.Length - 1)].ToUpperInvariant());
         UiKit.Label(card.Transform, "QualityNote", "Lower graphics draw less far and with fewer effects, for a smoother game.", 16, UiKit.Muted)
             .At(0.5f, 1f, 0, -40, 640, 40);
@@ -73,9 +76,9 @@ public static class SettingsScene
 
     private static Slider SliderRow(Transform card, string caption, int row, float min, float max, bool whole, Action changed, Func<float, string> show)
     {
-        float y = 70 + row * 100;
+        float y = 62 + row * 84;
         UiKit.Label(card, caption, caption, 24, Color.White, TextAlign.MiddleLeft, bold: true)
-            .Place(new Vector2(0, 0), new Vector2(40, y - 20), new Vector2(200, 40), new Vector2(0, 0));
+            .Place(new Vector2(0, 0), new Vector2(40, y - 20), new Vector2(300, 40), new Vector2(0, 0));
         var valueLabel = UiKit.Label(card, caption + " Value", "", 22, UiKit.Accent, TextAlign.MiddleRight, bold: true);
         valueLabel.Place(new Vector2(1, 0), new Vector2(-40, y - 20), new Vector2(200, 40), new Vector2(1, 0));
         var go = new GameObject(caption + " Slider", card);
