@@ -48,6 +48,24 @@ public class ShotCameraTests : ShotTest
         Assert.Contains(_rig.FollowCamera, World.Tracked<Camera>());
     }
 
+    [Theory]
+    [InlineData(0f, false)] // unzoomed: the plain mark comes back
+    [InlineData(2f, true)]  // zoomed: the scope the shot hid comes back with the view
+    public void AfterAFollowedShot_TheRifleViewComesBackAsItWasLeft(float zoomStep, bool scope)
+    {
+        var target = Target(Eye + new Vector3(0, 0, 100), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        _rig.ZoomSlider.Value = zoomStep;
+        RunFor(0.5f);
+        Fire();
+        Assert.False(_rig.Hud.ScopeOverlay.GameObject.ActiveSelf);
+        Assert.True(RunUntil(() => target.Hits.Count > 0, 60f));
+        Assert.True(RunUntil(BackToTheRifle, 5f));
+        Assert.Equal(scope, _rig.Hud.ScopeOverlay.GameObject.ActiveSelf);
+        Assert.Equal(!scope, _rig.Hud.AimMark.GameObject.ActiveSelf);
+        Assert.Equal(zoomStep, _rig.ZoomSlider.Value);
+    }
+
     [Fact]
     public void ShotOverEmptySky_AfterTheAimLeftATarget_IsNotFollowed()
     {
@@ -116,17 +134,25 @@ public class ShotCameraTests : ShotTest
         var target = Target(Eye + new Vector3(0, 0, 300), new Vector3(1, 1.6f, 0.5f));
         BuildRig();
         Fire();
-        Wall(Eye + new Vector3(0, 0, 150), new Vector3(6, 6, 0.5f));
-        Assert.True(RunUntil(() => !follow.followChk, 60f));
+        // The bullet is launched and on its way, followed, before anything gets in its path.
+        var flight = Gun.bullet!.GetComponent<BK_Bullet>()!;
+        Assert.True(RunUntil(() => flight.Enabled && flight.Transform.Position.Z > 5f, 30f));
+        Assert.True(follow.followChk);
+        Assert.False(_rig.NormalCamera.Enabled);
+        Wall(new Vector3(0, Eye.Y, flight.Transform.Position.Z + 60f), new Vector3(6, 6, 0.5f));
+
+        Assert.True(RunUntil(() => !follow.followChk, 5f));
         Assert.True(Gun.HasLiveBullet);
         Tick();
         Assert.True(_rig.NormalCamera.Enabled || _rig.ActionCamera.View!.Enabled);
         Assert.False(_rig.FollowCamera.Enabled);
-        // Nothing follows the bullet now: once the bullet camera's own view is down, normal speed is back.
+        // Nothing follows the bullet now: once the bullet camera's own view is down, normal speed is back while
+        // the bullet still flies on to the wall.
         Assert.True(RunUntil(() => !_rig.ActionCamera.View!.Enabled, 3f));
         Tick();
+        Assert.True(Gun.HasLiveBullet);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(RunUntil(BackToTheRifle, 30f));
+        Assert.True(RunUntil(BackToTheRifle, 5f));
         Assert.Empty(target.Hits);
         AssertRestingRifleView();
     }
