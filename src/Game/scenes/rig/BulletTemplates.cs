@@ -59,7 +59,10 @@ public static class BulletTemplates
         trail.Color = new Color(1f, 0.95f, 0.85f, 0.55f);
         trail.MinVertexDistance = 0.02f;
         root.AddComponent<bulletRayHit>();
-        var flight = new BK_Bullet { Damage = damage, Enabled = false };
+        // The running look-ahead starts the bullet camera's last approach: 20 units out, that approach (about 1.7 real
+        // seconds in the ride's slow motion) fits inside the camera's 2-second view, so it lasts until the hit
+        // instead of handing the last metres back to the follow camera.
+        var flight = new BK_Bullet { Damage = damage, Enabled = false, RunningRaylength = 20f };
         root.AddComponent(flight);
         return root;
     }
