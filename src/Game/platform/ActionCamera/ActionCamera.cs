@@ -25,6 +25,11 @@ public sealed partial class ActionCamera : Component
     public float Damping = 0.12f;
     /// <summary>Layers the camera's wall check sees.</summary>
     public int CollisionMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    /// <summary>
+    /// Riding with one subject while it looks at another, the camera stops this far short of the one it looks at
+    /// (along the ride's heading) and lets the ride go on ahead, so the last metres keep both in the picture.
+    /// </summary>
+    public float HoldBack = 3.5f;
     /// <summary>Whether the camera, when its time control ends, eases the time scale back to its target by itself.</summary>
     public bool SteerTimeWhenIdle;
 
@@ -249,7 +254,10 @@ public sealed partial class ActionCamera : Component
             GoalPosition = anchor + (offset - back) * FollowDistance;
         }
         var goal = CollisionHandling ? KeepOutOfWalls(anchor, GoalPosition) : GoalPosition;
-        Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
+        var next = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
+        bool approach = ride is not null && ride != LookAtObject && Alive(LookAtObject);
+        if (approach) next = HeldBack(next, lookAt, ride!.Transform.Forward);
+        Transform.Position = next;
         Face(ride, lookAt);
     }
 
@@ -258,6 +266,13 @@ public sealed partial class ActionCamera : Component
     {
         if (ride is not null && ride != LookAtObject && Alive(LookAtObject)) LookBetween(SubjectPoint(ride), lookAt);
         else if ((lookAt - Transform.Position).LengthSquared() > 1e-8f) Transform.LookAt(lookAt);
+    }
+
+    /// <summary>The point no nearer than <see cref="HoldBack"/> to <paramref name="lookAt"/> along <paramref name="heading"/>.</summary>
+    private Vector3 HeldBack(Vector3 p, Vector3 lookAt, Vector3 heading)
+    {
+        float ahead = Vector3.Dot(lookAt - p, heading);
+        return ahead < HoldBack ? p - heading * (HoldBack - ahead) : p;
     }
 
     /// <summary>Turns to the middle of two points, so both stay in the picture.</summary>
