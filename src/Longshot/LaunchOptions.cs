@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine;
 
 namespace Longshot;
 
@@ -58,13 +59,18 @@ public sealed class LaunchOptions
                     break;
                 case "--scene": o.Scene = Value(); break;
                 case "--mission":
-                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, 22);
+                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, Game.Scenes.Gameplay.MissionCatalogue.LastIndex);
                     break;
                 case "--seed":
                     if (Value() is { } s) o.Seed = ParseInt(o, a, s, int.MinValue, int.MaxValue);
                     break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--data-dir":
+                    // A blank folder would quietly fall back to the default one: say so instead.
+                    if (Value() is { } dir) { if (string.IsNullOrWhiteSpace(dir)) o.Error = "--data-dir wants a folder, not a blank name"; else o.DataDir = dir; }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } shot) { if (ScreenshotTarget.Problem(shot) is { } why) o.Error = $"--screenshot: {why}"; else o.Screenshot = shot; }
+                    break;
                 case "--script": o.Script = Value(); break;
                 default: o.Error = $"unknown option '{a}'"; break;
             }

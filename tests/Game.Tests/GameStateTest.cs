@@ -20,21 +20,7 @@ public abstract class GameStateTest : WorldTest
 
     private static void ResetStatics()
     {
-        GlobalScripts.CurrLevelIndex = 0;
-        Guns_Selection.g_no = 0;
-        AdService.Instance = new AdService();
-        Analytics.ClearRecent();
+        LaunchState.Reset();
         Application.DataPath = "";
-        GameManager_KV.instance = null;
-        GameDialogs_KV.instance = null;
-        MissionController.instance = null;
-        ObjectiveHandler.instance = null;
-        EnemyKilledForEveryPerson.instance = null;
-        EnemyKilledForEveryPerson.count = 0;
-        TimeController.isTimeOver = false;
-        Longshot.Game.Bullet.follow.followChk = false;
-        Longshot.Game.Rifle.Gun.camDetachChk = false;
-        Longshot.Game.Rifle.Gun.instance = null;
-        Longshot.Game.Rifle.bulletDetector.instance = null;
     }
 }

@@ -4,11 +4,18 @@ using Longshot.Engine;
 
 namespace Longshot.Tests;
 
-/// <summary>Shared by the engine and game test projects. A fresh headless world per test, made current, with a fixed frame step.</summary>
+/// <summary>
+/// Shared by the engine and game test projects. A fresh headless world per test, made current, with a fixed frame
+/// step. A handler error is a bug: a test that logged one fails, unless it says it expects one.
+/// </summary>
 public abstract class WorldTest : IDisposable
 {
     protected const float FrameDt = 1f / 60f;
     protected readonly List<string> Logged = new();
+
+    /// <summary>Set by a test whose point is a handler that throws: its logged errors are then its own business.</summary>
+    protected bool ExpectsHandlerErrors { get; set; }
+
 
     protected WorldTest()
     {
@@ -27,5 +34,7 @@ public abstract class WorldTest : IDisposable
     {
         World.Dispose();
         GC.SuppressFinalize(this);
+        if (!ExpectsHandlerErrors && Logged.FirstOrDefault(World.IsHandlerError) is { } error)
+            throw new Xunit.Sdk.XunitException("a handler logged an error:\n" + error);
     }
 }

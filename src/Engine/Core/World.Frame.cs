@@ -67,7 +67,7 @@ public sealed partial class World
     }
 
     private void ReportScheduled(Component? owner, Exception e) =>
-        Log($"error: scheduled call on '{owner?.GameObject?.Name ?? "world"}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Log($"{ErrorPrefix} scheduled call on '{owner?.GameObject?.Name ?? "world"}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds (tests and headless runs).</summary>
     public void Run(int frames, float dt = 1f / 60f)

@@ -212,8 +212,14 @@ public sealed partial class World : IDisposable
         catch (Exception e) { Report(c, e); }
     }
 
+    /// <summary>How a line the world logs for an exception in a handler or a scheduled call begins.</summary>
+    public const string ErrorPrefix = "error:";
+
+    /// <summary>Whether a logged line is the report of a handler's (or a scheduled call's) exception.</summary>
+    public static bool IsHandlerError(string line) => line.StartsWith(ErrorPrefix, StringComparison.Ordinal);
+
     internal void Report(Component c, Exception e) =>
-        Log($"error: {c.GetType().Name} on '{c.GameObject?.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        Log($"{ErrorPrefix} {c.GetType().Name} on '{c.GameObject?.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 
     /// <summary>Raises the trigger handlers of every live component on <paramref name="target"/>.</summary>
     public void SendTriggerEnter(GameObject target, Collider other) => SendTrigger(target, other, true);

@@ -13,7 +13,7 @@ namespace Longshot.Game.Bullet;
 public partial class BK_Bullet : Component, IHitBullet, IActionBullet
 {
     /// <summary>Layers the hit sweep sees: all but ignore-raycast, water and the project's layers 26, 27 and 29.</summary>
-    public const int SweepMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    public const int SweepMask = State.GameLayers.ShotMask;
 
     public Template? ParticleHit;
     public bool ParticleSticky;

@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.State;
@@ -7,7 +8,7 @@ namespace Longshot.Game.Menus;
 /// <summary>The campaign screen's start: the mission the campaign stands at, loaded behind the progress bar.</summary>
 public sealed class CampaignStart : Component
 {
-    public const string GameplayScene = "GamePlay";
+    public const string GameplayScene = GamePlayScene.Name;
 
     public GameObject? loading;
     public Slider loadingSlider = null!;
@@ -15,7 +16,7 @@ public sealed class CampaignStart : Component
     public GameObject[] hideWhileLoading = [];
 
     /// <summary>The mission the campaign starts: the current index, kept inside the mission table.</summary>
-    public static int Mission => Math.Clamp(GlobalScripts.CurrLevelIndex, 0, GlobalScripts.MissionCount - 1);
+    public static int Mission => MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex);
 
     public void StartMission()
     {

@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.State;
@@ -7,7 +8,7 @@ namespace Longshot.Game.Menus;
 /// <summary>Starting a game from the menu: new game, continue, and the held background load of "GamePlay".</summary>
 public sealed partial class MainScene_KV
 {
-    public const string GameplayScene = "GamePlay";
+    public const string GameplayScene = GamePlayScene.Name;
 
     public void OnClickContinue()
     {
@@ -15,7 +16,7 @@ public sealed partial class MainScene_KV
         ClickSound.Play();
         // The mission index already holds "CurrentMission" from creation; after the last mission has been won
         // it points past the table, so the campaign continues with the last mission.
-        GlobalScripts.CurrLevelIndex = Math.Clamp(GlobalScripts.CurrLevelIndex, 0, GlobalScripts.MissionCount - 1);
+        GlobalScripts.CurrLevelIndex = MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex);
         OnOK();
     }
 

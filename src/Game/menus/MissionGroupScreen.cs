@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.State;
@@ -10,11 +11,11 @@ namespace Longshot.Game.Menus;
 /// </summary>
 public abstract class MissionGroupScreen : Component
 {
-    public const int ButtonsPerGroup = 10;
+    public const int ButtonsPerGroup = MissionCatalogue.MissionsPerGroup;
     public const float LoadingSeconds = 10f;
-    public const string GameplayScene = "GamePlay";
+    public const string GameplayScene = GamePlayScene.Name;
     /// <summary>The highest mission index the game has.</summary>
-    public const int LastMission = 22;
+    public static int LastMission => MissionCatalogue.LastIndex;
 
     public GameObject? loading;
     public GameObject? back;

@@ -11,7 +11,7 @@ public sealed class EnemyKilledForEveryPerson : Component
 {
     public static EnemyKilledForEveryPerson? instance;
 
-    /// <summary>Kill reports since the application started; never reset.</summary>
+    /// <summary>Kill reports of the open mission: the mission's objective tracker starts it at 0 with every scene.</summary>
     public static int count;
 
     public Animator? m_Animator;
@@ -19,6 +19,9 @@ public sealed class EnemyKilledForEveryPerson : Component
     public GameObject? DummyCam;
     /// <summary>The walk-to-goal component on this object, switched on by the reaction.</summary>
     public Component? MoveTo;
+
+    /// <summary>Raised after every kill report: the scene binds the handlers that react to the kill count here.</summary>
+    public UiEvent Reported = new();
 
     protected override void OnFirstRun()
     {
@@ -43,6 +46,7 @@ public sealed class EnemyKilledForEveryPerson : Component
         }
         // On mission 3 the reaction starts one enemy early.
         if (GlobalScripts.CurrLevelIndex == 3 && enemies == 1) WalkAway();
+        Reported.Invoke();
     }
 
     private void WalkAway()

@@ -36,6 +36,12 @@ public sealed partial class GameDialogs_KV
 
     private static bool MissionWon => GameManager_KV.instance is { IsAlive: true, SuccessDeclared: true };
 
+    /// <summary>Notes why the mission is failing, before the failure is raised; the first reason stands.</summary>
+    public void NoteFailure(FailureReason reason)
+    {
+        if (Failure == FailureReason.None && !MissionWon) Failure = reason;
+    }
+
     /// <summary>Shows the failed panel once and stops time; nothing happens once the mission is won.</summary>
     public void Dia_Failed()
     {
@@ -45,6 +51,7 @@ public sealed partial class GameDialogs_KV
         diaCalled = true;
         GameControls?.SetActive(false);
         ClearUI();
+        ShowFailureReason();
         failedPanel.SetActive(true);
         PauseBtn.SetActive(false);
         Time.TimeScale = 0f;
@@ -67,6 +74,17 @@ public sealed partial class GameDialogs_KV
         PauseBtn.SetActive(true);
         Time.TimeScale = 1f;
         diaCalled = false;
+        // The next failure gives its own reason: a time-up banner must not stay up over a later bystander hit.
+        Failure = FailureReason.None;
+        TimeUpBanner?.SetActive(false);
+        FailReasonBanner?.SetActive(false);
+    }
+
+    private void ShowFailureReason()
+    {
+        string line = FailureReasons.Line(Failure);
+        if (FailReasonText is not null) FailReasonText.Content = line;
+        FailReasonBanner?.SetActive(line.Length > 0);
     }
 
     public void Dia_TimesUp()

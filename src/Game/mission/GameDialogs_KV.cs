@@ -39,6 +39,13 @@ public sealed partial class GameDialogs_KV : Component
     public Text Headtext = null!;
     public Text MissionScore = null!;
     public Text TotalLevelScore = null!;
+    /// <summary>The failed panel's time-up banner (the countdown writes it) and the banner that gives any other reason.</summary>
+    public GameObject? TimeUpBanner;
+    public GameObject? FailReasonBanner;
+    public Text? FailReasonText;
+
+    /// <summary>Why the mission failed: the first reason noted since play started or was last resumed in place.</summary>
+    public FailureReason Failure { get; private set; }
 
     /// <summary>True while the pause, failed, success or rating panel is up.</summary>
     public bool AnyPanelOpen =>

@@ -22,7 +22,8 @@ public sealed partial class GameManager_KV
 
     /// <summary>
     /// The failed panel's restart. Early in mission 0 (second or third objective) play continues in place at the
-    /// current objective; otherwise the scene reloads.
+    /// current objective, whose enemies come back alive where they started (the failure switched the mission's
+    /// enemies off, and some may have fled or fallen); otherwise the scene reloads.
     /// </summary>
     public void RestartOnFail()
     {
@@ -33,6 +34,9 @@ public sealed partial class GameManager_KV
             Dialogs?.Btn_Restart();
             GameControls?.SetActive(false);
             Dialogs?.Dia_Restart_Custom();
+            objectives.RearmCurrentObjective();
+            var m = Missions;
+            if (Mission >= 0 && Mission < m.EnemyinLevels.Length) m.EnemyinLevels[Mission].SetActive(true);
             Time.TimeScale = 1f;
             State = GameStates.Start;
             return;

@@ -9,6 +9,8 @@ public sealed class LevelFail : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag(EnemyTag)) GameManager_KV.instance?.OnFail();
+        if (!other.GameObject.CompareTag(EnemyTag)) return;
+        GameDialogs_KV.instance?.NoteFailure(FailureReason.Escape);
+        GameManager_KV.instance?.OnFail();
     }
 }

@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using Longshot.Engine;
 using Longshot.Game.State;
 
@@ -35,9 +36,10 @@ public sealed class MissionController : Component
     /// </summary>
     public static void EnsureKnownMission()
     {
-        if (GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex)) return;
-        DevLog.Line($"mission {GlobalScripts.CurrLevelIndex} is not in the table; playing mission 0");
-        GlobalScripts.CurrLevelIndex = 0;
+        int playable = MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex);
+        if (playable == GlobalScripts.CurrLevelIndex) return;
+        DevLog.Line($"mission {GlobalScripts.CurrLevelIndex} is not in the table; playing mission {playable}");
+        GlobalScripts.CurrLevelIndex = playable;
     }
 
     public void selectlevelIntro()
@@ -62,8 +64,8 @@ public sealed class MissionController : Component
     public void selectlevelstart()
     {
         int i = GlobalScripts.CurrLevelIndex;
-        if (!GlobalScripts.IsKnownMission(i)) return;
-        if (MissionTable.TargetTexts[i] is { } target) targetText.Content = target;
+        if (!MissionCatalogue.IsKnown(i)) return;
+        if (MissionCatalogue.TargetText(i) is { } target) targetText.Content = target;
 
         if (Player.Transform.ChildCount > 0)
         {
@@ -79,7 +81,7 @@ public sealed class MissionController : Component
         if (i == 0) DevLog.Line("on");
     }
 
-    public string GetMissionText(int Mission) => MissionTable.SuccessLabel(Mission);
+    public string GetMissionText(int Mission) => MissionCatalogue.SuccessLabel(Mission);
 
     private static GameObject? Entry(GameObject[] list, int i) => i >= 0 && i < list.Length ? list[i] : null;
 

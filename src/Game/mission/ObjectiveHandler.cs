@@ -25,7 +25,15 @@ public sealed class ObjectiveHandler : Component
     public bool fadeIn;
     public bool fadeOut;
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>The mission content that re-arms an objective for a retry in place (none: the retry keeps what is left).</summary>
+    public IObjectiveCast? Cast;
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        // A mission's kills are its own: a replay in the same run starts counting again.
+        EnemyKilledForEveryPerson.count = 0;
+    }
 
     protected override void OnFirstRun()
     {
@@ -79,6 +87,18 @@ public sealed class ObjectiveHandler : Component
             if (a.DisableOnNext) a.AObject?.SetActive(false);
         if (currentLevel + 1 < AllObjectives.Length) GameManager_KV.instance?.OnSuccessAfter();
         else GameManager_KV.instance?.OnSuccessAfter(true);
+    }
+
+    /// <summary>
+    /// The retry in place after a failure: the current kill objective starts over, its enemies back alive at their
+    /// starting places with their routes armed, and all of them to be killed again.
+    /// </summary>
+    public void RearmCurrentObjective()
+    {
+        if (Cast is null || CurrentObjective is not { type: ObjectiveTypes.Kill } cur) return;
+        var fresh = Cast.Respawn(Progress);
+        for (int k = 0; k < cur.AsociatedObjects.Length && k < fresh.Length; k++) cur.AsociatedObjects[k].AObject = fresh[k];
+        Enemies = cur.AsociatedObjects.Length;
     }
 
     private void StartFade()

@@ -47,6 +47,7 @@ public sealed class TimeController : Component
         {
             TimeUptext.Transform.Parent?.GameObject.SetActive(true);
             TimeUptext.Content = TimeUpMessage;
+            GameDialogs_KV.instance?.NoteFailure(FailureReason.TimeUp);
             GameManager_KV.instance?.OnFail();
             isTimeOver = true;
         }

@@ -12,7 +12,7 @@ namespace Longshot.Game.Rifle;
 public class camRAy : ActionPreset
 {
     /// <summary>Layers the probe looks through: ignore-raycast, water and the project's layers 26, 27 and 29.</summary>
-    public const int ProbeMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    public const int ProbeMask = State.GameLayers.ShotMask;
     public const float ProbeLength = 2000f;
     public static readonly Color OffTarget = new(1, 0, 0, 1);
 

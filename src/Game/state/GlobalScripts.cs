@@ -6,15 +6,9 @@ namespace Longshot.Game.State;
 /// </summary>
 public static class GlobalScripts
 {
-    /// <summary>Number of missions in the mission table (indices 0 to 22).</summary>
-    public const int MissionCount = 23;
-
     /// <summary>
     /// The mission index, 0-based. Menus and selection screens set it before loading "GamePlay";
     /// a success adds 1, the success panel's restart takes 1 back, the next button wraps values above 20 to 0.
     /// </summary>
     public static int CurrLevelIndex;
-
-    /// <summary>True for an index the mission table defines.</summary>
-    public static bool IsKnownMission(int index) => index is >= 0 and < MissionCount;
 }

@@ -12,6 +12,7 @@ public sealed class DamageManagerCivilian : DamageReceiver
     {
         if (!Hurt(damage, distance)) return;
 
+        MissionLink.Dialogs?.NoteFailure(Mission.FailureReason.Bystander);
         MissionLink.Dialogs?.Dia_Failed();
         Time.TimeScale = 1f;
 

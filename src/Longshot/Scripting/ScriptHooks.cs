@@ -62,7 +62,10 @@ public static class ScriptHooks
             float volume = size.X * size.Y * size.Z;
             if (volume > bestVolume) { best = c; bestVolume = volume; }
         }
-        return best is not null ? best.Transform.TransformPoint(best.Center) : target.Transform.Position + new Vector3(0, head ? 1.7f : 1.2f, 0);
+        if (best is not null) return best.Transform.TransformPoint(best.Center);
+        // A prop aimed at as a whole (a padlock to shoot off): the middle of its own collider.
+        if (target.GetComponent<Collider>() is { IsTrigger: false } own) return own.Transform.TransformPoint(own.Center);
+        return target.Transform.Position + new Vector3(0, head ? 1.7f : 1.2f, 0);
     }
 
     /// <summary>Measured from the last sighting when it is recent, else estimated from a moving path mover.</summary>

@@ -17,6 +17,8 @@ public sealed class ScriptRunner
     private readonly TextWriter _out;
     private readonly ScriptInput _input = new();
     private int _next;
+    // The command last started: the one a wait or a check is still on.
+    private ScriptCommand? _current;
     private long _frame;
     private long _waitUntilFrame;
     private long _deadlineFrame = -1;
@@ -53,6 +55,7 @@ public sealed class ScriptRunner
             if (_next >= _commands.Count) { Finish(null); break; }
             var c = _commands[_next];
             if (c.At is { } at && Elapsed + 1e-9 < at) { _waitUntilFrame = FramesAt(at); break; }
+            _current = c;
             var step = Run(c);
             if (step == Step.Block) break;
             _deadlineFrame = -1;
@@ -72,6 +75,15 @@ public sealed class ScriptRunner
         Failure ??= failure;
         IsFinished = true;
         _input.ReleaseAll(_world.Input);
+    }
+
+    /// <summary>The game logged a handler error: the script fails at the command it was on, naming the error.</summary>
+    public void GameLoggedError(string line)
+    {
+        if (IsFinished) return;
+        string where = _current is { } c ? $"{c.Where}: {c.Text}" : "start of script";
+        string first = line.Split('\n', 2)[0];
+        Finish($"{where}\n  the game logged an error at {Elapsed:0.00} s: {first}");
     }
 
     private Step Fail(ScriptCommand c, string message)
@@ -108,7 +120,11 @@ public sealed class ScriptRunner
             case "expect": return Expect(c, ExpectGeneral(a));
             case "screenshot":
                 if (Screenshot is null) _out.WriteLine($"{c.Where}: screenshot {a[0]} skipped (no window)");
-                else Screenshot(a[0]);
+                else
+                {
+                    _shots[a[0]] = c;
+                    Screenshot(a[0]);
+                }
                 // The picture is of the next frame drawn: let it be drawn before anything else changes (or a second
                 // screenshot replaces the request), in the window and headless alike so both keep the same time.
                 _waitUntilFrame = _frame + 1;
@@ -123,6 +139,16 @@ public sealed class ScriptRunner
             default:
                 return Fail(c, $"unknown command '{c.Verb}'");
         }
+    }
+
+    private readonly Dictionary<string, ScriptCommand> _shots = new(StringComparer.Ordinal);
+
+    /// <summary>The window's word on a screenshot this script asked for: a failure fails the script at that line.</summary>
+    public void OnScreenshotWritten(string path, string? error)
+    {
+        if (!_shots.Remove(path, out var c) || error is null) return;
+        if (IsFinished) Failure ??= $"{c.Where}: {c.Text}\n  {error}";
+        else Fail(c, error);
     }
 
     private string? ExpectGeneral(IReadOnlyList<string> a) => a[0] switch
@@ -237,7 +263,7 @@ public sealed class ScriptRunner
 
     private Step ZoomBy(ScriptCommand c)
     {
-        int steps = ScriptParser.Whole(c.Args[0], c.Where, int.MinValue);
+        int steps = ScriptParser.ZoomSteps(c.Args[0], c.Where);
         if (Zoom is not null)
         {
             var problem = Zoom(_world, steps);

@@ -17,12 +17,22 @@ public sealed class ScriptSession
     /// <summary>Reads and checks the whole script; a syntax error or an unreadable file throws <see cref="ScriptSyntaxException"/>.</summary>
     public static ScriptSession Load(string path) => new(path, ScriptParser.ParseFile(path));
 
-    public ScriptRunner CreateRunner(World world, float frameDt, TextWriter output, Action<string>? screenshot) =>
-        new(_commands, world, frameDt, output)
+    public ScriptRunner CreateRunner(World world, float frameDt, TextWriter output, Action<string>? screenshot)
+    {
+        var runner = new ScriptRunner(_commands, world, frameDt, output)
         {
             Screenshot = screenshot,
             Aim = ScriptHooks.Aim,
         };
+        // A handler error is a bug: the script stops at the first the game logs, and says which.
+        var log = world.Log;
+        world.Log = line =>
+        {
+            log(line);
+            if (World.IsHandlerError(line)) runner.GameLoggedError(line);
+        };
+        return runner;
+    }
 
     /// <summary>Ticks the world until the script ends (or <paramref name="maxFrames"/> pass); returns the exit code.</summary>
     public int RunHeadless(World world, float frameDt, int? maxFrames, TextWriter stdout, TextWriter stderr)

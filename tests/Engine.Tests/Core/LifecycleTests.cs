@@ -113,6 +113,7 @@ public class LifecycleTests : WorldTest
     [Fact]
     public void ExceptionInOneHandler_IsLogged_AndOtherObjectsStillRun()
     {
+        ExpectsHandlerErrors = true;
         var bad = Make("bad");
         var good = Make("good");
         bad.OnUpdateDo = _ => throw new InvalidOperationException("boom");

@@ -8,7 +8,7 @@ namespace Longshot.Game.Tests.Gameplay;
 
 public sealed class GamePlaySceneTests : GamePlayTest
 {
-    public static TheoryData<int> EveryMission => new(Enumerable.Range(0, GlobalScripts.MissionCount));
+    public static TheoryData<int> EveryMission => new(Enumerable.Range(0, MissionCatalogue.Count));
 
     [Theory]
     [MemberData(nameof(EveryMission))]
@@ -16,7 +16,7 @@ public sealed class GamePlaySceneTests : GamePlayTest
     {
         Open(mission);
         Assert.Empty(Logged);
-        var plan = MissionPlans.For(mission);
+        var plan = MissionCatalogue.For(mission);
         Assert.True(Missions.IntroLevels[mission].ActiveSelf);
         Assert.True(Missions.TextStatement[mission].ActiveSelf);
         Assert.False(Missions.EnemyinLevels[mission].ActiveSelf);
@@ -29,15 +29,9 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Assert.True(Missions.EnemyinLevels[mission].ActiveSelf);
         Assert.Equal(plan.FiringPoint, Missions.Player.Transform.Position);
         Assert.Equal(plan.Objectives[0].Enemies.Length, Objectives.Enemies);
-        Assert.Equal(plan.TimeLimit, Countdown.timeToCompleteLevels[mission % 10]);
-        if (MissionTable.TargetTexts[mission] is { } text) Assert.Equal(text, Missions.targetText.Content);
-    }
-
-    [Fact]
-    public void MissionsTenApart_ShareTheirTimeLimit_AndEveryPlanStatesItsOwn()
-    {
-        foreach (var plan in MissionPlans.All)
-            Assert.Equal(MissionContent.TimeLimits[plan.Index % 10], plan.TimeLimit);
+        // The countdown counts this mission's own limit, from the timer's ten shared entries.
+        Assert.Equal(plan.TimeLimit, Countdown.timeToCompleteLevel, 0.1f);
+        Assert.Equal(plan.TargetText ?? GamePlayUi.DefaultTargetText, Missions.targetText.Content);
     }
 
     [Theory]
@@ -48,8 +42,8 @@ public sealed class GamePlaySceneTests : GamePlayTest
     {
         Open(mission);
         var target = Missions.TextStatement[mission].Transform.FindDeep("StatementTarget")!.GameObject.GetComponent<Text>()!;
-        Assert.Equal(MissionTable.TargetTexts[mission], target.Content);
-        Assert.Equal(MissionTable.TargetTexts[mission], Missions.targetText.Content);
+        Assert.Equal(MissionCatalogue.TargetText(mission), target.Content);
+        Assert.Equal(MissionCatalogue.TargetText(mission), Missions.targetText.Content);
     }
 
     [Theory]
@@ -86,7 +80,7 @@ public sealed class GamePlaySceneTests : GamePlayTest
     public void EnemyReachingAnEscapeZone_FailsTheMission(string zone, int objective)
     {
         StartPlaying(0);
-        var enemy = World.Objects.First(o => o.Name == MissionPlans.For(0).Objectives[objective].Enemies[0].Name);
+        var enemy = World.Objects.First(o => o.Name == MissionCatalogue.For(0).Objectives[objective].Enemies[0].Name);
         enemy.SetActive(true);
         enemy.Transform.Position = World.FindByName(zone)!.Transform.Position;
         Tick(3);
@@ -100,7 +94,8 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Open(2);
         var env = World.FindFirst<ChangeEnviroment>()!;
         Assert.Equal(1, env.Applied);
-        Assert.True(World.FindByName("Snow") is { ActiveInHierarchy: true } || env.snow!.ActiveSelf);
+        Assert.True(env.snow!.ActiveInHierarchy, "snow falls around the player");
+        Assert.False(env.rain!.ActiveInHierarchy, "and no rain with it");
         Assert.Equal(ChangeEnviroment.Tints[1], env.enviroment!.Color);
     }
 }

@@ -13,8 +13,7 @@ public sealed class ScenarioTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
-    private static string Scenario(string name, [System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "scenarios", name));
+    private static string Scenario(string name) => ScenarioRun.PathOf(name);
 
     // Scenarios whose checks are all inside the script: from launch through the menus, a shot at a bystander, and
     // bodyguards let go after the agent falls.
@@ -23,12 +22,23 @@ public sealed class ScenarioTests : IDisposable
     [InlineData("mission0-civilian-fails.txt", "--mission", "0")]
     [InlineData("mission0-escape-fails.txt", "--mission", "0")]
     [InlineData("mission0-pause-escape.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-escape.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-civilian.txt", "--mission", "0")]
+    [InlineData("mission0-retry-after-timeup.txt", "--mission", "0")]
+    [InlineData("mission1-replay.txt", "--mission", "1")]
     public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {
-        var stderr = new StringWriter();
-        var args = new[] { "--headless", "--script", Scenario(file), "--data-dir", _data, "--seed", "7" }.Concat(extra).ToArray();
-        int code = GameLauncher.Run(args, new StringWriter(), stderr);
-        Assert.True(code == 0, $"exit {code}\n{stderr}");
+        var (code, errors) = ScenarioRun.Play(file, _data, extra);
+        Assert.True(code == 0, $"exit {code}\n{errors}");
+    }
+
+    // A save that has won the whole campaign continues with mission 0.
+    [Fact]
+    public void ContinueAfterTheCampaign_StartsOverAtMissionZero()
+    {
+        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"CurrentMission\": {\"int\": 23}}");
+        var (code, errors) = ScenarioRun.Play("continue-after-the-campaign.txt", _data);
+        Assert.True(code == 0, $"exit {code}\n{errors}");
     }
 
     // A save as the first group screen leaves it: one level open there. Winning the frontier level opens the next.

@@ -51,6 +51,39 @@ public sealed class ScriptRunnerTests : WorldTest
         }
     }
 
+    /// <summary>A component that starts throwing after some frames, as a broken handler would.</summary>
+    private sealed class BrokenAfter : Component
+    {
+        public int Frames;
+        protected override void OnUpdate()
+        {
+            if (--Frames < 0) throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void AHandlerErrorDuringTheScript_StopsIt_AtTheLineItWasOn_NamingTheError()
+    {
+        ExpectsHandlerErrors = true;
+        var path = Path.Combine(Path.GetTempPath(), $"longshot-script-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(path, "wait 0.1\nwait 2\nlog never\n");
+        try
+        {
+            var runner = ScriptSession.Load(path).CreateRunner(World, FrameDt, _out, screenshot: null);
+            new GameObject("Broken").AddComponent(new BrokenAfter { Frames = 30 });
+            for (int i = 0; i < 500 && !runner.IsFinished; i++)
+            {
+                runner.BeforeFrame();
+                if (!runner.IsFinished) World.Tick(FrameDt);
+            }
+            Assert.NotNull(runner.Failure);
+            Assert.Contains(":2: wait 2", runner.Failure);
+            Assert.Contains("InvalidOperationException: boom", runner.Failure);
+            Assert.DoesNotContain("never", _out.ToString());
+        }
+        finally { File.Delete(path); }
+    }
+
     [Fact]
     public void Fire_HoldsTheTriggerUntilABulletLeaves_ThenLetsGo()
     {

@@ -83,7 +83,7 @@ public sealed class MainMenuTests : MenuTest
     [Theory]
     [InlineData(7, 7)]
     [InlineData(0, 0)]
-    [InlineData(23, 22)] // after the last mission has been won the save points past the table
+    [InlineData(23, 0)] // after the last mission has been won the save points past the campaign, which starts over
     public void Continue_StartsTheSavedMissionBehindTheLoadingBar(int saved, int expected)
     {
         Store.SetInt("CurrentMission", saved);
@@ -168,6 +168,27 @@ public sealed class MainMenuTests : MenuTest
         Menu.userprofileCrossbtn();
         Tick();
         Assert.True(Shown("Profile/NameHint"));
+    }
+
+    [Theory]
+    [InlineData("🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯", "🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯")]
+    [InlineData("Renée Ōtsuka 山田太郎 🇯🇵!and more", "Renée Ōtsuka 山田太郎 🇯🇵!")]
+    [InlineData("Ann\nLee\tJr", "AnnLeeJr")]
+    public void TheName_HoldsTwentyCharactersAsSeen_WholeAndOnOneLine(string given, string stored)
+    {
+        Open("MainMenu");
+        Menu.userprofilebtn();
+        Menu.inputtext.Text = "";
+        Menu.inputtext.Insert(given);
+        Click("ProfilePanel/Save");
+        Assert.Equal(stored, Store.GetString("nameIs"));
+        Assert.DoesNotContain('\uFFFD', Store.GetString("nameIs"));
+
+        // A name written into the save by hand (or by an older build) shows the same way.
+        Store.SetString("nameIs", given);
+        Open("MainMenu");
+        Tick();
+        Assert.Equal(stored, Menu.headertext.Content);
     }
 
     [Theory]

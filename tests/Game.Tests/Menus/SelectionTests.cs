@@ -26,7 +26,7 @@ public sealed class LevelPanelTests : MenuTest
     public void OpenLevels_FollowUnlocked_AndATooLargeValueIsWrittenBack(int unlocked, int highestOpen)
     {
         OpenPanel(unlocked);
-        for (int m = 0; m < GlobalScripts.MissionCount; m++) Assert.Equal(m <= highestOpen, LevelOpen(m));
+        for (int m = 0; m < Longshot.Game.Scenes.Gameplay.MissionCatalogue.Count; m++) Assert.Equal(m <= highestOpen, LevelOpen(m));
         Assert.Equal(Math.Min(unlocked, 22), Store.GetInt("Unlocked"));
         Assert.Equal(unlocked, Panel.UnlockedLevels);
     }

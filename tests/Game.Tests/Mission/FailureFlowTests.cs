@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Analytics;
@@ -77,6 +78,121 @@ public sealed class FailureFlowTests : GamePlayTest
         Manager.OnFail();
         Assert.True(Up(Dialogs.failedPanel));
         Assert.Equal(0f, Time.TimeScale);
+    }
+
+    // One bodyguard shot, the other got away (or nobody shot at all): the retry brings both back, alive, where they
+    // stood when their objective began, running for the car again, with both to be killed.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RetryInPlace_BringsTheObjectivesEnemiesBackAliveWhereTheyStarted_WithTheirRoutesRearmed(bool oneShotFirst)
+    {
+        StartPlaying(0);
+        ReportKill();
+        RunFor(2.2f);
+        var plan = Longshot.Game.Scenes.Gameplay.MissionCatalogue.For(0).Objectives[1];
+        GameObject Guard(int k) => World.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.Name == plan.Enemies[k].Name);
+        RunFor(3f);
+        if (oneShotFirst)
+        {
+            ReportKill();
+            Guard(0).SetActive(false);
+        }
+        var runaway = Guard(1);
+        runaway.Transform.Position = World.FindByName("Escape East Street")!.Transform.Position;
+        Tick(3);
+        Assert.True(Up(Dialogs.failedPanel));
+        Assert.False(Missions.EnemyinLevels[0].ActiveSelf);
+
+        Manager.RestartOnFail();
+        Tick();
+        Assert.True(Missions.EnemyinLevels[0].ActiveSelf);
+        Assert.Equal(2, Objectives.Enemies);
+        for (int k = 0; k < 2; k++)
+        {
+            var guard = Guard(k);
+            Assert.NotSame(runaway, guard);
+            Assert.Equal(100, guard.GetComponent<Longshot.Game.Targets.DamageManager>()!.hp);
+            Assert.Same(guard, Objectives.CurrentObjective!.AsociatedObjects[k].AObject);
+            Assert.True(Vector3.Distance(plan.Enemies[k].Position, guard.Transform.Position) < 0.5f, $"{guard.Name} starts at {guard.Transform.Position}");
+        }
+        RunFor(2f);
+        Assert.True(Guard(0).GetComponents<PathMover>().Any(m => m.IsMoving), "they run for the car again");
+        Assert.False(Up(Dialogs.failedPanel));
+    }
+
+    // The contact walks for the north gate from the moment his objective begins; put back by a retry, he walks it again.
+    [Fact]
+    public void RetryInPlace_SetsAWalkingTargetOffAlongHisWalkAgain()
+    {
+        StartPlaying(0);
+        ReportKill();
+        RunFor(2.2f);
+        ReportKill();
+        ReportKill();
+        RunFor(2.5f);
+        Assert.Equal(2, Objectives.Progress);
+        Fail("civilian");
+        Manager.RestartOnFail();
+        Tick();
+        var contact = World.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.Name == "Contact");
+        var start = contact.Transform.Position;
+        RunFor(3f);
+        Assert.True(Vector3.Distance(start, contact.Transform.Position) > 2f, $"the contact stands at {contact.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData("time-up", "", true)]
+    [InlineData("escape", "A TARGET GOT AWAY", false)]
+    [InlineData("civilian", "A BYSTANDER WAS HIT", false)]
+    public void FailedPanel_SaysWhyTheMissionFailed(string failure, string line, bool timeUpBanner)
+    {
+        StartPlaying(0);
+        Fail(failure);
+        Assert.True(Up(Dialogs.failedPanel));
+        Assert.Equal(timeUpBanner, Dialogs.TimeUpBanner!.ActiveSelf);
+        Assert.Equal(line.Length > 0, Dialogs.FailReasonBanner!.ActiveSelf);
+        Assert.Equal(line, Dialogs.FailReasonText!.Content);
+    }
+
+    [Fact]
+    public void AfterATimeUpRetriedInPlace_ALaterFailureGivesItsOwnReason_WithoutTheTimeUpBanner()
+    {
+        StartPlaying(0);
+        ReportKill();
+        RunFor(2.2f);
+        Fail("time-up");
+        Assert.True(Dialogs.TimeUpBanner!.ActiveSelf);
+        Assert.Equal(FailureReason.TimeUp, Dialogs.Failure);
+
+        Manager.RestartOnFail();
+        Tick();
+        Assert.False(Dialogs.TimeUpBanner.ActiveSelf);
+        Fail("civilian");
+        Assert.True(Up(Dialogs.failedPanel));
+        Assert.False(Dialogs.TimeUpBanner.ActiveSelf);
+        Assert.Equal("A BYSTANDER WAS HIT", Dialogs.FailReasonText!.Content);
+    }
+
+    /// <summary>A failure the way the game raises it: the countdown running out, an enemy in an escape zone, a bystander shot.</summary>
+    private void Fail(string failure)
+    {
+        switch (failure)
+        {
+            case "time-up":
+                Countdown.timeToCompleteLevel = 0.001f;
+                Tick(2);
+                break;
+            case "escape":
+                var enemy = World.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.CompareTag("Enemy"));
+                enemy.Transform.Position = World.FindByName("Escape North Gate")!.Transform.Position;
+                Tick(3);
+                break;
+            case "civilian":
+                var bystander = World.FindByName("Civilian 2")!.GetComponent<Longshot.Game.Targets.DamageManagerCivilian>()!;
+                bystander.ApplyDamage(100, Vector3.Zero, 200f, 0);
+                break;
+        }
     }
 
     [Theory]

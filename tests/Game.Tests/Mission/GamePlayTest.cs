@@ -44,7 +44,7 @@ public abstract class GamePlayTest : GameStateTest
         Tick();
     }
 
-    /// <summary>A bystander that reacts to the kills, the way a mission can place one (no authored mission needs it yet).</summary>
+    /// <summary>A bystander that reacts to the kills, placed by the test in a mission that has none of its own.</summary>
     protected EnemyKilledForEveryPerson AddKillReactor()
     {
         var reactor = new GameObject("Witness").AddComponent(new EnemyKilledForEveryPerson { Player = Missions.Player, DummyCam = Missions.DummyCam });
@@ -59,12 +59,16 @@ public abstract class GamePlayTest : GameStateTest
         EnemyKilledForEveryPerson.instance?.Enemy();
     }
 
-    /// <summary>Reports kills until the objective list is done, letting each fade between objectives finish.</summary>
+    /// <summary>
+    /// Reports kills (and completes secure and rescue objectives, as their props do when shot) until the objective
+    /// list is done, letting each fade between objectives finish.
+    /// </summary>
     protected void KillEveryEnemy()
     {
         for (int guard = 0; guard < 50 && !Objectives.IsComplete; guard++)
         {
-            ReportKill();
+            if (Objectives.CurrentObjective is { type: ObjectiveTypes.Kill }) ReportKill();
+            else Objectives.Progressed();
             if (Objectives.fading) RunFor(2.2f);
         }
         Assert.True(Objectives.IsComplete);

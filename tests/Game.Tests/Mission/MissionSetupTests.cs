@@ -14,6 +14,9 @@ public sealed class MissionSetupTests : GamePlayTest
         Store.SetInt("Head", 300);
         Store.SetInt("Body", 150);
         Open(5);
+        // The previous mission's intro is switched off by the opening, whatever state the scene left it in.
+        Missions.IntroLevels[4].SetActive(true);
+        Missions.selectlevelIntro();
 
         Assert.Equal(new[] { 5 }, ActiveIndices(Missions.IntroLevels));
         Assert.Equal(new[] { 5 }, ActiveIndices(Missions.TextStatement));
@@ -183,14 +186,13 @@ public sealed class MissionSetupTests : GamePlayTest
     [Fact]
     public void HomeButton_LoadsTheMainMenu_AtNormalTime()
     {
-        // Build index 2 is the main menu; while the build list is shorter, home is its first scene.
-        int home = World.Scenes.Find(GameManager_KV.MainMenuBuildIndex) is not null ? GameManager_KV.MainMenuBuildIndex : 0;
         StartPlaying(1);
         Manager.OnTapPause();
         Manager.OnTapMain();
         Tick();
 
-        Assert.Equal(home, World.Scenes.Active.BuildIndex);
+        Assert.Equal(GameManager_KV.MainMenuBuildIndex, World.Scenes.Active.BuildIndex);
+        Assert.Equal("MainMenu", World.Scenes.Active.Name);
         Assert.Equal(1f, Time.TimeScale);
     }
 }

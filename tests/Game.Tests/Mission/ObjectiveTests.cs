@@ -46,8 +46,7 @@ public sealed class ObjectiveTests : GamePlayTest
     [Fact]
     public void SingleKillObjective_SucceedsOnTheLastReport_WithoutAFade()
     {
-        StartPlaying(2);   // three terrorists
-        ReportKill();
+        StartPlaying(1);   // two couriers
         ReportKill();
         Assert.Equal(1, Objectives.Enemies);
         Assert.False(Manager.SuccessDeclared);

@@ -38,7 +38,8 @@ public sealed class DamageTests : GamePlayTest
     public void HeadShot_Damage40_KillsWithEveryReport_AndScoresFiveTimes(bool withScoreDisplay)
     {
         PrepareMission();
-        if (withScoreDisplay) new GameObject("Score").AddComponent<ScoreDisplay>();
+        // The gameplay scene has the kit's score display; without it kills still count, unscored.
+        if (!withScoreDisplay) GameObject.Destroy(World.FindFirst<ScoreDisplay>()!.GameObject);
         var enemy = SpawnEnemy();
         var damage = enemy.GetComponent<DamageManager>()!;
         Tick();

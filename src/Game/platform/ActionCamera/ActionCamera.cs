@@ -24,7 +24,7 @@ public sealed partial class ActionCamera : Component
     /// <summary>Fraction of the remaining way to the goal covered each physics step.</summary>
     public float Damping = 0.12f;
     /// <summary>Layers the camera's wall check sees.</summary>
-    public int CollisionMask = ~((1 << 2) | (1 << 4) | (1 << 26) | (1 << 27) | (1 << 29));
+    public int CollisionMask = State.GameLayers.ShotMask;
     /// <summary>
     /// Riding with one subject while it looks at another, the camera stops this far short of the one it looks at
     /// (along the ride's heading) and lets the ride go on ahead, so the last metres keep both in the picture.

@@ -10,7 +10,8 @@ namespace Longshot.Game.Platform.Ui;
 public sealed class CollapsingCard : Component
 {
     public Widget Card = null!;
-    public GameObject Optional = null!;
+    /// <summary>The parts that need the room; the card opens while any of them shows.</summary>
+    public GameObject[] Optional = Array.Empty<GameObject>();
     public float OpenHeight;
     public float ClosedHeight;
 
@@ -21,8 +22,10 @@ public sealed class CollapsingCard : Component
 
     private void Fit()
     {
-        if (Card is null || Optional is null) return;
-        float height = Optional.ActiveSelf ? OpenHeight : ClosedHeight;
+        if (Card is null) return;
+        bool open = false;
+        foreach (var part in Optional) open |= part is { ActiveSelf: true };
+        float height = open ? OpenHeight : ClosedHeight;
         if (Card.Size.Y != height) Card.Size = new Vector2(Card.Size.X, height);
     }
 }

@@ -4,6 +4,9 @@ namespace Longshot.Game.Scenes;
 
 public enum Headwear { None, Hair, Hood, Hat, Cap, Helmet }
 
+/// <summary>What a figure has in its hands or on its back (see <see cref="FigureDress"/>).</summary>
+public enum Carried { None, Handbag, Briefcase, ShoppingBag, Backpack, RaisedRifle, Pistol }
+
 /// <summary>
 /// How a character reads from far away through the scope: big blocks of clear colour on torso and legs, and a
 /// silhouette cue on the head (hood, hat, cap, helmet) or the body (a long coat).
@@ -18,7 +21,11 @@ public sealed record Look(
     Color? Coat = null,
     Color? Shoes = null,
     bool Sunglasses = false,
-    float Height = 1f)
+    float Height = 1f,
+    Carried Carry = Carried.None,
+    Color? CarryTint = null,
+    bool BombVest = false,
+    Color? Stripes = null)
 {
     public Color HeadwearTint => HeadwearColor ?? Hair;
     public Color ShoeTint => Shoes ?? new Color(0.12f, 0.1f, 0.09f);
@@ -47,6 +54,17 @@ public static class Looks
         Coat: new Color(0.48f, 0.49f, 0.5f), Height: 1.04f);
     public static readonly Look Guard = new(new Color(0.05f, 0.05f, 0.06f), new Color(0.05f, 0.05f, 0.06f), Dark, BlackHair,
         Sunglasses: true, Height: 1.06f);
+    private static readonly Color Black = new(0.05f, 0.05f, 0.06f);
+    public static readonly Look Agent = new(new Color(0.07f, 0.07f, 0.09f), new Color(0.07f, 0.07f, 0.09f), Fair, BlackHair, Sunglasses: true);
+    public static readonly Look Bodyguard = new(new Color(0.32f, 0.33f, 0.36f), new Color(0.12f, 0.12f, 0.14f), Tan, BlackHair,
+        Headwear.Cap, Black, Height: 1.06f);
+    public static readonly Look Terrorist = new(new Color(0.28f, 0.38f, 0.14f), Black, Tan, BlackHair, Headwear.Hood, Black);
+    public static readonly Look BlueShirt = new(new Color(0.1f, 0.25f, 0.85f), new Color(0.2f, 0.2f, 0.22f), Fair, BrownHair);
+    public static readonly Look BrownShirt = new(new Color(0.45f, 0.28f, 0.12f), new Color(0.25f, 0.22f, 0.2f), Tan, BlackHair);
+    public static readonly Look YellowShirt = new(new Color(1f, 0.85f, 0.05f), Jeans, Fair, BrownHair);
+
+    // ---- People the targets hold or meet ----
+    public static readonly Look Hostage = new(new Color(0.96f, 0.96f, 0.96f), new Color(0.8f, 0.8f, 0.82f), Fair, BrownHair, Height: 0.95f);
 
     // ---- Bystanders: muted everyday clothes, so the targets stand out ----
     public static readonly Look[] Civilians =
@@ -58,4 +76,7 @@ public static class Looks
         new(new Color(0.4f, 0.6f, 0.45f), new Color(0.55f, 0.5f, 0.4f), Tan, BrownHair),
         new(new Color(0.75f, 0.45f, 0.55f), new Color(0.25f, 0.25f, 0.3f), Fair, BlackHair),
     };
+
+    /// <summary>The <paramref name="k"/>-th everyday look, going round the bystanders' wardrobe.</summary>
+    public static Look Bystander(int k) => Civilians[((k % Civilians.Length) + Civilians.Length) % Civilians.Length];
 }

@@ -39,28 +39,58 @@ public sealed class CityLayout
     public List<Vector3> Trees { get; } = new();
     public List<(Vector3 From, Vector3 To)> SightLines { get; } = new();
 
-    /// <summary>The towers and blocks the missions need, kept free of random buildings.</summary>
-    public static readonly BuildingPlan[] Landmarks =
-    {
-        new("West Tower", new Vector3(-40, 32, 40), new Vector3(36, 64, 36), 4),
-        new("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
-        new("North-West Tower", new Vector3(-268, 45, 332), new Vector3(40, 90, 40), 4),
-        new("Office Block", new Vector3(-269, 20, -150), new Vector3(38, 40, 60), 2),
-        new("Stairwell", new Vector3(-256, 42, -124), new Vector3(6, 4, 6), 3),
-    };
+    /// <summary>The buildings the missions stand on and shoot at, from their plans (one entry each, however many plans share it).</summary>
+    public List<BuildingPlan> Landmarks { get; } = new();
+
+    /// <summary>How far apart the points of a route are taken when its line of fire is kept clear.</summary>
+    public const float RouteStep = 8f;
+
+    /// <summary>Heights above a person's feet that a line of fire aims at: chest and head.</summary>
+    public const float ChestHeight = 1.2f, HeadHeight = 1.65f;
 
     public static CityLayout Generate(IEnumerable<MissionPlan> missions)
     {
         var layout = new CityLayout();
         foreach (var m in missions)
         {
+            foreach (var b in m.SharedGround)
+                if (!layout.Landmarks.Contains(b)) layout.Landmarks.Add(b);
             var eye = m.FiringPoint + new Vector3(0, EyeHeight, 0);
-            foreach (var e in m.AllEnemies) layout.SightLines.Add((eye, e.Position + new Vector3(0, 1.2f, 0)));
+            foreach (var point in LinesOfFire(m)) layout.SightLines.Add((eye, point));
         }
-        layout.Buildings.AddRange(Landmarks);
+        layout.Buildings.AddRange(layout.Landmarks);
         layout.PlaceRandomBuildings();
         layout.PlaceTrees();
         return layout;
+    }
+
+    /// <summary>
+    /// Every point a mission's shots may be aimed at: each enemy's and bystander's chest all along their routes,
+    /// and the things a secure or rescue objective is done with.
+    /// </summary>
+    public static IEnumerable<Vector3> LinesOfFire(MissionPlan m)
+    {
+        var people = m.AllEnemies.Concat(m.Civilians);
+        if (m.KillReaction is { } r) people = people.Append(r.Person);
+        foreach (var p in people)
+            foreach (var point in AlongRoute(p.Route.ToArray(), RouteStep))
+                yield return point + new Vector3(0, ChestHeight, 0);
+        foreach (var o in m.Objectives)
+            if (o.Task is { } task) yield return task.Position;
+    }
+
+    /// <summary>Points along a route of waypoints, no further apart than <paramref name="step"/>, both ends included.</summary>
+    public static IEnumerable<Vector3> AlongRoute(Vector3[] route, float step)
+    {
+        if (route.Length == 0) yield break;
+        yield return route[0];
+        for (int i = 1; i < route.Length; i++)
+        {
+            var a = route[i - 1];
+            var b = route[i];
+            int n = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(a, b) / step));
+            for (int k = 1; k <= n; k++) yield return Vector3.Lerp(a, b, k / (float)n);
+        }
     }
 
     /// <summary>The blocks between streets: 8 by 8, each 80 wide.</summary>
@@ -77,14 +107,18 @@ public sealed class CityLayout
 
     private void PlaceRandomBuildings()
     {
-        var rng = new Random(20261223);
         int n = 0;
         foreach (var block in Blocks())
         {
+            // Each block draws from its own seed, so a landmark put on one block leaves every other block as it was.
+            var rng = new Random(BlockSeed(block));
             if (block.Overlaps(Park)) continue;
-            bool hasLandmark = Landmarks.Any(l => block.Contains(l.Center.X, l.Center.Z));
+            var buildingsBefore = n;
+            n += 4;
+            bool hasLandmark = Landmarks.Any(l => block.Overlaps(new GroundRect(l.Min.X, l.Min.Z, l.Max.X, l.Max.Z)));
             // Blocks with a landmark keep only it, so it stands free and its roof can be seen.
             if (hasLandmark) continue;
+            int k = buildingsBefore;
             float distFromCentre = block.Center.Length();
             // Two to four buildings on a block, taller towards the middle of the city.
             int split = rng.Next(3);
@@ -94,11 +128,15 @@ public sealed class CityLayout
                 float h = baseHeight + (float)rng.NextDouble() * (distFromCentre < 250 ? 55 : 30);
                 if (rng.Next(9) == 0) h += 40;
                 var size = new Vector3(lot.Size.X, h, lot.Size.Y);
-                var b = new BuildingPlan($"Building {++n}", new Vector3(lot.Center.X, h / 2f, lot.Center.Y), size, rng.Next(4));
+                var b = new BuildingPlan($"Building {++k}", new Vector3(lot.Center.X, h / 2f, lot.Center.Y), size, rng.Next(4));
                 if (ClearOfSightLines(b) is { } kept) Buildings.Add(kept);
             }
         }
     }
+
+    private static int BlockSeed(GroundRect block) =>
+        // A fixed mix of the block's corner (not HashCode, which changes from one run to the next).
+        unchecked(20261223 + (int)MathF.Round(block.MinX) * 7919 + (int)MathF.Round(block.MinZ) * 104729) & int.MaxValue;
 
     /// <summary>Lots of a block with a few metres of pavement around and between them.</summary>
     private static IEnumerable<GroundRect> SplitBlock(GroundRect block, int split, Random rng)

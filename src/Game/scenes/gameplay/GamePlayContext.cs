@@ -19,6 +19,7 @@ public sealed class GamePlayContext
     public Canvas MobileControls = null!;
     public GameObject GameControls = null!;
     public Text TargetText = null!;
+    public Text NextObjectiveText = null!;
     public Text CountdownText = null!;
     public Text ZoomText = null!;
     public Slider ZoomSlider = null!;
@@ -39,6 +40,8 @@ public sealed class GamePlayContext
     public GameObject ContinueButton = null!;
     public GameObject RateUsPanel = null!;
     public GameObject Tutorial = null!;
+    public GameObject FailReasonBanner = null!;
+    public Text FailReasonText = null!;
     public GameObject CAdd = null!;
     public Image Fade = null!;
 
@@ -56,6 +59,10 @@ public sealed class GamePlayContext
     /// <summary>Time limits in seconds by mission index modulo 10.</summary>
     public int[] TimeLimits = Array.Empty<int>();
     public GameObject? KillReactor;
+    /// <summary>The mission's enemies, objective by objective, able to re-arm one for a retry in place.</summary>
+    public MissionCast Cast = null!;
+    /// <summary>The target card's "NEXT" line for each objective of the mission being played.</summary>
+    public string[] ObjectiveCaptions = Array.Empty<string>();
 
     /// <summary>The city's shared materials, which the environment variant re-textures.</summary>
     public CityMaterials CityMaterials = null!;

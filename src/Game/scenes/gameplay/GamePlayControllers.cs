@@ -31,7 +31,9 @@ public static class GamePlayControllers
         {
             AllObjectives = scene.Objectives,
             toFade = scene.Fade,
+            Cast = scene.Cast,
         });
+        flow.AddComponent(new ObjectiveCaption { Label = scene.NextObjectiveText, Captions = scene.ObjectiveCaptions });
 
         scene.Manager = flow.AddComponent(new GameManager_KV
         {
@@ -74,6 +76,9 @@ public static class GamePlayControllers
             Headtext = scene.HeadText,
             MissionScore = scene.MissionScoreText,
             TotalLevelScore = scene.TotalScoreText,
+            TimeUpBanner = scene.TimeUpText.Transform.Parent?.GameObject,
+            FailReasonBanner = scene.FailReasonBanner,
+            FailReasonText = scene.FailReasonText,
             buttonSound = AudioClip.Of(SoundKind.Click, 0.12f),
         });
     }

@@ -74,10 +74,16 @@ public static class GamePlayPanels
         scene.TimeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
         scene.TimeUpText.Fill(6);
         banner.GameObject.SetActive(false);
+        // Any other reason (a bystander hit, a target that got away) has a banner of its own in the same place.
+        var reason = UiKit.Image(card, "FailReasonBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, TimeUpBannerRoom - 14);
+        scene.FailReasonText = UiKit.Label(reason.Transform, "FailReasonText", "", 30, Color.White, bold: true);
+        scene.FailReasonText.Fill(6);
+        reason.GameObject.SetActive(false);
+        scene.FailReasonBanner = reason.GameObject;
         card.GameObject.AddComponent(new CollapsingCard
         {
             Card = card.GameObject.GetComponent<Image>()!,
-            Optional = banner.GameObject,
+            Optional = new[] { banner.GameObject, reason.GameObject },
             OpenHeight = FailedHeight,
             ClosedHeight = FailedHeight - TimeUpBannerRoom,
         });

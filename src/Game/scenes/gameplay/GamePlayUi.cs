@@ -14,6 +14,9 @@ public static class GamePlayUi
     public const string DefaultTargetText = "ELIMINATE THE TARGET";
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
+    private const float TargetCardHeight = 108;
+    // Two lines of the smaller type for the "NEXT" line.
+    private const float NextLineRoom = 56;
 
     public static void Build(GamePlayContext scene)
     {
@@ -24,6 +27,7 @@ public static class GamePlayUi
         scene.GameControls = controls.GameObject;
         BuildTargetCard(scene, controls.Transform);
         BuildCountdown(scene, controls.Transform);
+        BuildScore(controls.Transform);
 
         BuildShotNotice(scene, hud.Transform);
 
@@ -53,11 +57,22 @@ public static class GamePlayUi
     {
         // Room for two lines: the longer target texts wrap. Narrow enough to stay clear of the centred countdown
         // in a 4:3 window, the narrowest the canvas gets.
-        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, TargetCardWidth, 108);
-        UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0.5f, 12, 0, 6, 80);
+        var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, TargetCardWidth, TargetCardHeight);
+        UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0f, 12, 14, 6, 80);
         UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, TargetCardWidth - 60, 26);
         scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
             .At(0f, 0f, 30, 38, TargetCardWidth - 44, 62);
+        // Once the first objective is met: what to do now, in the accent colour under the order itself.
+        scene.NextObjectiveText = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
+            .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
+        scene.NextObjectiveText.GameObject.SetActive(false);
+        card.GameObject.AddComponent(new CollapsingCard
+        {
+            Card = card,
+            Optional = new[] { scene.NextObjectiveText.GameObject },
+            OpenHeight = TargetCardHeight + NextLineRoom,
+            ClosedHeight = TargetCardHeight,
+        });
     }
 
     private static void BuildCountdown(GamePlayContext scene, Transform parent)
@@ -66,6 +81,15 @@ public static class GamePlayUi
         UiKit.Label(pill.Transform, "Caption", "TIME LEFT", 16, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 8, 180, 22);
         scene.CountdownText = UiKit.Label(pill.Transform, "CountdownText", CountdownPlaceholder, 40, Color.White, bold: true)
             .At(0.5f, 0f, 0, 30, 190, 48);
+    }
+
+    // The rifle kit's score: what the kills are worth, longer shots paying more, and the shot distances. Top right,
+    // beside the pause button and clear of the countdown in a 4:3 window.
+    private static void BuildScore(Transform parent)
+    {
+        var score = UiKit.Label(parent, "ScoreValue", "", 26, Color.White, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 22, 230, 34);
+        var distance = UiKit.Label(parent, "ShotDistance", "", 18, UiKit.Muted, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 58, 230, 26);
+        new GameObject("ScoreCanvas", parent).AddComponent(new Platform.ScoreDisplay { ScoreText = score, DistanceText = distance });
     }
 
     private static void BuildShotNotice(GamePlayContext scene, Transform parent)

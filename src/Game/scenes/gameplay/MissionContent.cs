@@ -10,32 +10,29 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// environment variant, the stand-by camera's view, and for every mission index an enemy group, an intro,
 /// a statement, a firing position and an objective list. Only the mission being opened is built in full
 /// (the scene reloads for every mission); the other entries are empty placeholders of the right shape.
+/// Everything about a mission comes from its plan in the <see cref="MissionCatalogue"/>.
 /// </summary>
 public static class MissionContent
 {
     private static CityLayout? _layout;
 
-    /// <summary>
-    /// Seconds allowed per mission index modulo 10 (missions i, i + 10 and i + 20 share one): the first three are
-    /// the authored missions' own.
-    /// </summary>
-    public static readonly int[] TimeLimits = { 180, 150, 120, 150, 120, 150, 180, 150, 180, 210 };
+    /// <summary>The city plan, made once per run from every mission's shared ground: it is the same for every mission.</summary>
+    public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionCatalogue.All);
 
-    /// <summary>The city plan, made once per run: it is the same for every mission.</summary>
-    public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionPlans.All);
+    private static MissionPlan Current => MissionCatalogue.For(MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex));
 
     public static void Build(GamePlayContext scene)
     {
         var world = scene.World;
-        int current = GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex) ? GlobalScripts.CurrLevelIndex : 0;
-        var plan = MissionPlans.For(current);
+        var plan = Current;
+        int current = plan.Index;
 
         scene.CityMaterials = new CityMaterials();
         CityMap.Build(world, scene.CityMaterials, Layout);
         StandByCamera.Build(scene);
         AimStandBy(scene.DummyCam!, plan);
 
-        int n = GlobalScripts.MissionCount;
+        int n = MissionCatalogue.Count;
         var root = new GameObject("Missions");
         scene.EnemyGroups = new GameObject[n];
         scene.Intros = new GameObject[n];
@@ -44,7 +41,7 @@ public static class MissionContent
         scene.Objectives = new Level[n];
         for (int i = 0; i < n; i++)
         {
-            var p = i == current ? plan : MissionPlans.For(i);
+            var p = MissionCatalogue.For(i);
             scene.FiringPositions[i] = FiringPosition(root.Transform, p);
             if (i == current) continue;
             scene.EnemyGroups[i] = Placeholder(root.Transform, $"Enemies {i}");
@@ -53,17 +50,29 @@ public static class MissionContent
             scene.Objectives[i] = new Level { Name = p.Title, All = Array.Empty<Objective>() };
         }
 
-        scene.EnemyGroups[current] = BuildEnemies(root.Transform, plan, out var level);
-        scene.Objectives[current] = level;
-        BuildCivilians(root.Transform, plan);
+        var group = new GameObject($"Enemies {plan.Index}", root.Transform);
+        scene.Cast = MissionCast.Build(group, plan, group.Transform);
+        MissionAnimals.Build(group.Transform, plan, scene.Cast);
+        var props = MissionProps.BuildProps(root.Transform, plan, scene.CityMaterials);
+        var people = BuildCivilians(root.Transform, plan);
+        scene.Objectives[current] = Objectives(root.Transform, plan, scene, props, people);
+        group.SetActive(false);
+        scene.EnemyGroups[current] = group;
+
         BuildEscapeZones(root.Transform, plan);
-        BuildCars(root.Transform, plan, scene.CityMaterials);
+        MissionProps.BuildCars(root.Transform, plan, scene.CityMaterials);
+        MissionVehicles.BuildTraffic(root.Transform, plan);
+        MissionVehicles.BuildKerbStops(group.Transform, plan, scene.Cast);
+        var reaction = MissionReactions.BuildKillReaction(root.Transform, plan);
+        scene.KillReactor = reaction?.GameObject;
+        MissionReactions.BindTrigger(root.Transform, plan, reaction, scene.Cast);
         scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
         scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
+        scene.ObjectiveCaptions = plan.Objectives.Select(o => o.Caption).ToArray();
         // The target card already names the target through the intro, as the statement does; play writes the
         // same text again. A mission without a text of its own keeps the card's default.
         if (!string.IsNullOrEmpty(plan.TargetText)) scene.TargetText.Content = plan.TargetText;
-        scene.TimeLimits = (int[])TimeLimits.Clone();
+        scene.TimeLimits = MissionCatalogue.TimeLimits();
     }
 
     /// <summary>
@@ -72,11 +81,38 @@ public static class MissionContent
     /// </summary>
     public static void Dress(GamePlayContext scene)
     {
-        int current = GlobalScripts.IsKnownMission(GlobalScripts.CurrLevelIndex) ? GlobalScripts.CurrLevelIndex : 0;
-        PlaceRig(scene.Player, MissionPlans.For(current));
+        PlaceRig(scene.Player, Current);
         var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
         var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
         EnvironmentVariants.Build(scene.CityMaterials, playerCamera, rain, snow);
+    }
+
+    /// <summary>
+    /// The mission's objective list: a kill objective's associated objects are its enemies; a secure or rescue
+    /// objective's is the thing it is done with, which appears behind the fade that opens it.
+    /// </summary>
+    private static Level Objectives(Transform parent, MissionPlan plan, GamePlayContext scene,
+        IReadOnlyDictionary<string, GameObject> props, IReadOnlyDictionary<string, GameObject> people)
+    {
+        var objectives = new List<Objective>();
+        for (int k = 0; k < plan.Objectives.Length; k++)
+        {
+            var o = plan.Objectives[k];
+            var objects = scene.Cast.ByObjective[k].Select(e => e.Root).ToList();
+            if (o.Task is { } task)
+            {
+                var done = MissionProps.BuildTask(parent, task, scene.CityMaterials, props, people);
+                // The first objective's objects stand from the start; later ones come with their fade.
+                if (k == 0) done.SetActive(true);
+                objects.Add(done);
+            }
+            objectives.Add(new Objective
+            {
+                type = o.Kind,
+                AsociatedObjects = objects.Select(go => new AssociatedObject { AObject = go }).ToArray(),
+            });
+        }
+        return new Level { Name = plan.Title, All = objectives.ToArray() };
     }
 
     private static GameObject Placeholder(Transform parent, string name)
@@ -100,49 +136,25 @@ public static class MissionContent
     /// <summary>The stand-by view between the intro and play: over the sniper's shoulder towards the first target.</summary>
     private static void AimStandBy(GameObject standBy, MissionPlan plan)
     {
-        var focus = plan.Objectives[0].Enemies[0].Position + new Vector3(0, 1.2f, 0);
+        var focus = FirstFocus(plan) + new Vector3(0, 1.2f, 0);
         var from = plan.FiringPoint + new Vector3(0, CityLayout.EyeHeight + 2.5f, 0);
         var back = Vector3.Normalize(new Vector3(focus.X - from.X, 0, focus.Z - from.Z));
         standBy.Transform.Position = from - back * 6f;
         standBy.Transform.LookAt(focus);
     }
 
-    private static GameObject BuildEnemies(Transform parent, MissionPlan plan, out Level level)
+    /// <summary>Where the first objective is: its first enemy, or the thing it is done with.</summary>
+    public static Vector3 FirstFocus(MissionPlan plan) => plan.Objectives[0] switch
     {
-        var group = new GameObject($"Enemies {plan.Index}", parent);
-        var objectives = new List<Objective>();
-        var enemies = MissionPeople.Enemies(plan, group.Transform);
-        for (int k = 0; k < enemies.Count; k++)
-        {
-            // Later objectives' enemies appear behind the fade that opens their objective.
-            if (k > 0) foreach (var e in enemies[k]) e.SetActive(false);
-            var list = enemies[k].Select(e => new AssociatedObject { AObject = e }).ToArray();
-            objectives.Add(new Objective { type = ObjectiveTypes.Kill, AsociatedObjects = list });
-        }
-        level = new Level { Name = plan.Title, All = objectives.ToArray() };
-        group.SetActive(false);
-        return group;
-    }
+        { Enemies.Length: > 0 } o => o.Enemies[0].Position,
+        { Task: { } t } => t.Position,
+        _ => plan.FiringPoint,
+    };
 
-    private static void BuildCivilians(Transform parent, MissionPlan plan)
+    private static Dictionary<string, GameObject> BuildCivilians(Transform parent, MissionPlan plan)
     {
-        var people = new GameObject("Civilians", parent);
-        for (int i = 0; i < plan.Civilians.Length; i++) MissionPeople.Civilian(plan.Civilians[i], i, people.Transform);
-    }
-
-    private static void BuildCars(Transform parent, MissionPlan plan, CityMaterials materials)
-    {
-        foreach (var car in plan.Cars)
-        {
-            var go = new GameObject(car.Name, parent);
-            go.Transform.SetPositionAndRotation(car.Position, Mathx.Euler(0, car.Yaw, 0));
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = Traffic.CarMesh(car.Paint);
-            r.Material = materials.Paint;
-            var box = go.AddComponent<BoxCollider>();
-            box.Center = new Vector3(0, 0.8f, 0);
-            box.Size = new Vector3(1.8f, 1.6f, 4.4f);
-        }
+        var holder = new GameObject("Civilians", parent);
+        return plan.Civilians.ToDictionary(p => p.Name, p => MissionPeople.Civilian(p, holder.Transform));
     }
 
     private static void BuildEscapeZones(Transform parent, MissionPlan plan)

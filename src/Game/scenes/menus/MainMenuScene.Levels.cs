@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
@@ -10,7 +11,7 @@ namespace Longshot.Game.Scenes.Menus;
 public static partial class MainMenuScene
 {
     /// <summary>The last mission of each group on the level panel: 1 to 10, 11 to 20, 21 to 23.</summary>
-    public static readonly int[] GroupLastMission = [9, 19, 22];
+    public static readonly int[] GroupLastMission = MissionCatalogue.GroupLastIndices();
     public static readonly string[] GroupNames = ["OPERATION NIGHTFALL", "OPERATION IRON RAIN", "OPERATION LAST LIGHT"];
 
     private static GameObject BuildLevelPanel(Transform canvas, MainScene_KV menu)
@@ -31,9 +32,9 @@ public static partial class MainMenuScene
         levels.Missions = new GameObject[groups];
         levels.MissionLocks = new GameObject[groups];
         levels.LevelsContainer = new GameObject[groups];
-        levels.Levels = new GameObject[GlobalScripts.MissionCount];
+        levels.Levels = new GameObject[MissionCatalogue.Count];
 
-        var levelButtons = new Button[GlobalScripts.MissionCount];
+        var levelButtons = new Button[MissionCatalogue.Count];
         // The chosen level stands out in the accent colour.
         void Mark(int chosen)
         {

@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
@@ -148,7 +149,7 @@ public static partial class MainMenuScene
     {
         var card = MenuStage.Modal(canvas, "PlayPanel", 620, 420, out var root);
         UiKit.Label(card.Transform, "Heading", "CAMPAIGN", 36, Color.White, bold: true).At(0.5f, 0f, 0, 50, 560, 50);
-        int mission = Math.Clamp(Prefs.GetInt(SavedKeys.CurrentMission), 0, GlobalScripts.MissionCount - 1);
+        int mission = MissionCatalogue.Playable(Prefs.GetInt(SavedKeys.CurrentMission));
         var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 112, 520, 96);
         UiKit.Label(resume.Transform, "Title", "CONTINUE", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
         UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of 23", 20, MenuStage.Ink)

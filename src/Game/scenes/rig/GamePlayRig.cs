@@ -23,7 +23,7 @@ public static class GamePlayRig
         rig.Input.PlayOn = InActivePlay;
         // Whatever was built before the rig and pointed at the stand-in points at the rig now.
         var reaction = scene.KillReactor?.GetComponent<Mission.EnemyKilledForEveryPerson>();
-        if (reaction is not null && reaction.Player == standIn) reaction.Player = rig.Root;
+        if (reaction is not null && (reaction.Player is null || reaction.Player == standIn)) reaction.Player = rig.Root;
         scene.GunModels = rig.GunObjects;
         DressStandByRifles(scene.DummyGuns);
         return rig;

@@ -1,82 +1,93 @@
 using System.Numerics;
-using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
 /// Missions whose own content is still to come: each borrows the ground of one of the first three missions
-/// with a single target, so every index opens and can be played through.
+/// with its targets standing where that mission's first enemy stands, so every index opens and can be played through.
 /// </summary>
 public static class StandInMissions
 {
-    /// <summary>Enemies of each stand-in's kill objective, as many as its target text names.</summary>
-    public static readonly int[] EnemyCounts = { 1, 2, 3, 2, 1, 1, 2, 1, 1, 3, 1, 1, 1, 1, 3, 1, 1, 3, 2, 1, 1, 1, 2 };
+    private sealed record StandIn(string? Text, int Count, Look First, Look Others, int TimeLimit = 0);
 
-    /// <summary>How each stand-in's targets look, first and the rest, so they wear what the target text says.</summary>
-    private static readonly (PersonLook First, PersonLook Others)[] TargetLooks =
+    // Index 0 to 2 are authored; their rows are never read. A time limit of 0 takes mission (i mod 10)'s.
+    private static readonly StandIn?[] Rows =
     {
-        default, default, default,
-        (PersonLook.BrownShirt, PersonLook.Bodyguard),   // 3 brown shirt man and bodyguard
-        (PersonLook.Hoodie, PersonLook.Hoodie),          // 4 hacker
-        (PersonLook.HatMan, PersonLook.HatMan),          // 5 John with hat
-        (PersonLook.Biker, PersonLook.Biker),            // 6 bikers
-        (PersonLook.Agent, PersonLook.Agent),            // 7 man in front of a car
-        (PersonLook.RedShirt, PersonLook.RedShirt),      // 8 red shirt
-        (PersonLook.Contact, PersonLook.Bodyguard),      // 9 grey coat and his guards
-        (PersonLook.BlueShirt, PersonLook.BlueShirt),    // 10 blue shirt with bombs
-        (PersonLook.BlueShirt, PersonLook.BlueShirt),    // 11 blue shirt
-        (PersonLook.OrangeShirt, PersonLook.OrangeShirt), // 12 prisoner
-        (PersonLook.Hoodie, PersonLook.Hoodie),          // 13 stalker
-        (PersonLook.Gangster, PersonLook.Gangster),      // 14 gangsters
-        (PersonLook.Terrorist, PersonLook.Terrorist),    // 15 terrorist
-        (PersonLook.Agent, PersonLook.Agent),            // 16 man with handbag
-        (PersonLook.Gangster, PersonLook.Gangster),      // 17 gangsters
-        (PersonLook.RedShirt, PersonLook.YellowShirt),   // 18 red and yellow shirts
-        (PersonLook.RedShirt, PersonLook.RedShirt),      // 19 to 21 red shirt
-        (PersonLook.RedShirt, PersonLook.RedShirt),
-        (PersonLook.RedShirt, PersonLook.RedShirt),
-        (PersonLook.Agent, PersonLook.Agent),            // 22
+        null, null, null,
+        new("BROWN SHIRT MAN AND BODYGUARD. ", 2, Looks.BrownShirt, Looks.Bodyguard, 150),
+        new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 180),
+        new("KILL John with Hat", 1, Looks.JohnWithHat, Looks.JohnWithHat, 150),
+        new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
+        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
+        new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
+        new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
+        new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
+        new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
+        new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
+        new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
+        new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
+        new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
+        new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
+        new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
+        new("Kill RED AND YELLOW SHIRT GUYS", 2, Looks.RedShirt, Looks.YellowShirt),
+        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        new(null, 2, Looks.Agent, Looks.Agent),
     };
 
     public static MissionPlan For(int index)
     {
-        var ground = (index % 3) switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
+        var row = Rows[index] ?? throw new ArgumentOutOfRangeException(nameof(index), index, "an authored mission");
+        var ground = Ground(index % 3);
         var first = ground.Objectives[0].Enemies[0];
-        int count = EnemyCounts[Math.Clamp(index, 0, EnemyCounts.Length - 1)];
-        var looks = TargetLooks[Math.Clamp(index, 0, TargetLooks.Length - 1)];
-        // The targets stand side by side where the borrowed mission's first enemy stands.
-        var targets = Enumerable.Range(0, count).Select(k =>
-            new PersonPlan(count == 1 ? "Target" : $"Target {k + 1}", k == 0 ? looks.First : looks.Others, first.Position + new Vector3((k - (count - 1) / 2f) * 2.5f, 0, 0), first.Yaw)
-            { Flee = first.Flee }).ToArray();
-        string text = MissionTable.TargetTexts[index] ?? "";
-        return ground with
+        var targets = Enumerable.Range(0, row.Count).Select(k =>
+            new PersonPlan(row.Count == 1 ? "Target" : $"Target {k + 1}", k == 0 ? row.First : row.Others,
+                first.Position + new Vector3((k - (row.Count - 1) / 2f) * 2.5f, 0, 0), first.Yaw) { Flee = first.Flee }).ToArray();
+        var plan = ground with
         {
             Index = index,
-            TargetText = text,
+            TargetText = row.Text,
             Title = $"MISSION {index + 1}",
+            SuccessLabel = index <= 19 ? "Success" : "",
             Briefing = "Your target is somewhere in front of you.\nFind the one the order describes and take the shot.\nMind the people around.",
             Objectives = new[] { new ObjectivePlan(targets) },
             Civilians = ground.Civilians.Take(3).ToArray(),
+            Props = Array.Empty<PropPlan>(),
+            Cars = Array.Empty<ParkedCar>(),
+            KillReaction = null,
+            RunAfterFirstKill = null,
             IsStandIn = true,
-            TimeLimit = MissionContent.TimeLimits[index % 10],
+            TimeLimit = row.TimeLimit > 0 ? row.TimeLimit : TimeLimitOf(index % 10),
             Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(first.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
         };
+        return index == 3 ? WithBodyguardRunning(plan) : plan;
     }
-}
 
-/// <summary>The plan of every mission index the gameplay scene can open.</summary>
-public static class MissionPlans
-{
-    public const int Count = 23;
+    private static MissionPlan Ground(int k) => k switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
 
-    /// <summary>The plan of a mission; an index outside 0 to 22 gets the plan of the nearest mission, so the scene always opens.</summary>
-    public static MissionPlan For(int index) => Math.Clamp(index, 0, Count - 1) switch
+    private static int TimeLimitOf(int index) =>
+        index < 3 ? Ground(index).TimeLimit : Rows[index]!.TimeLimit;
+
+    /// <summary>
+    /// The brown shirt man's bodyguard runs for the east street once his man is hit, and a woman who was waiting
+    /// with them walks away when one of the two is left.
+    /// </summary>
+    private static MissionPlan WithBodyguardRunning(MissionPlan plan)
     {
-        0 => Mission0.Plan,
-        1 => Mission1.Plan,
-        2 => Mission2.Plan,
-        var i => StandInMissions.For(i),
-    };
-
-    public static IEnumerable<MissionPlan> All => Enumerable.Range(0, Count).Select(For);
+        var targets = plan.Objectives[0].Enemies;
+        targets[1] = targets[1] with
+        {
+            Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) },
+            FleesWhenOthersAreHit = false,
+        };
+        return plan with
+        {
+            RunAfterFirstKill = targets[1].Name,
+            KillReaction = new KillReactionPlan(
+                new PersonPlan("Companion", Looks.Bystander(3), targets[0].Position + new Vector3(-2.5f, 0, -3f), 20f),
+                Goal: new Vector3(60, 0, 150),
+                CameraAt: targets[0].Position + new Vector3(-12f, 4f, -14f)),
+        };
+    }
 }
