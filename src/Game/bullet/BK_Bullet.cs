@@ -26,6 +26,14 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
     public int HitCountMax = 10;
     public bool DestroyWhenHit = true;
     public float RunningRaylength = 40f;
+    /// <summary>
+    /// When above 0, the running look-ahead reaches as far as the bullet flies in this many real seconds at
+    /// <see cref="ApproachTimeScale"/>, plus the way it covers while the time scale eases down there from where it is
+    /// now, instead of <see cref="RunningRaylength"/>. The last approach then lasts about this long whether the target
+    /// comes in sight in deep slow motion or after the ride's slow motion has run out at normal speed.
+    /// </summary>
+    public float ApproachRealSeconds;
+    public float ApproachTimeScale = BulletFollower.RideTimeScale;
     public float FirstRaylength = 20f;
     public float DetectorLength = 2000f;
     public List<string> IgnoreTag = new() { "Player" };

@@ -42,6 +42,13 @@ public static class BulletCameraChoice
     };
 
     /// <summary>
+    /// Whether the bullet camera may still stage a shot the rifle does not follow (its look-ahead meets a target on
+    /// the way, a runner hit by leading him): only under the game's own rule. A player who chose fewer rides, or none,
+    /// gets none he did not choose.
+    /// </summary>
+    public static bool StagesUnwatchedShots => Current == BulletCameraMode.EveryShot;
+
+    /// <summary>
     /// A hit on a living enemy while the current kill objective waits for its last hit: the shot that completes it
     /// (the objective counts the damaging hits on living enemies).
     /// </summary>

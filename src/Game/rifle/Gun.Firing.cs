@@ -47,6 +47,8 @@ public partial class Gun
         follow.followChk = onTarget && (NormalCamera is null || BulletCameraChoice.Follows(NormalCamera.Transform));
         if (NormalCamera is null) return;
         var view = NormalCamera.Transform;
+        // A shot the choice does not watch gets none of the bullet camera either: no ride beside it, no slow motion.
+        if (actionCamera is not null) actionCamera.StandBy = !follow.followChk && !BulletCameraChoice.StagesUnwatchedShots;
         // The screen's centre at depth 0 of a perspective camera is the camera's own position.
         var copy = Bullets!.Instantiate(view.Position, view.Rotation);
         bullet = copy;

@@ -85,15 +85,28 @@ public partial class Gun : bulletRayHit, IHeldRifle
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
 
-    /// <summary>The latest bullet is a followed shot's and is still on its way (not ending this frame).</summary>
-    public bool FollowedBulletInFlight => _followedBullet is { IsAlive: true, IsDestroying: false } && _followedBullet == bullet;
+    /// <summary>The latest bullet is still on its way (its object not ending this frame).</summary>
+    public bool BulletInFlight => bullet is { IsAlive: true, IsDestroying: false };
+
+    /// <summary>The latest bullet is a followed shot's and is still on its way.</summary>
+    public bool FollowedBulletInFlight => BulletInFlight && _followedBullet == bullet;
+
+    /// <summary>
+    /// The latest bullet, not followed, is still on its way and the bullet camera has taken it up: its look-ahead met
+    /// a target (a runner hit by leading him), and the camera shows the approach in slow motion.
+    /// </summary>
+    public bool StagedBulletInFlight =>
+        BulletInFlight && _followedBullet != bullet && actionCamera is { InAction: true, Hit: false, View.Enabled: true };
 
     /// <summary>The rifle's view is off the screen: a followed shot or the bullet camera's hit view has it.</summary>
     public bool ViewAway =>
         (NormalCamera is not null && !NormalCamera.Enabled) || (actionCamera?.View is { Enabled: true });
 
-    /// <summary>The player is watching a followed shot's flight: the ride that can be skipped.</summary>
-    public bool RideInProgress => FollowedBulletInFlight && ViewAway;
+    /// <summary>The player is watching a bullet's flight, followed or taken up by the bullet camera: the ride that can be skipped.</summary>
+    public bool RideInProgress => (FollowedBulletInFlight && ViewAway) || StagedBulletInFlight;
+
+    /// <summary>What a skip runs on for: the watched bullet is still flying.</summary>
+    public bool WatchedBulletInFlight => FollowedBulletInFlight || (BulletInFlight && actionCamera is { InAction: true, Hit: false });
 
     protected override void OnCreate()
     {

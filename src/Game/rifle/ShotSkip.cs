@@ -4,8 +4,8 @@ using Longshot.Game.Platform;
 namespace Longshot.Game.Rifle;
 
 /// <summary>
-/// Skipping a followed shot's ride: a click, Space or the gamepad's south button while the bullet flies runs the
-/// rest of the flight at once, unseen, up to the hit view or the impact of a miss. The frames are the ones the
+/// Skipping a followed shot's ride (or the slow approach the bullet camera shows of an unfollowed one): a click,
+/// Space or the gamepad's south button while the bullet flies runs the rest of the flight at once, unseen, up to the hit view or the impact of a miss. The frames are the ones the
 /// flight would have taken, so the shot ends exactly as if it had been watched. Never while the world is paused;
 /// a press held from the shot itself does not count, only a fresh one.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class ShotSkip : Component
         if (_armed && SkipPressed())
         {
             _armed = false;
-            fastForward.Request(() => gun.IsAlive && gun.FollowedBulletInFlight && Time.TimeScale > 0f, MaxFrames);
+            fastForward.Request(() => gun.IsAlive && gun.WatchedBulletInFlight && Time.TimeScale > 0f, MaxFrames);
             return;
         }
         if (!SkipHeld()) _armed = true;

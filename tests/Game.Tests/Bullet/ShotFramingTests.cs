@@ -14,7 +14,7 @@ namespace Longshot.Game.Tests.Bullet;
 public class ShotFramingTests : RifleTest
 {
     private const float Aspect = 16f / 9f;
-    private const float Range = 120f;
+    private float _range = 120f;
 
     private PlayerRig _rig = null!;
     private GameObject _figure = null!;
@@ -31,10 +31,11 @@ public class ShotFramingTests : RifleTest
     /// A figure 120 m out on flat ground, with a wall close on the side the bullet camera used to put itself, a wall
     /// behind it and a post just in front: every easy place for the camera is taken by something solid.
     /// </summary>
-    private void Scene(bool walking)
+    private void Scene(bool walking, float range = 120f)
     {
-        var at = new Vector3(0, 0, Range);
-        Wall(new Vector3(0, -0.5f, Range / 2), new Vector3(60, 1, Range + 40), name: "Ground");
+        _range = range;
+        var at = new Vector3(0, 0, _range);
+        Wall(new Vector3(0, -0.5f, _range / 2), new Vector3(60, 1, _range + 40), name: "Ground");
         Wall(at + new Vector3(1.3f, 3, 0), new Vector3(0.4f, 6, 10), name: "Side wall");
         Wall(at + new Vector3(0, 3, 3), new Vector3(12, 6, 0.4f), name: "Back wall");
         Wall(at + new Vector3(-1.1f, 1.5f, -1.2f), new Vector3(0.15f, 3, 0.15f), name: "Post");
@@ -125,12 +126,17 @@ public class ShotFramingTests : RifleTest
         }
     }
 
+    /// <summary>
+    /// At 120 m the target comes in sight within the ride's slow motion; at 260 m that slow motion has run out and the
+    /// bullet flies at full speed when it does, yet the approach must still be seen, not flash past in a frame.
+    /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void LastApproach_ShowsTheBulletAndItsTargetTogether(bool walking)
+    [InlineData(false, 120f)]
+    [InlineData(true, 120f)]
+    [InlineData(false, 260f)]
+    public void LastApproach_ShowsTheBulletAndItsTargetTogether(bool walking, float range)
     {
-        Scene(walking);
+        Scene(walking, range);
         FireAt(head: false, walking);
         var cam = _rig.ActionCamera;
         var gun = _rig.CurrentGun!;
@@ -149,6 +155,7 @@ public class ShotFramingTests : RifleTest
             Assert.True(figureAngle < 0.75f * cam.View.FieldOfView, $"the figure spans {figureAngle:0} degrees");
         }
         Assert.True(cam.Hit);
-        Assert.True(approachFrames > 10, $"only {approachFrames} frames of the last approach");
+        // Most of a second of it, at 60 frames a second.
+        Assert.True(approachFrames > 40, $"only {approachFrames} frames of the last approach");
     }
 }

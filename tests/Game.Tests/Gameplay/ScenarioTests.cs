@@ -64,7 +64,7 @@ public sealed class ScenarioTests : IDisposable
     }
 
     // The skip runs the frames the flight would have taken: with the same seed, the skipped shots land where the
-    // watched ones did and the mission pays the same reward (the script's own checks show each skip took under 2 s).
+    // watched ones did and the mission pays the same reward (the script's own checks show each target down within a second of its skip).
     [Fact]
     public void SkippedRides_PayTheSameReward_AsWatchedOnes_WithTheSameSeed()
     {

@@ -33,6 +33,36 @@ public class BulletCameraChoiceTests : GamePlayTest
         Assert.Equal(followed, gun.RideInProgress);
     }
 
+    /// <summary>
+    /// A shot the choice does not watch gets none of the bullet camera on its way either: no ride beside the bullet,
+    /// no slow motion, no approach; the agent falls to it at normal speed, seen through the scope.
+    /// </summary>
+    [Theory]
+    [InlineData(BulletCameraMode.Off, 1)]
+    [InlineData(BulletCameraMode.KillShots, 2)]
+    public void AShotTheChoiceDoesNotWatch_GetsNoBulletCameraOnItsWay(BulletCameraMode mode, int hitsStillNeeded)
+    {
+        Store.SetInt(SavedKeys.BulletCamera, (int)mode);
+        StartPlaying(0);
+        Objectives.Enemies = hitsStillNeeded;
+        RunFor(1f);
+        Assert.Null(ScriptHooks.Aim(World, "Agent", head: false));
+        Tick(2);
+        var gun = Gun.instance!;
+        var cam = gun.actionCamera!;
+        Assert.Equal(Gun.OnTarget, gun.simpleAim!.Color);
+
+        gun.Shoot();
+        for (int i = 0; i < 60 && !gun.HasLiveBullet; i++) Tick();
+        for (int i = 0; i < 120 && gun.HasLiveBullet; i++)
+        {
+            Tick();
+            Assert.False(cam.View!.Enabled, $"frame {i}: the bullet camera has the view");
+            Assert.True(Time.TimeScale > 0.9f, $"frame {i}: time runs at {Time.TimeScale}");
+        }
+        Assert.False(gun.HasLiveBullet);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(3)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Bullet;
+using Longshot.Game.Rifle;
 using Longshot.Game.Scenes.Rig;
 
 namespace Longshot.Game.Tests.Rifle;
@@ -97,6 +98,32 @@ public class ShotSkipTests : ShotTest
         Assert.False(Gun.ViewAway && Gun.RideInProgress);
         Assert.True(RunUntil(BackToTheRifle, 3f));
         AssertRestingRifleView();
+    }
+
+    /// <summary>
+    /// A runner hit by leading him: the mark is off him as the shot goes, so it is not followed, but the bullet camera
+    /// takes the bullet up as it nears him and shows the approach in slow motion. That ride can be skipped as well.
+    /// </summary>
+    [Fact]
+    public void AnUnfollowedShot_TheBulletCameraTakesUpNearItsTarget_CanBeSkippedToo()
+    {
+        // The target stands off the line of fire as the trigger goes, and steps into it once the bullet is out.
+        _target = Target(Eye + new Vector3(6, 0, 300), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Assert.Equal(camRAy.OffTarget, _rig.Hud.AimMark.Color);
+        Fire();
+        Tick(8);
+        Assert.False(Gun.FollowedBulletInFlight);
+        _target.Transform.Position = Eye + new Vector3(0, 0, 300);
+        Assert.True(RunUntil(() => Gun.RideInProgress, 2f), "the bullet camera never took the bullet up");
+        Tick(4);
+        Assert.Empty(_target.Hits);
+        Assert.True(Gun.RideInProgress && Time.TimeScale < 0.1f, $"no slow approach: time runs at {Time.TimeScale}");
+
+        PressSpace();
+        Assert.Single(_target.Hits);
+        Assert.True(_rig.ActionCamera.Hit);
+        Assert.True(RunUntil(BackToTheRifle, 5f));
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public sealed partial class ActionCamera : Component
     public float HoldBack = 3.5f;
     /// <summary>Whether the camera, when its time control ends, eases the time scale back to its target by itself.</summary>
     public bool SteerTimeWhenIdle;
+    /// <summary>While set, new bullets take no preset: the camera stages nothing for them, neither view nor slow motion.</summary>
+    public bool StandBy;
 
     // ---- State the presets write ----
     public GameObject? LookAtObject;
@@ -95,10 +97,10 @@ public sealed partial class ActionCamera : Component
         foreach (var p in Presets) p.Initialize();
     }
 
-    /// <summary>The preset a new bullet takes: none with an empty list, else a random or the fixed entry.</summary>
+    /// <summary>The preset a new bullet takes: none with an empty list or standing by, else a random or the fixed entry.</summary>
     public ActionPreset? PickPreset()
     {
-        if (Presets.Count == 0) return null;
+        if (Presets.Count == 0 || StandBy) return null;
         if (!RandomPreset && PresetIndex >= 0 && PresetIndex < Presets.Count) return Presets[PresetIndex];
         return Presets[Rand.Range(0, Presets.Count)];
     }
