@@ -61,14 +61,15 @@ public class BulletFollower : ActionPreset
         cam.RideObject = null;
         Time.TimeScale = HitTimeScale;
         cam.FollowMode = true;
-        cam.LookAtPosition = point;
         // A cut to a place that frames the figure from outside it; follow mode then holds the camera there,
-        // looking at the hit from that distance, while the figure falls.
+        // looking over the hit (the figure in the lower half of the picture) from that distance, while it falls.
         var figure = target.RootObject ?? target.Transform.Root.GameObject;
         cam.LookAtRoot = figure;
         var place = HitViewPlacement.Place(point, bullet.Transform.Forward, figure, cam.CollisionMask);
+        var look = HitViewPlacement.LookPoint(point, place, HitViewPlacement.FigureBounds(figure, point));
+        cam.LookAtPosition = look;
         cam.CameraOffset = Vector3.Zero;
-        cam.DistanceMultiplier = Vector3.Distance(place, point) / cam.BaseFollowLength;
+        cam.DistanceMultiplier = Vector3.Distance(place, look) / cam.BaseFollowLength;
         cam.SetPosition(place, false);
         base.TargetHited(bullet, target, point);
     }

@@ -13,12 +13,20 @@ namespace Longshot.Game.Bullet;
 public static class HitViewPlacement
 {
     /// <summary>Camera distance per unit of figure height: a standing figure fills about half the picture's height.</summary>
-    public const float DistancePerHeight = 1.9f;
+    public const float DistancePerHeight = 2.3f;
     public const float MinDistance = 2.6f, MaxDistance = 7f;
     /// <summary>Free space kept round the camera, well beyond its near plane.</summary>
     public const float Clearance = 0.3f;
     /// <summary>The camera looks down on the hit by this much.</summary>
     public const float ElevationDegrees = 12f;
+    /// <summary>
+    /// The view is raised over the hit until the top of the figure's head sits this far above the middle of the
+    /// picture: the figure stands in the lower half, clear of the kill notice ("HEAD SHOT" and its cash) across the
+    /// upper middle of the screen, with room below to fall into.
+    /// </summary>
+    public const float HeadDegreesAboveMiddle = 2f;
+    /// <summary>However tall the figure's box, the hit stays at most this far below the middle of the picture.</summary>
+    public const float MaxHitDegreesBelowMiddle = 16f;
 
     // Degrees round the figure from the shooter's side (0 is straight back along the bullet's path).
     private static readonly float[] Bearings = { 50f, -50f, 30f, -30f, 75f, -75f, 15f, -15f, 105f, -105f, 0f };
@@ -61,6 +69,15 @@ public static class HitViewPlacement
                 if (IsClear(place, hit, figure, mask)) return place;
             }
         return AlongTheBulletsPath(hit, flight, figure, distance, mask);
+    }
+
+    /// <summary>The point the hit view looks at from <paramref name="place"/>: over the hit, as high as the figure's head asks.</summary>
+    public static Vector3 LookPoint(Vector3 hit, Vector3 place, Bounds figure)
+    {
+        float d = Vector3.Distance(place, hit);
+        float wanted = figure.Max.Y - d * MathF.Tan(HeadDegreesAboveMiddle * MathF.PI / 180f);
+        float highest = hit.Y + d * MathF.Tan(MaxHitDegreesBelowMiddle * MathF.PI / 180f);
+        return new Vector3(hit.X, Math.Clamp(wanted, hit.Y, highest), hit.Z);
     }
 
     /// <summary>Nothing within <see cref="Clearance"/> of the place, and nothing but the figure between it and the hit.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Bullet;
 using Longshot.Game.Rifle;
 using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Tests.Rifle;
@@ -87,6 +88,22 @@ public class ShotFramingTests : RifleTest
         return MathF.Abs(local.Y / local.Z) <= tanV && MathF.Abs(local.X / local.Z) <= tanV * Aspect;
     }
 
+    /// <summary>How far down the picture <paramref name="p"/> appears, from 0 at the top edge to 1 at the bottom.</summary>
+    private static float ScreenY(Camera cam, Vector3 p)
+    {
+        var local = Vector3.Transform(p - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+        float tanV = MathF.Tan(cam.FieldOfView * MathF.PI / 360f);
+        return 0.5f - 0.5f * (local.Y / local.Z) / tanV;
+    }
+
+    /// <summary>How far across the picture <paramref name="p"/> appears, from 0 at the left edge to 1 at the right.</summary>
+    private static float ScreenX(Camera cam, Vector3 p)
+    {
+        var local = Vector3.Transform(p - cam.Transform.Position, Quaternion.Inverse(cam.Transform.Rotation));
+        float tanH = MathF.Tan(cam.FieldOfView * MathF.PI / 360f) * Aspect;
+        return 0.5f + 0.5f * (local.X / local.Z) / tanH;
+    }
+
     private static float AngleBetween(Vector3 a, Vector3 b) =>
         MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
 
@@ -116,8 +133,13 @@ public class ShotFramingTests : RifleTest
             var at = view.Transform.Position;
             Assert.False(Physics.CheckSphere(at, 0.15f, camRAy.ProbeMask, QueryTriggerInteraction.Ignore), $"frame {frame}: the camera is inside a collider at {at}");
             Assert.InRange(Vector3.Distance(at, hit), 2.2f, 7.5f);
-            Assert.True(AngleBetween(view.Transform.Forward, hit - at) < 3f, $"frame {frame}: the camera does not look at the hit");
+            // It looks at the hit from over it: the hit straight ahead across, and in the lower middle of the picture.
+            Assert.True(AngleBetween(view.Transform.Forward, hit - at) < HitViewPlacement.MaxHitDegreesBelowMiddle + 1f, $"frame {frame}: the camera does not look at the hit");
+            Assert.InRange(ScreenY(view, hit), 0.49f, 0.8f);
+            Assert.InRange(ScreenX(view, hit), 0.45f, 0.55f);
             Assert.True(InView(view, HeadPoint), $"frame {frame}: the head is out of the picture");
+            // The kill notice takes the upper middle of the screen, down to 45% of its height in a 720-pixel window.
+            Assert.True(ScreenY(view, HeadPoint + new Vector3(0, 0.1f, 0)) > 0.45f, $"frame {frame}: the kill notice covers the head ({ScreenY(view, HeadPoint):0.00} of the height)");
             Assert.True(InView(view, ChestPoint), $"frame {frame}: the chest is out of the picture");
             // Nothing but the figure itself between the camera and the hit.
             bool blocked = Physics.Raycast(at, hit - at, out var sight, Vector3.Distance(at, hit) - 0.05f, camRAy.ProbeMask, QueryTriggerInteraction.Ignore)
