@@ -23,8 +23,8 @@ public sealed partial class ActionCamera : Component
     public float BaseFollowLength = 15f;
     /// <summary>Fraction of the remaining way to the goal covered each physics step.</summary>
     public float Damping = 0.12f;
-    /// <summary>Layers the camera's wall check sees.</summary>
-    public int CollisionMask = State.GameLayers.ShotMask;
+    /// <summary>Layers the camera's wall check sees (scene data: the game gives it the layers its shots see).</summary>
+    public int CollisionMask = Physics.DefaultRaycastLayers;
     /// <summary>
     /// Riding with one subject while it looks at another, the camera stops this far short of the one it looks at
     /// (along the ride's heading) and lets the ride go on ahead, so the last metres keep both in the picture.

@@ -85,6 +85,7 @@ public sealed partial class PlayerRig
         action.SteerTimeWhenIdle = true;
         // Close enough that the round itself fills a good part of the view while it rides.
         action.BaseFollowLength = 8f;
+        action.CollisionMask = State.GameLayers.ShotMask;
         action.Presets.Add(camGo.AddComponent<BulletFollower>());
         rig.ActionCamera = action;
 
