@@ -1,22 +1,34 @@
 using Longshot.Engine;
+using Longshot.Game.Platform.Ui;
 using Longshot.Game.Rifle;
 
 namespace Longshot.Game.Menus;
 
-/// <summary>The settings screen's bullet camera choice: a three-step slider kept in its own saved key.</summary>
+/// <summary>
+/// The settings screen's bullet camera choice: one button per mode ("EVERY SHOT", "KILL SHOTS", "OFF"), kept in its
+/// own saved key "bulletCamera", the saved one marked.
+/// </summary>
 public sealed class BulletCameraSetting : Component
 {
-    public Slider? Choice;
+    /// <summary>One button per entry of <see cref="BulletCameraChoice.Names"/>, in that order.</summary>
+    public Button[] buttons = [];
 
-    protected override void OnFirstRun() => Choice?.SetValueWithoutNotify((int)BulletCameraChoice.Current);
+    protected override void OnFirstRun() => Mark(BulletCameraChoice.Current);
 
-    public void Changed()
+    public void Choose(int mode)
     {
-        if (Choice is null) return;
-        BulletCameraChoice.Current = (BulletCameraMode)Math.Clamp(Mathx.RoundToInt(Choice.Value), 0, BulletCameraChoice.Names.Length - 1);
+        ClickSound.Play();
+        BulletCameraChoice.Current = (BulletCameraMode)Math.Clamp(mode, 0, BulletCameraChoice.Names.Length - 1);
+        Mark(BulletCameraChoice.Current);
     }
 
-    /// <summary>What the slider's value label reads at <paramref name="value"/>.</summary>
-    public static string Label(float value) =>
-        BulletCameraChoice.Names[Math.Clamp(Mathx.RoundToInt(value), 0, BulletCameraChoice.Names.Length - 1)];
+    private void Mark(BulletCameraMode mode)
+    {
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var color = i == (int)mode ? UiKit.Accent : UiKit.Neutral;
+            buttons[i].NormalColor = color;
+            buttons[i].HoverColor = UiKit.Lighten(color, 0.15f);
+        }
+    }
 }

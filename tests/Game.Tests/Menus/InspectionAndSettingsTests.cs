@@ -116,21 +116,21 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Theory]
-    [InlineData(0, "EVERY SHOT")]
-    [InlineData(1, "KILL SHOTS")]
-    [InlineData(2, "OFF")]
-    public void BulletCamera_ShowsTheSavedChoice_AndTheSliderSavesANewOne(int saved, string shown)
+    [InlineData(0, "Every shot")]
+    [InlineData(1, "Kill shots")]
+    [InlineData(2, "Off")]
+    public void BulletCamera_MarksTheSavedChoice_AndAClickSavesANewOne(int saved, string shown)
     {
+        string[] choices = { "Every shot", "Kill shots", "Off" };
+        bool Marked(string choice) => Btn("BULLET CAMERA " + choice).NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
         Store.SetInt("bulletCamera", saved);
         Open("Settings");
-        var choice = Obj("BULLET CAMERA Slider").GetComponent<Slider>()!;
-        Assert.Equal(saved, choice.Value);
-        Assert.Equal(shown, Obj("BULLET CAMERA Value").GetComponent<Text>()!.Content);
+        Assert.Equal(new[] { shown }, choices.Where(Marked));
 
-        choice.Value = (saved + 1) % 3;
+        string next = choices[(saved + 1) % 3];
+        Click("BULLET CAMERA " + next);
         Assert.Equal((saved + 1) % 3, Store.GetInt("bulletCamera"));
-        Tick();
-        Assert.Equal(Longshot.Game.Rifle.BulletCameraChoice.Names[(saved + 1) % 3], Obj("BULLET CAMERA Value").GetComponent<Text>()!.Content);
+        Assert.Equal(new[] { next }, choices.Where(Marked));
     }
 
     [Theory]
