@@ -18,9 +18,7 @@ public static class StandInMissions
         new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 180),
         new("KILL John with Hat", 1, Looks.JohnWithHat, Looks.JohnWithHat, 150),
         new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
-        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
-        new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
-        new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
+        null, null, null,
         new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
         new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
         new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
@@ -66,8 +64,8 @@ public static class StandInMissions
 
     private static MissionPlan Ground(int k) => k switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
 
-    private static int TimeLimitOf(int index) =>
-        index < 3 ? Ground(index).TimeLimit : Rows[index]!.TimeLimit;
+    /// <summary>A stand-in's own limit, or the authored mission's (read from its author, the catalogue being under construction).</summary>
+    private static int TimeLimitOf(int index) => Rows[index]?.TimeLimit ?? MissionCatalogue.Author(index).TimeLimit;
 
     /// <summary>
     /// The brown shirt man's bodyguard runs for the east street once his man is hit, and a woman who was waiting
