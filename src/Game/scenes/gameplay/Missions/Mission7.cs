@@ -17,6 +17,9 @@ public static class Mission7
     public static readonly Vector3 InFront = new(139.8f, 0, GrandHotel.KerbLane - 0.1f);
 
     private static readonly Color Black = new(0.03f, 0.03f, 0.04f);
+    /// <summary>A camel coat over a white shirt, dark trousers and sunglasses: light against the black car and the road.</summary>
+    private static readonly Look CamelCoat = new(Color.White, new Color(0.1f, 0.1f, 0.12f), Looks.Bystander(0).Skin, Looks.Bystander(1).Hair,
+        Coat: new Color(0.74f, 0.54f, 0.3f), Sunglasses: true, Height: 1.03f);
     private static readonly Look Doorman = new(new Color(0.5f, 0.06f, 0.1f), new Color(0.08f, 0.08f, 0.1f), Looks.Bystander(1).Skin,
         Looks.Bystander(1).Hair, Headwear.Cap, new Color(0.5f, 0.06f, 0.1f), Coat: new Color(0.5f, 0.06f, 0.1f));
     private static readonly Look TaxiDriver = Looks.Bystander(3) with { Headwear = Headwear.Cap, HeadwearColor = new Color(0.9f, 0.75f, 0.1f) };
@@ -28,7 +31,7 @@ public static class Mission7
         Briefing:
             "A buyer of stolen weapons is coming to the Grand Hotel, north of the telecom tower.\n" +
             "A black car will pull up at the kerb under the hotel's red canopy.\n" +
-            "The man who gets out and stands in front of the car is your target.\n" +
+            "The man in the camel coat who gets out and stands in front of the car is your target.\n" +
             "Wait for the black car: the man by the yellow taxi up the street is only its driver.\n" +
             "Cars and people pass between you and the hotel: wait for a clear line.",
         FiringPoint: new Vector3(248.5f, 70, -342.5f),
@@ -38,7 +41,7 @@ public static class Mission7
             new ObjectivePlan(new[]
             {
                 // Out of the kerb-side door, past the bumper, and he turns to face the street.
-                new PersonPlan("Buyer", Looks.Agent, new Vector3(143.8f, 0, GrandHotel.KerbLane + 1.5f), 270f)
+                new PersonPlan("Buyer", CamelCoat, new Vector3(143.8f, 0, GrandHotel.KerbLane + 1.5f), 270f)
                 {
                     Walk = new[] { new Vector3(143.8f, 0, GrandHotel.KerbLane + 1.5f), new Vector3(InFront.X, 0, GrandHotel.KerbLane + 1.5f), InFront },
                 },

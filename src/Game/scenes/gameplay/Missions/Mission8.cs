@@ -41,13 +41,13 @@ public static class Mission8
         {
             new ObjectivePlan(new[]
             {
-                // Down the aisle past the stalls, back up the other side, and out of the square to the east.
+                // Down the main aisle past the stalls, back up it, and out of the square to the east.
                 new PersonPlan("Red Shirt", Looks.RedShirt, new Vector3(56, 0, -324), 200f)
                 {
                     Walk = new[]
                     {
-                        new Vector3(56, 0, -324), new Vector3(42, 0, -330), new Vector3(42, 0, -352), new Vector3(46, 0, -366),
-                        new Vector3(58, 0, -366), new Vector3(58, 0, -340), new Vector3(62, 0, -322), new Vector3(88, 0, -316), SouthMarket.EastExit,
+                        new Vector3(56, 0, -324), new Vector3(43, 0, -330), new Vector3(43, 0, -352), new Vector3(47, 0, -367),
+                        new Vector3(57, 0, -367), new Vector3(57, 0, -340), new Vector3(59, 0, -319), new Vector3(88, 0, -316), SouthMarket.EastExit,
                     },
                     WalkSpeed = 1.25f,
                 },
@@ -55,20 +55,26 @@ public static class Mission8
         },
         Civilians: new[]
         {
-            new PersonPlan("Orange Shirt", Orange, new Vector3(46, 0, -322), 180f) { Walk = new[] { new Vector3(46, 0, -322), new Vector3(46, 0, -364) }, WalkSpeed = 1f },
-            new PersonPlan("Pink Shirt", Pink, new Vector3(60, 0, -343), 90f),
-            new PersonPlan("Maroon Shirt", Maroon, new Vector3(54, 0, -360), 0f) { Walk = new[] { new Vector3(54, 0, -360), new Vector3(54, 0, -326) }, WalkSpeed = 0.9f },
-            new PersonPlan("Coral Shirt", Coral, new Vector3(38.5f, 0, -342.8f), 270f),
-            new PersonPlan("Red Trousers", RedTrousers, new Vector3(61.5f, 0, -358.5f), 90f),
-            new PersonPlan("Red Cap", RedCap, new Vector3(20, 0, -336), 90f) { Walk = new[] { new Vector3(20, 0, -336), new Vector3(80, 0, -336) } },
-            new PersonPlan("Stallholder 1", Stallholder, new Vector3(26, 0, -330), 0f),
-            new PersonPlan("Stallholder 2", Stallholder, new Vector3(74, 0, -346), 0f),
-            new PersonPlan("Stallholder 3", Stallholder, new Vector3(30, 0, -362), 0f),
-            new PersonPlan("Shopper 1", Looks.Bystander(0) with { Carry = Carried.ShoppingBag }, new Vector3(30, 0, -326.4f), 180f),
-            new PersonPlan("Shopper 2", Looks.Bystander(1), new Vector3(70, 0, -358.4f), 180f),
-            new PersonPlan("Shopper 3", Looks.Bystander(2), new Vector3(50, 0, -348), 180f) { Walk = new[] { new Vector3(50, 0, -348), new Vector3(50, 0, -322) } },
-            new PersonPlan("Shopper 4", Looks.Bystander(4) with { Carry = Carried.Backpack }, new Vector3(24, 0, -352), 90f) { Walk = new[] { new Vector3(24, 0, -352), new Vector3(76, 0, -352) } },
-            new PersonPlan("Shopper 5", Looks.Bystander(3), new Vector3(78, 0, -342.4f), 180f),
+            new PersonPlan("Orange Shirt", Orange, new Vector3(46, 0, -322), 180f) { Walk = new[] { new Vector3(46, 0, -322), new Vector3(46, 0, -366) }, WalkSpeed = 1f },
+            new PersonPlan("Pink Shirt", Pink, new Vector3(60.6f, 0, -339), 90f),
+            new PersonPlan("Maroon Shirt", Maroon, new Vector3(54, 0, -366), 0f) { Walk = new[] { new Vector3(54, 0, -366), new Vector3(54, 0, -322) }, WalkSpeed = 0.9f },
+            new PersonPlan("Coral Shirt", Coral, new Vector3(39.4f, 0, -352), 270f),
+            new PersonPlan("Red Trousers", RedTrousers, new Vector3(60.6f, 0, -365), 90f),
+            new PersonPlan("Red Cap", RedCap, new Vector3(27, 0, -320), 180f) { Walk = new[] { new Vector3(27, 0, -320), new Vector3(27, 0, -368) } },
+            new PersonPlan("Stallholder 1", Stallholder, new Vector3(35.4f, 0, -326), 90f),
+            new PersonPlan("Stallholder 2", Stallholder, new Vector3(64.6f, 0, -339), 270f),
+            new PersonPlan("Stallholder 3", Stallholder, new Vector3(35.4f, 0, -365), 90f),
+            new PersonPlan("Stallholder 4", Stallholder, new Vector3(15.4f, 0, -345), 90f),
+            new PersonPlan("Shopper 1", Looks.Bystander(0) with { Carry = Carried.ShoppingBag }, new Vector3(39.4f, 0, -326.5f), 270f),
+            new PersonPlan("Shopper 2", Looks.Bystander(1), new Vector3(60.6f, 0, -352), 90f),
+            new PersonPlan("Shopper 3", Looks.Bystander(2), new Vector3(50, 0, -348), 180f) { Walk = new[] { new Vector3(50, 0, -348), new Vector3(50, 0, -321) } },
+            new PersonPlan("Shopper 4", Looks.Bystander(4) with { Carry = Carried.Backpack }, new Vector3(73, 0, -320), 180f) { Walk = new[] { new Vector3(73, 0, -320), new Vector3(73, 0, -368) } },
+            new PersonPlan("Shopper 5", Looks.Bystander(3), new Vector3(39.4f, 0, -339.5f), 270f),
+            new PersonPlan("Shopper 6", Looks.Bystander(5) with { Carry = Carried.Handbag, CarryTint = new Color(0.2f, 0.2f, 0.22f) }, new Vector3(19.4f, 0, -330), 270f),
+            new PersonPlan("Shopper 7", Looks.Bystander(0), new Vector3(80.6f, 0, -360), 90f),
+            new PersonPlan("Shopper 8", Looks.Bystander(4), new Vector3(48, 0, -358), 60f),
+            new PersonPlan("Shopper 9", Looks.Bystander(1) with { Carry = Carried.ShoppingBag }, new Vector3(49.3f, 0, -357.3f), 240f),
+            new PersonPlan("Shopper 10", Looks.Bystander(2), new Vector3(80.6f, 0, -330), 90f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Market Street", SouthMarket.EastExit + new Vector3(0, 2, 0), new Vector3(6, 4, 10)) },
         TimeLimit: 180,
