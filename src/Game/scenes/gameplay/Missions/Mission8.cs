@@ -75,6 +75,11 @@ public static class Mission8
             new PersonPlan("Shopper 8", Looks.Bystander(4), new Vector3(48, 0, -358), 60f),
             new PersonPlan("Shopper 9", Looks.Bystander(1) with { Carry = Carried.ShoppingBag }, new Vector3(49.3f, 0, -357.3f), 240f),
             new PersonPlan("Shopper 10", Looks.Bystander(2), new Vector3(80.6f, 0, -330), 90f),
+            // Strollers up and down the main aisle, crossing his way.
+            new PersonPlan("Shopper 11", Looks.Bystander(5), new Vector3(41, 0, -364), 0f) { Walk = new[] { new Vector3(41, 0, -364), new Vector3(41, 0, -322) }, WalkSpeed = 1.1f },
+            new PersonPlan("Shopper 12", Looks.Bystander(0) with { Carry = Carried.Backpack }, new Vector3(59, 0, -322), 180f) { Walk = new[] { new Vector3(59, 0, -322), new Vector3(59, 0, -368) }, WalkSpeed = 1.3f },
+            new PersonPlan("Shopper 13", Looks.Bystander(3), new Vector3(52, 0, -340), 180f) { Walk = new[] { new Vector3(52, 0, -340), new Vector3(45, 0, -368) }, WalkSpeed = 0.8f },
+            new PersonPlan("Shopper 14", Looks.Bystander(4) with { Carry = Carried.ShoppingBag }, new Vector3(48, 0, -366), 0f) { Walk = new[] { new Vector3(48, 0, -366), new Vector3(55, 0, -326) } },
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Market Street", SouthMarket.EastExit + new Vector3(0, 2, 0), new Vector3(6, 4, 10)) },
         TimeLimit: 180,
