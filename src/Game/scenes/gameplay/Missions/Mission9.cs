@@ -11,6 +11,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 public static class Mission9
 {
     private const float Escort = 2.6f;
+    /// <summary>The guards run heavy in their suits: a little slower than a man in flight, to leave time for three shots.</summary>
+    private const float GuardRun = 2.8f;
 
     public static MissionPlan Plan => new(
         Index: 9,
@@ -36,18 +38,18 @@ public static class Mission9
                 new PersonPlan("Guard 1", Looks.Guard, Embassy.Door + new Vector3(-Escort, 0, 0), 180f)
                 {
                     Walk = new[] { Embassy.Door + new Vector3(-Escort, 0, 0), Embassy.Gate + new Vector3(-Escort, 0, 2.5f) }, WalkSpeed = 1f,
-                    Flee = new[] { Embassy.WestGate + new Vector3(2, 0, 0), Embassy.WestGate + new Vector3(-10, 0, 0) },
+                    Flee = new[] { Embassy.WestGate + new Vector3(2, 0, 0), Embassy.WestGate + new Vector3(-10, 0, 0) }, FleeSpeed = GuardRun,
                 },
                 new PersonPlan("Guard 2", Looks.Guard, Embassy.Door + new Vector3(Escort, 0, 0), 180f)
                 {
                     Walk = new[] { Embassy.Door + new Vector3(Escort, 0, 0), Embassy.Gate + new Vector3(Escort, 0, 2.5f) }, WalkSpeed = 1f,
                     // Up the drive first, clear of the kiosk, then across the east lawn.
-                    Flee = new[] { new Vector3(164, 0, 57), Embassy.EastGate + new Vector3(-2, 0, 0), Embassy.EastGate + new Vector3(10, 0, 0) },
+                    Flee = new[] { new Vector3(164, 0, 57), Embassy.EastGate + new Vector3(-2, 0, 0), Embassy.EastGate + new Vector3(10, 0, 0) }, FleeSpeed = GuardRun,
                 },
                 // By the car's boot, watching the gate; he runs east along the pavement.
                 new PersonPlan("Guard 3", Looks.Guard, new Vector3(155.5f, 0, 8), 0f)
                 {
-                    Flee = new[] { new Vector3(160, 0, 11.5f), new Vector3(197, 0, 11.5f) },
+                    Flee = new[] { new Vector3(160, 0, 11.5f), new Vector3(197, 0, 11.5f) }, FleeSpeed = GuardRun,
                 },
             }),
         },
