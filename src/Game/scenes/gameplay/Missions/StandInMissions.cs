@@ -26,12 +26,12 @@ public static class StandInMissions
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
-        new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
+        null, // 17 is authored
         new("Kill RED AND YELLOW SHIRT GUYS", 2, Looks.RedShirt, Looks.YellowShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
-        new(null, 2, Looks.Agent, Looks.Agent),
+        null, // 22 is authored
     };
 
     public static MissionPlan For(int index)
