@@ -94,7 +94,7 @@ public static class Mission8
         }, Distance: 14f, Height: 4f))
     {
         FiringLandmark = SouthMarket.ClockTower,
-        Landmarks = new[] { SouthMarket.MarketHall },
+        Landmarks = new[] { SouthMarket.CoveredMarket },
         Props = SouthMarket.Props,
     };
 }

@@ -4,8 +4,8 @@ using Longshot.Engine;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The open-air market in the south-west block of the east side: two columns of stalls under canvas either side
-/// of a wide aisle, the market hall along the south, and the clock tower 300 m to the north that overlooks it.
+/// The open-air market in the south-west block of the east side: four rows of stalls under canvas, two of them either side
+/// of a wide aisle, the covered market along the south, and the clock tower 300 m to the north that overlooks it.
 /// </summary>
 public static class SouthMarket
 {
@@ -16,7 +16,7 @@ public static class SouthMarket
     public static readonly Vector3 EastExit = new(99, 0, -316);
 
     public static readonly BuildingPlan ClockTower = new("Clock Tower", new Vector3(50, 30, -40), new Vector3(22, 60, 22), 3);
-    public static readonly BuildingPlan MarketHall = new("Market Hall", new Vector3(50, 5, -381), new Vector3(72, 10, 14), 3);
+    public static readonly BuildingPlan CoveredMarket = new("Covered Market", new Vector3(50, 5, -381), new Vector3(72, 10, 14), 3);
 
     /// <summary>
     /// The stalls stand in four rows running north to south, end-on to the clock tower: two facing each other across

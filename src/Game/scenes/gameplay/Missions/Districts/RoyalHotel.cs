@@ -4,10 +4,10 @@ using Longshot.Engine;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The Grand Hotel on the street at z = -100, east of the park's avenue: a low hotel with a red canopy over its
+/// The Royal Hotel on the street at z = -100, east of the park's avenue: a low hotel with a red canopy over its
 /// entrance and a forecourt onto the street, watched from the telecom tower 270 m to the south-south-east.
 /// </summary>
-public static class GrandHotel
+public static class RoyalHotel
 {
     /// <summary>The middle of the entrance, on the hotel's front.</summary>
     public static readonly Vector3 Entrance = new(140, 0, -80);
@@ -17,7 +17,7 @@ public static class GrandHotel
     /// <summary>The east-bound lane, on the far side of the street from the hotel.</summary>
     public const float FarLane = -104.5f;
 
-    public static readonly BuildingPlan Hotel = new("Grand Hotel", new Vector3(136, 8, -72), new Vector3(48, 16, 16), 2);
+    public static readonly BuildingPlan Hotel = new("Royal Hotel", new Vector3(136, 8, -72), new Vector3(48, 16, 16), 2);
 
     public static readonly BuildingPlan TelecomTower = new("Telecom Tower", new Vector3(250, 35, -355), new Vector3(28, 70, 28), 1);
 
