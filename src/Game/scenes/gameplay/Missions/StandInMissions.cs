@@ -10,7 +10,7 @@ public static class StandInMissions
 {
     private sealed record StandIn(string? Text, int Count, Look First, Look Others, int TimeLimit = 0);
 
-    // Index 0 to 2 are authored; their rows are never read. A time limit of 0 takes mission (i mod 10)'s.
+    // Rows of authored missions are null and never read. A time limit of 0 takes mission (i mod 10)'s.
     private static readonly StandIn?[] Rows =
     {
         null, null, null,
@@ -21,7 +21,7 @@ public static class StandInMissions
         new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
-        new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
+        null, // 10: authored
         new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
         new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
