@@ -61,6 +61,8 @@ public static class MissionContent
 
         BuildEscapeZones(root.Transform, plan);
         MissionProps.BuildCars(root.Transform, plan, scene.CityMaterials);
+        MissionVehicles.BuildTraffic(root.Transform, plan);
+        MissionVehicles.BuildKerbStops(group.Transform, plan, scene.Cast);
         var reaction = MissionReactions.BuildKillReaction(root.Transform, plan);
         scene.KillReactor = reaction?.GameObject;
         MissionReactions.BindTrigger(root.Transform, plan, reaction, scene.Cast);
@@ -96,7 +98,7 @@ public static class MissionContent
         for (int k = 0; k < plan.Objectives.Length; k++)
         {
             var o = plan.Objectives[k];
-            var objects = scene.Cast.ByObjective[k].Select(e => e.Character).ToList();
+            var objects = scene.Cast.ByObjective[k].Select(e => e.Root).ToList();
             if (o.Task is { } task)
             {
                 var done = MissionProps.BuildTask(parent, task, scene.CityMaterials, props, people);
