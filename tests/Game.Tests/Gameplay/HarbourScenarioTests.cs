@@ -1,0 +1,42 @@
+using System.Text.Json;
+
+namespace Longshot.Game.Tests.Gameplay;
+
+/// <summary>
+/// The harbour missions played headless from the opening of the scene: each is won with aimed shots, with the
+/// reward paid and saved, and each fails the way its story can (the bomber reaching the queue, a shot into a captive).
+/// </summary>
+public sealed class HarbourScenarioTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("longshot-harbour-").FullName;
+
+    public void Dispose()
+    {
+        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
+        Directory.Delete(_data, recursive: true);
+    }
+
+    // Every check is inside the script: the failed panel, its reason, nothing paid and nothing unlocked.
+    [Theory]
+    [InlineData("mission10-escape-fails.txt", 10)]
+    public void FailScenario_EndsOnTheFailedPanel(string file, int mission)
+    {
+        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
+        Assert.True(code == 0, $"exit {code}\n{errors}");
+    }
+
+    [Theory]
+    [InlineData("mission10-win.txt", 10, 1)]
+    public void WinScenario_PaysAndSavesTheReward(string file, int mission, int bodyHits)
+    {
+        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
+        Assert.True(code == 0, $"exit {code}\n{errors}");
+
+        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
+        int Int(string key) => saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
+        // 50 a body hit plus a mission bonus of 1500 to 3499.
+        Assert.InRange(Int("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
+        Assert.Equal(mission + 1, Int("CurrentMission"));
+        Assert.Equal(1, Int("Unlocked"));
+    }
+}
