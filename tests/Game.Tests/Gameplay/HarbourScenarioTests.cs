@@ -19,6 +19,7 @@ public sealed class HarbourScenarioTests : IDisposable
     // Every check is inside the script: the failed panel, its reason, nothing paid and nothing unlocked.
     [Theory]
     [InlineData("mission10-escape-fails.txt", 10)]
+    [InlineData("mission11-shopper-fails.txt", 11)]
     public void FailScenario_EndsOnTheFailedPanel(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
@@ -27,6 +28,7 @@ public sealed class HarbourScenarioTests : IDisposable
 
     [Theory]
     [InlineData("mission10-win.txt", 10, 1)]
+    [InlineData("mission11-win.txt", 11, 1)]
     public void WinScenario_PaysAndSavesTheReward(string file, int mission, int bodyHits)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -22,7 +22,7 @@ public static class StandInMissions
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
         null, // 10: authored
-        new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
+        null, // 11: authored
         new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
