@@ -20,6 +20,7 @@ public sealed class HarbourScenarioTests : IDisposable
     [Theory]
     [InlineData("mission10-escape-fails.txt", 10)]
     [InlineData("mission11-shopper-fails.txt", 11)]
+    [InlineData("mission12-captive-fails.txt", 12)]
     public void FailScenario_EndsOnTheFailedPanel(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
@@ -27,17 +28,18 @@ public sealed class HarbourScenarioTests : IDisposable
     }
 
     [Theory]
-    [InlineData("mission10-win.txt", 10, 1)]
-    [InlineData("mission11-win.txt", 11, 1)]
-    public void WinScenario_PaysAndSavesTheReward(string file, int mission, int bodyHits)
+    [InlineData("mission10-win.txt", 10, 50)]
+    [InlineData("mission11-win.txt", 11, 50)]
+    [InlineData("mission12-win.txt", 12, 100)]
+    public void WinScenario_PaysAndSavesTheReward(string file, int mission, int hitPay)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
         Assert.True(code == 0, $"exit {code}\n{errors}");
 
         using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
         int Int(string key) => saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
-        // 50 a body hit plus a mission bonus of 1500 to 3499.
-        Assert.InRange(Int("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
+        // What the hits paid (50 a body shot, 100 a head shot) plus a mission bonus of 1500 to 3499.
+        Assert.InRange(Int("cashin"), 1500 + hitPay, 3499 + hitPay);
         Assert.Equal(mission + 1, Int("CurrentMission"));
         Assert.Equal(1, Int("Unlocked"));
     }

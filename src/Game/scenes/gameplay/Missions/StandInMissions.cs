@@ -23,7 +23,7 @@ public static class StandInMissions
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
         null, // 10: authored
         null, // 11: authored
-        new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
+        null, // 12: authored
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
