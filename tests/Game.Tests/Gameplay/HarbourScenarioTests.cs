@@ -21,6 +21,7 @@ public sealed class HarbourScenarioTests : IDisposable
     [InlineData("mission10-escape-fails.txt", 10)]
     [InlineData("mission11-shopper-fails.txt", 11)]
     [InlineData("mission12-captive-fails.txt", 12)]
+    [InlineData("mission13-captive-fails.txt", 13)]
     public void FailScenario_EndsOnTheFailedPanel(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
@@ -31,6 +32,7 @@ public sealed class HarbourScenarioTests : IDisposable
     [InlineData("mission10-win.txt", 10, 50)]
     [InlineData("mission11-win.txt", 11, 50)]
     [InlineData("mission12-win.txt", 12, 100)]
+    [InlineData("mission13-win.txt", 13, 100)]
     public void WinScenario_PaysAndSavesTheReward(string file, int mission, int hitPay)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -24,7 +24,7 @@ public static class StandInMissions
         null, // 10: authored
         null, // 11: authored
         null, // 12: authored
-        new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
+        null, // 13: authored
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
