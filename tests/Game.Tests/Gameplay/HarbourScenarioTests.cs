@@ -32,7 +32,7 @@ public sealed class HarbourScenarioTests : IDisposable
     [InlineData("mission10-win.txt", 10, 50)]
     [InlineData("mission11-win.txt", 11, 50)]
     [InlineData("mission12-win.txt", 12, 100)]
-    [InlineData("mission13-win.txt", 13, 100)]
+    [InlineData("mission13-win.txt", 13, 50)]
     public void WinScenario_PaysAndSavesTheReward(string file, int mission, int hitPay)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

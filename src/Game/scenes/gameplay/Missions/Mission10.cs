@@ -76,8 +76,8 @@ public static class Mission10
         TimeLimit: 180,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
-            // The bomber from the front, circling to his side: the vest reads before he is ever in the scope.
-            new IntroShot(new Vector3(512, 1.3f, 212), 200f, 3.5f, TurnPerSecond: 14f),
+            // The bomber from the front, turning to his side, framed right of the statement card: the vest reads before he is in the scope.
+            new IntroShot(new Vector3(513.5f, 1.3f, 211.4f), 200f, 3.5f, TurnPerSecond: 6f),
             // What he walks toward: the queue at the terminal gate.
             new IntroShot(new Vector3(520, 1.6f, 352), 10f, 3f),
             // Back on the line of fire from the harbour office.

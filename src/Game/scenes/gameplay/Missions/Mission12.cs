@@ -74,7 +74,7 @@ public static class Mission12
             // The island from the water: the jail block, its fenced yard and the jetty.
             new IntroShot(new Vector3(615, 8, -85), 200f, 3f, TurnPerSecond: 6f),
             // The two of them at the gate, from the front and round to his side: her in front, his head above hers.
-            new IntroShot(CaptiveAt + new Vector3(0, 1.3f, 0), FacingTower + 180f, 4f, TurnPerSecond: 12f),
+            new IntroShot(CaptiveAt + new Vector3(TowardTower.Z * 1.6f, 1.3f, -TowardTower.X * 1.6f), FacingTower + 180f, 4f, TurnPerSecond: 6f),
             // Back on the line of fire from the pilot station.
             new IntroShot(new Vector3(520, 32, 50), 144f, 3f),
         }, Distance: 9f, Height: 2f))

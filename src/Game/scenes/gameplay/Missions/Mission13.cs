@@ -40,7 +40,7 @@ public static class Mission13
     public static MissionPlan Plan => new(
         Index: 13,
         TargetText: "Kill Stalker HOLDING A FAMILY CAPTIVE",
-        Title: "MISSION 14 - THE KEEPER'S HOUSE",
+        Title: "MISSION 14 - THE BALCONY",
         Briefing:
             "A stalker has forced his way into the keeper's house on the mole island, across the water.\n" +
             "He holds the family who live there on their first-floor balcony: a father, a mother, a grandfather and a little girl.\n" +
