@@ -19,7 +19,8 @@ if (args.Length > 0 && args[0] == "shot")
 }
 if (args.Length > 0 && args[0] == "gameplay")
 {
-    GamePlayBench.Run(Console.Out);
+    // "gameplay 0 7 8 9" measures those missions side by side.
+    GamePlayBench.Run(Console.Out, args.Skip(1).Select(int.Parse).ToArray());
     return 0;
 }
 if (args.Length > 0 && args[0] == "engine")

@@ -17,9 +17,9 @@ public static class StandInMissions
         null, // 4: authored
         null, // 5: authored
         null, // 6: authored
-        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
-        new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
-        new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
+        null, // 7: authored
+        null, // 8: authored
+        null, // 9: authored
         null, // 10: authored
         null, // 11: authored
         null, // 12: authored
