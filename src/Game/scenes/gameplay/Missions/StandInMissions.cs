@@ -25,7 +25,7 @@ public static class StandInMissions
         new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
         new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
-        new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
+        null,
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
