@@ -25,7 +25,8 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
 
     // The save stands at the frontier (the mission played is the last one unlocked): the win pays and opens the next.
     [Theory]
-    [InlineData("mission14-win.txt", 14, 3, 2)]
+    [InlineData("mission14-win.txt", 14, 5, 0)]
+    [InlineData("mission15-win.txt", 15, 1, 0)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits, int headHits)
     {
         File.WriteAllText(Path.Combine(_data, "prefs.json"), $"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
@@ -42,6 +43,7 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
     // The checks of the failure (its reason on the panel, nothing paid, the campaign where it was) are in the scripts.
     [Theory]
     [InlineData("mission14-captive-fails.txt", 14)]
+    [InlineData("mission15-escape-fails.txt", 15)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

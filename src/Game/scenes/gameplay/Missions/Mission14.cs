@@ -40,11 +40,11 @@ public static class Mission14
         TargetText: "Kill GANGSTERS HOLDING PEOPLE CAPTIVE",
         Title: "MISSION 15 - THE FISH PIER",
         Briefing:
-            "A gang holds three dock workers at the far end of the fish pier, in front of their warehouse.\n" +
-            "The gangsters wear black hats and long black coats and carry pistols. The workers are in pale clothes.\n" +
-            "When one gangster falls the others run for the warehouse door: stop them before they get inside.\n" +
-            "More of the gang are inside and will run for their speedboat. Then shoot the padlock of the workers' chain.\n" +
-            "They walk in front of their captives: a shot that goes through or past a gangster can kill a worker.",
+            "A gang holds three dock workers at the end of the fish pier.\n" +
+            "Gangsters: black hats, long black coats. Workers: pale clothes.\n" +
+            "When one falls the rest run for the warehouse door: stop them.\n" +
+            "Two more then run for their boat. Last, shoot the chain's padlock.\n" +
+            "A bullet that passes a gangster can hit a worker behind him.",
         FiringPoint: new Vector3(452, 70, -500),
         FiringYaw: 83f,
         Objectives: new[]

@@ -26,7 +26,7 @@ public static class StandInMissions
         new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
         null,
-        new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
+        null,
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
         new("Kill RED AND YELLOW SHIRT GUYS", 2, Looks.RedShirt, Looks.YellowShirt),
