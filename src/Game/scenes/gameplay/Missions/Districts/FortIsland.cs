@@ -5,15 +5,15 @@ namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The old sea fort out in the bay east of the south shore: a square stone island whose parade ground is open to
-/// visitors, ringed by a low parapet, with the lighthouse at its east end and a jetty where the tour boat moors on
-/// its west side. The lighthouse is a landmark of the city: its gallery looks back west over the water to the shore.
+/// visitors, ringed by a low parapet, with the coastguard's lookout tower at its east end and a jetty where the tour boat
+/// moors on its west side. The tower is a landmark of the city: its roof looks back west over the water to the shore.
 /// </summary>
 public static class FortIsland
 {
     /// <summary>The parade ground: its extent and the height of its paving above the sea.</summary>
-    public const float West = 860f, East = 940f, South = -300f, North = -220f, Deck = 3f;
+    public const float West = 800f, East = 880f, South = -300f, North = -220f, Deck = 3f;
 
-    public static readonly BuildingPlan Lighthouse = new("Fort Lighthouse", new Vector3(950, 22, -260), new Vector3(12, 44, 12), 0);
+    public static readonly BuildingPlan CoastguardTower = new("Coastguard Tower", new Vector3(890, 22, -260), new Vector3(12, 44, 12), 0);
 
     private static readonly Color Stone = new(0.58f, 0.55f, 0.48f);
     private static readonly Color DarkStone = new(0.42f, 0.4f, 0.36f);
@@ -23,7 +23,7 @@ public static class FortIsland
     private static IEnumerable<PropPlan> Build()
     {
         float cx = (West + East) / 2f, cz = (South + North) / 2f, w = East - West + 24f, d = North - South;
-        // The island block, running out under the lighthouse, and its paved top.
+        // The island block, running out under the tower, and its paved top.
         yield return new PropPlan("Fort Walls", PropShape.Box, new Vector3(cx + 12f, (Deck - 0.4f) / 2f, cz), new Vector3(w, Deck + 0.4f, d), DarkStone);
         yield return new PropPlan("Parade Ground", PropShape.Box, new Vector3(cx, Deck + 0.02f, cz), new Vector3(East - West - 2f, 0.04f, d - 2f), new Color(0.7f, 0.66f, 0.58f)) { Solid = false };
         // The parapet: knee high on the west side the sniper looks across, shoulder high on the others.

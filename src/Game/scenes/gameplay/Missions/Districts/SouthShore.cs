@@ -18,7 +18,7 @@ public static class SouthShore
     public const float Promenade = 541f;
 
     public static readonly BuildingPlan ColdStore = new("Cold Store", new Vector3(442, 35, -500), new Vector3(24, 70, 24), 1);
-    public static readonly BuildingPlan SignalTower = new("Signal Tower", new Vector3(500, 31, -420), new Vector3(16, 62, 16), 3);
+    public static readonly BuildingPlan SignalTower = new("Signal Tower", new Vector3(524, 31, -400), new Vector3(16, 62, 16), 3);
 
     private static readonly Color Concrete = new(0.6f, 0.58f, 0.55f);
     private static readonly Color Railing = new(0.2f, 0.32f, 0.3f);
