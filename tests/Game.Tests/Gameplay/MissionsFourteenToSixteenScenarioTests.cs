@@ -27,6 +27,7 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
     [Theory]
     [InlineData("mission14-win.txt", 14, 5, 0)]
     [InlineData("mission15-win.txt", 15, 1, 0)]
+    [InlineData("mission16-win.txt", 16, 1, 0)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits, int headHits)
     {
         File.WriteAllText(Path.Combine(_data, "prefs.json"), $"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
@@ -44,6 +45,7 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
     [Theory]
     [InlineData("mission14-captive-fails.txt", 14)]
     [InlineData("mission15-escape-fails.txt", 15)]
+    [InlineData("mission16-escape-fails.txt", 16)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -27,7 +27,7 @@ public static class StandInMissions
         new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
         null,
         null,
-        new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
+        null,
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
         new("Kill RED AND YELLOW SHIRT GUYS", 2, Looks.RedShirt, Looks.YellowShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
