@@ -25,7 +25,7 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
 
     // The save stands at the frontier (the mission played is the last one unlocked): the win pays and opens the next.
     [Theory]
-    [InlineData("mission14-win.txt", 14, 5, 0)]
+    [InlineData("mission14-win.txt", 14, 6, 0)]
     [InlineData("mission15-win.txt", 15, 1, 0)]
     [InlineData("mission16-win.txt", 16, 1, 0)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits, int headHits)
@@ -34,7 +34,7 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
 
         Assert.True(code == 0, $"exit {code}\n{errors}");
-        // 50 a body hit, 100 a head hit, plus a mission bonus of 1500 to 3499.
+        // 50 a body hit (the padlock pays as one), 100 a head hit, plus a mission bonus of 1500 to 3499.
         int hits = 50 * bodyHits + 100 * headHits;
         Assert.InRange(Saved("cashin"), 1500 + hits, 3499 + hits);
         Assert.Equal(mission + 1, Saved("CurrentMission"));

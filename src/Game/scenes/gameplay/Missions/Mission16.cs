@@ -61,12 +61,13 @@ public static class Mission16
         TimeLimit: 180,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
-            // The courier waiting by his bench, empty-handed, seen from the sea wall.
-            new IntroShot(Waiting + new Vector3(0, 1.4f, 0), 270f, 3f, TurnPerSecond: 8f),
-            // The dog trotting up the promenade with the red bag in its mouth, from in front of it.
-            new IntroShot(new Vector3(Waiting.X, 0.6f, -514), 180f, 3f),
+            // The courier waiting by his bench, empty-handed, seen from the sea wall. Each view is aimed a little to
+            // the left of what it shows, which so stands right of the statement card.
+            new IntroShot(Waiting + new Vector3(0, 1.4f, -3f), 270f, 3f, TurnPerSecond: 8f),
+            // The dog setting off up the promenade with the red bag in its mouth, from in front of it.
+            new IntroShot(new Vector3(Waiting.X + 3f, 0.6f, -516), 180f, 3f),
             // The grey car waiting at the north end of the promenade.
-            new IntroShot(new Vector3(535, 1f, -364), 330f, 3f),
+            new IntroShot(new Vector3(531.5f, 1f, -366), 330f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
         FiringLandmark = BreakwaterLight,
