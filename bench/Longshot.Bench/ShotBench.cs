@@ -103,12 +103,12 @@ public class ShotBench
     public static void Run(TextWriter output)
     {
         var (world, rig) = Build();
-        for (int i = 0; i < 5; i++)
+        Warmup.Run(() =>
         {
             var (_, warm) = LaunchOnce(world, rig);
             FlightStepMicros(world, warm);
             EndShot(world, rig, warm);
-        }
+        });
         var launches = new List<double>();
         var steps = new List<double>();
         for (int i = 0; i < Shots; i++)

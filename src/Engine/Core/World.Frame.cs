@@ -9,7 +9,7 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realDelta"/> seconds of real time:
     /// physics steps (each: physics-step handlers, the simulation step, trigger events), frame updates,
     /// due delayed calls and routines, after-update handlers, the GUI pass, then end-of-frame
-    /// destruction, a pending scene change and the store's write.
+    /// destruction, a pending scene change and the store's write, then the audio mix.
     /// </summary>
     public void Tick(float realDelta)
     {
@@ -43,6 +43,7 @@ public sealed partial class World
 
         EndFrame();
         Input.EndFrame();
+        Audio.Update(this, Clock.UnscaledDeltaTime);
     }
 
     private void EndFrame()

@@ -53,6 +53,9 @@ public sealed partial class World : IDisposable
     public AppState App { get; }
     public Action<string> Log { get; set; }
 
+    /// <summary>The sources' voices, updated at the end of every frame for the outputs attached (speakers, a recording).</summary>
+    public AudioMixer Audio { get; } = new();
+
     /// <summary>The physics module, when one is attached: stepped between the physics-step handlers and the trigger events.</summary>
     public ISimulation? Simulation { get; set; }
 
