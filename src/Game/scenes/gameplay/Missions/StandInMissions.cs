@@ -20,10 +20,10 @@ public static class StandInMissions
         null, // 7: authored
         null, // 8: authored
         null, // 9: authored
-        new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
-        new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
-        new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
-        new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
+        null, // 10: authored
+        null, // 11: authored
+        null, // 12: authored
+        null, // 13: authored
         null, // 14: authored
         null, // 15: authored
         null, // 16: authored
