@@ -49,9 +49,10 @@ public class GamePlayBench
     [Benchmark]
     public void SteadyFrame() => _world.Tick(Frame);
 
-    public static void Run(TextWriter output)
+    /// <summary>The missions named (by default 0 to 2), each opened and then played for 600 frames.</summary>
+    public static void Run(TextWriter output, IReadOnlyList<int>? missions = null)
     {
-        for (int mission = 0; mission < 3; mission++)
+        foreach (int mission in missions is { Count: > 0 } ? missions : new[] { 0, 1, 2 })
         {
             // The first opening pays for compiling the scene's code and filling the shared caches (meshes, textures);
             // later ones are timed after the JIT has settled. Play warms up on a world of its own: a long warm-up would

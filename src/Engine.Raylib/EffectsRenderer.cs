@@ -61,6 +61,8 @@ internal sealed class EffectsRenderer : IDisposable
         var right = Vector3.Transform(Vector3.UnitX, camRotation);
         var up = Vector3.Transform(Vector3.UnitY, camRotation);
         var camPos = cam.Transform.Position;
+        var view = new WeatherView(camPos, cam.Transform.Forward,
+            WeatherSizing.PixelsPerUnitAtUnitDepth(cam.FieldOfView, Raylib_cs.Raylib.GetScreenHeight()));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         // One soft round sprite for every effect: quads use all of it, streaks and ribbons its solid centre,
@@ -76,12 +78,12 @@ internal sealed class EffectsRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Additive);
                 _additive = true;
-                e.Draw(this, fx, right, up, camPos);
+                e.Draw(this, fx, right, up, view);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Alpha);
                 _additive = false;
             }
-            else e.Draw(this, fx, right, up, camPos);
+            else e.Draw(this, fx, right, up, view);
         }
 
         foreach (var trail in world.Tracked<TrailRenderer>())
@@ -194,6 +196,12 @@ internal sealed class EffectsRenderer : IDisposable
         Capture?.EffectQuad(_additive, new(a, new(0, 1), c), new(b, new(1, 1), c), new(d, new(1, 0), c), new(e, new(0, 0), c));
     }
 
+    /// <summary>Where the camera is and how many pixels a unit spans at unit depth: what weather sizing needs.</summary>
+    private readonly record struct WeatherView(Vector3 Position, Vector3 Forward, float PixelsAtUnitDepth)
+    {
+        public float Depth(Vector3 p) => Vector3.Dot(p - Position, Forward);
+    }
+
     /// <summary>The live particles of one effect, in flat arrays that grow once and are then reused.</summary>
     private sealed class Emitter(int playCount)
     {
@@ -282,8 +290,9 @@ internal sealed class EffectsRenderer : IDisposable
             Array.Resize(ref _seed, n);
         }
 
-        public void Draw(EffectsRenderer to, ParticleEffect fx, Vector3 right, Vector3 up, Vector3 camPos)
+        public void Draw(EffectsRenderer to, ParticleEffect fx, Vector3 right, Vector3 up, in WeatherView view)
         {
+            var camPos = view.Position;
             var baseColor = fx.Color;
             float size = MathF.Max(0.001f, fx.Size);
             bool streak = fx.Kind is ParticleKind.Rain or ParticleKind.Sparks;
@@ -301,7 +310,18 @@ internal sealed class EffectsRenderer : IDisposable
                 {
                     float len = fx.Kind == ParticleKind.Rain ? 0.035f : 0.03f;
                     var tail = _pos[i] - _vel[i] * len;
-                    to.Ribbon(tail, _pos[i], size, size, c, c, camPos);
+                    float width = size;
+                    if (fx.Kind == ParticleKind.Rain)
+                    {
+                        // Thin short streaks on screen at any zoom, however close the drop passes the lens.
+                        float depth = view.Depth(_pos[i]);
+                        var trail = _pos[i] - tail;
+                        float length = trail.Length();
+                        float fitted = WeatherSizing.Fit(length, depth, view.PixelsAtUnitDepth, WeatherSizing.MaxStreakLengthPixels);
+                        if (length > 1e-6f) tail = _pos[i] - trail * (fitted / length);
+                        width = WeatherSizing.Fit(size, depth, view.PixelsAtUnitDepth, WeatherSizing.MaxStreakWidthPixels);
+                    }
+                    to.Ribbon(tail, _pos[i], width, width, c, c, camPos);
                     continue;
                 }
                 float grow = fx.Kind switch
@@ -310,7 +330,9 @@ internal sealed class EffectsRenderer : IDisposable
                     ParticleKind.MuzzleGlow => 1f + _seed[i],
                     _ => 1f,
                 };
-                to.Quad(_pos[i], right * (size * grow / 2), up * (size * grow / 2), c);
+                float quad = size * grow;
+                if (fx.Kind == ParticleKind.Snow) quad = WeatherSizing.Fit(quad, view.Depth(_pos[i]), view.PixelsAtUnitDepth, WeatherSizing.MaxFlakePixels);
+                to.Quad(_pos[i], right * (quad / 2), up * (quad / 2), c);
             }
         }
     }
