@@ -10,7 +10,7 @@ public static class StandInMissions
 {
     private sealed record StandIn(string? Text, int Count, Look First, Look Others, int TimeLimit = 0);
 
-    // Index 0 to 2 are authored; their rows are never read. A time limit of 0 takes mission (i mod 10)'s.
+    // Null rows are authored missions; they are never read. A time limit of 0 takes mission (i mod 10)'s.
     private static readonly StandIn?[] Rows =
     {
         null, null, null,
@@ -29,7 +29,7 @@ public static class StandInMissions
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
-        new("Kill RED AND YELLOW SHIRT GUYS", 2, Looks.RedShirt, Looks.YellowShirt),
+        null,
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
