@@ -1,48 +1,189 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using RColor = Raylib_cs.Color;
 
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// A regular and a bold face loaded once at a large base size and scaled down when drawn, found on the system
-/// through fontconfig; Raylib's built-in font when none is found.
+/// through fontconfig; Raylib's built-in font when none is found. Characters the faces were not loaded with (a
+/// name in another script, an emoji) are added when a text first needs them: from the main font's own file when
+/// it has them, else from a fallback font that fontconfig names; a character no installed font has is drawn as
+/// an empty box. Texts of the faces' own characters take one draw call, as before.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
     private const int BaseSize = 64;
     public const float Spacing = 0f;
-    private readonly bool _ownRegular, _ownBold;
+    private const int RegularFace = 0, BoldFace = 1;
+
+    private readonly List<Face> _faces = new();
+    private readonly Dictionary<(int Codepoint, bool Bold), int> _resolved = new();
+    private readonly Dictionary<int, IReadOnlyList<string>> _candidates = new();
+    private readonly List<GlyphRun> _runs = new();
+    private readonly Action<string> _log;
+
+    private sealed class Face(string? file, HashSet<int> codepoints)
+    {
+        public string? File { get; } = file;
+        public HashSet<int> Codepoints { get; } = codepoints;
+        public Font Font;
+        public bool Owned;
+        public bool Stale;
+    }
 
     public Fonts(Action<string> log)
     {
-        int[] codepoints = Codepoints();
-        (Regular, _ownRegular) = Load(Find("sans", "DejaVuSans.ttf"), codepoints);
-        (Bold, _ownBold) = Load(Find("sans:bold", "DejaVuSans-Bold.ttf"), codepoints);
-        if (!_ownRegular) log("window: no TTF font found (fc-match sans); using the built-in font");
-        if (!_ownBold) Bold = Regular;
+        _log = log;
+        var regular = new Face(Find("sans", "DejaVuSans.ttf"), new HashSet<int>(Codepoints()));
+        var bold = new Face(Find("sans:bold", "DejaVuSans-Bold.ttf"), new HashSet<int>(Codepoints()));
+        _faces.Add(regular);
+        _faces.Add(bold);
+        Load(regular);
+        Load(bold);
+        if (!regular.Owned) log("window: no TTF font found (fc-match sans); using the built-in font");
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    public Font Regular => _faces[RegularFace].Font;
+    public Font Bold => _faces[MainOf(bold: true)].Font;
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
     public static Vector2 Measure(Font font, string text, float size) => Raylib_cs.Raylib.MeasureTextEx(font, text, size, Spacing);
 
-    private static (Font, bool) Load(string? path, int[] codepoints)
+    /// <summary>Size of <paramref name="text"/> drawn at <paramref name="size"/>, every character from a face that has it.</summary>
+    public Vector2 Measure(bool bold, string text, float size)
     {
-        if (path is not null && File.Exists(path))
+        if (OnlyMainCharacters(text, bold)) return Measure(For(bold), text, size);
+        float width = 0f;
+        foreach (var piece in PiecesOf(text, bold)) width += PieceWidth(piece, size);
+        return new Vector2(width, size);
+    }
+
+    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>.</summary>
+    public void Draw(bool bold, string text, Vector2 at, float size, RColor color)
+    {
+        if (OnlyMainCharacters(text, bold))
         {
-            var f = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            Raylib_cs.Raylib.DrawTextEx(For(bold), text, at, size, Spacing, color);
+            return;
+        }
+        foreach (var piece in PiecesOf(text, bold))
+        {
+            if (piece.Face == GlyphRun.Missing) DrawBoxes(piece.Codepoints, at, size, color);
+            else if (piece.Face != GlyphRun.Invisible) Raylib_cs.Raylib.DrawTextEx(_faces[piece.Face].Font, piece.Text, at, size, Spacing, color);
+            at.X += PieceWidth(piece, size);
+        }
+    }
+
+    /// <summary>A run of a mixed text, cut out once: a label redrawn every frame allocates nothing after its first frame.</summary>
+    private readonly record struct Piece(string Text, int Face, int Codepoints);
+
+    private readonly Dictionary<(string, bool), Piece[]> _pieces = new();
+
+    private Piece[] PiecesOf(string text, bool bold)
+    {
+        if (_pieces.TryGetValue((text, bold), out var pieces)) return pieces;
+        Cover(text, bold);
+        GlyphRuns.Split(text, cp => _resolved.TryGetValue((cp, bold), out var f) ? f : MainOf(bold), _runs);
+        pieces = new Piece[_runs.Count];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var run = _runs[i];
+            var piece = text.Substring(run.Start, run.Length);
+            pieces[i] = new Piece(piece, run.Face, piece.EnumerateRunes().Count());
+        }
+        // Texts come and go (a name being typed): forget them all now and then rather than keep every one.
+        if (_pieces.Count >= 512) _pieces.Clear();
+        _pieces[(text, bold)] = pieces;
+        return pieces;
+    }
+
+    private float PieceWidth(Piece piece, float size) => piece.Face switch
+    {
+        GlyphRun.Invisible => 0f,
+        GlyphRun.Missing => BoxAdvance(size) * piece.Codepoints,
+        _ => Measure(_faces[piece.Face].Font, piece.Text, size).X,
+    };
+
+    private static float BoxAdvance(float size) => size * 0.62f;
+
+    private static void DrawBoxes(int count, Vector2 at, float size, RColor color)
+    {
+        float thick = MathF.Max(1f, size / 16f);
+        for (int i = 0; i < count; i++)
+        {
+            var box = new Rectangle(at.X + i * BoxAdvance(size) + size * 0.07f, at.Y + size * 0.18f, size * 0.48f, size * 0.68f);
+            Raylib_cs.Raylib.DrawRectangleLinesEx(box, thick, color);
+        }
+    }
+
+    /// <summary>The fast path: every character is in the main face's atlas (ASCII always is).</summary>
+    private bool OnlyMainCharacters(string text, bool bold)
+    {
+        var set = _faces[MainOf(bold)].Codepoints;
+        foreach (char c in text)
+            if (c >= 0x80 && (char.IsSurrogate(c) || !set.Contains(c))) return false;
+        return true;
+    }
+
+    /// <summary>The bold face, or the regular one standing in when no bold font was found.</summary>
+    private int MainOf(bool bold) => bold && _faces[BoldFace].Owned ? BoldFace : RegularFace;
+
+    /// <summary>Finds a face for every character of the text not seen before, then reloads the faces that grew, once each.</summary>
+    private void Cover(string text, bool bold)
+    {
+        int main = MainOf(bold);
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (_resolved.ContainsKey((cp, bold))) continue;
+            _resolved[(cp, bold)] = _faces[main].Codepoints.Contains(cp) ? main : Resolve(cp, main);
+        }
+        foreach (var face in _faces)
+            if (face.Stale) Load(face);
+    }
+
+    private int Resolve(int cp, int main)
+    {
+        if (GlyphRuns.IsInvisible(cp)) return GlyphRun.Invisible;
+        if (!_candidates.TryGetValue(cp, out var files)) _candidates[cp] = files = FontFallback.FilesWith(cp);
+        var inUse = _faces.Skip(BoldFace + 1).Select(f => f.File!).ToList();
+        var file = FontFallback.Choose(files, _faces[main].Owned ? _faces[main].File : null, inUse);
+        if (file is null) return GlyphRun.Missing;
+        int index = file == _faces[main].File && _faces[main].Owned ? main : _faces.FindIndex(BoldFace + 1, f => f.File == file);
+        if (index < 0)
+        {
+            _faces.Add(new Face(file, new HashSet<int>()));
+            index = _faces.Count - 1;
+            _log($"window: drawing characters the main font lacks from {file}");
+        }
+        if (_faces[index].Codepoints.Add(cp)) _faces[index].Stale = true;
+        return index;
+    }
+
+    private void Load(Face face)
+    {
+        face.Stale = false;
+        bool wasOwned = face.Owned;
+        var previous = face.Font;
+        if (face.File is not null && File.Exists(face.File))
+        {
+            int[] codepoints = face.Codepoints.Order().ToArray();
+            var f = Raylib_cs.Raylib.LoadFontEx(face.File, BaseSize, codepoints, codepoints.Length);
             if (Raylib_cs.Raylib.IsFontValid(f))
             {
                 Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
                 Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                return (f, true);
+                face.Font = f;
+                face.Owned = true;
+                if (wasOwned) Raylib_cs.Raylib.UnloadFont(previous);
+                return;
             }
         }
-        return (Raylib_cs.Raylib.GetFontDefault(), false);
+        if (!wasOwned) face.Font = Raylib_cs.Raylib.GetFontDefault();
     }
 
     /// <summary>ASCII, Latin-1 and the few symbols the game writes (currency, bullets, arrows, times).</summary>
@@ -83,7 +224,8 @@ internal sealed class Fonts : IDisposable
 
     public void Dispose()
     {
-        if (_ownRegular) Raylib_cs.Raylib.UnloadFont(Regular);
-        if (_ownBold) Raylib_cs.Raylib.UnloadFont(Bold);
+        var unloaded = new HashSet<uint>();
+        foreach (var face in _faces)
+            if (face.Owned && unloaded.Add(face.Font.Texture.Id)) Raylib_cs.Raylib.UnloadFont(face.Font);
     }
 }

@@ -8,13 +8,15 @@ internal static class Screenshot
     /// <summary>Call after the frame is drawn and before it is presented. Returns an error text, or null.</summary>
     public static string? Save(string path)
     {
+        if (ScreenshotTarget.Problem(path) is { } why) return $"could not write a screenshot: {why}";
+        string? tmp = null;
         try
         {
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             // Raylib picks the format from the extension, so write a .png beside the target and move it there.
-            var tmp = Path.Combine(dir ?? ".", $".shot-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
+            tmp = Path.Combine(dir ?? ".", $".shot-{Environment.ProcessId}-{Guid.NewGuid():N}.png");
             Rlgl.DrawRenderBatchActive();
             var img = Raylib_cs.Raylib.LoadImageFromScreen();
             bool ok;
@@ -22,12 +24,22 @@ internal static class Screenshot
             finally { Raylib_cs.Raylib.UnloadImage(img); }
             if (!ok || !File.Exists(tmp)) return $"could not write a screenshot to '{path}'";
             File.Move(tmp, full, overwrite: true);
+            tmp = null;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return $"could not write a screenshot to '{path}': {e.Message}";
         }
+        finally
+        {
+            if (tmp is not null) TryDelete(tmp);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>A fresh file name in the data folder's screenshot folder (F12).</summary>

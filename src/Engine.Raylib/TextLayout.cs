@@ -19,7 +19,7 @@ internal sealed class TextLayout
     public TextLayout(Fonts fonts)
     {
         _fonts = fonts;
-        _measure = (text, size, bold) => Fonts.Measure(_fonts.For(bold), text, size).X;
+        _measure = (text, size, bold) => _fonts.Measure(bold, text, size).X;
     }
 
     public List<PlacedRun> Layout(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, Vector2 box)

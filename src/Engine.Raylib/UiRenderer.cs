@@ -48,8 +48,8 @@ internal sealed class UiRenderer : IDisposable
             // Labels change every frame (counters, timers): drawn plainly, without the layout cache.
             var at = new Vector2(label.Rect.X, label.Rect.Y);
             float o = MathF.Max(1f, label.FontSize / 18f);
-            Raylib_cs.Raylib.DrawTextEx(_fonts.Regular, label.Text, at + new Vector2(o, o), label.FontSize, Fonts.Spacing, new RColor(0, 0, 0, (int)(label.Color.A * 150)));
-            Raylib_cs.Raylib.DrawTextEx(_fonts.Regular, label.Text, at, label.FontSize, Fonts.Spacing, label.Color.ToRaylib());
+            _fonts.Draw(false, label.Text, at + new Vector2(o, o), label.FontSize, new RColor(0, 0, 0, (int)(label.Color.A * 150)));
+            _fonts.Draw(false, label.Text, at, label.FontSize, label.Color.ToRaylib());
         }
         _layout.EndFrame();
     }
@@ -113,9 +113,8 @@ internal sealed class UiRenderer : IDisposable
         // Player-typed text is shown as typed: tags in it are not styling.
         DrawText(f, empty ? f.Placeholder : f.Text, f.FontSize, color, false, false, TextAlign.MiddleLeft, false, inner, scale);
         if (!f.Focused || (int)(realTime * 2) % 2 == 1) return;
-        var font = _fonts.Regular;
         int caret = Math.Clamp(f.Caret, 0, f.Text.Length);
-        float x = inner.X + Fonts.Measure(font, f.Text[..caret], f.FontSize * scale).X;
+        float x = inner.X + _fonts.Measure(false, f.Text[..caret], f.FontSize * scale).X;
         float h = f.FontSize * scale;
         Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(x + 1, r.Y + (r.Height - h) / 2, MathF.Max(1.5f, 2 * scale), h), f.TextColor.ToRaylib());
     }
@@ -127,16 +126,15 @@ internal sealed class UiRenderer : IDisposable
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            var font = _fonts.For(run.Bold);
             var at = new Vector2(r.X + run.Offset.X * scale, r.Y + run.Offset.Y * scale);
             float px = run.Size * scale;
             if (shadow)
             {
                 var sc = new RColor((byte)0, (byte)0, (byte)0, (byte)(run.Color.A * 150));
                 float o = MathF.Max(1f, px / 18f);
-                Raylib_cs.Raylib.DrawTextEx(font, run.Text, at + new Vector2(o, o), px, Fonts.Spacing, sc);
+                _fonts.Draw(run.Bold, run.Text, at + new Vector2(o, o), px, sc);
             }
-            Raylib_cs.Raylib.DrawTextEx(font, run.Text, at, px, Fonts.Spacing, run.Color.ToRaylib());
+            _fonts.Draw(run.Bold, run.Text, at, px, run.Color.ToRaylib());
         }
     }
 

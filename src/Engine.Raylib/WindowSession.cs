@@ -120,6 +120,7 @@ public sealed class WindowSession : IDisposable
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount);
+        SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
@@ -145,8 +146,11 @@ public sealed class WindowSession : IDisposable
         if (last && _options.ScreenshotPath is { } final) Report(final, Screenshot.Save(final));
     }
 
-    private void Report(string path, string? error) =>
+    private void Report(string path, string? error)
+    {
         _world.Log(error is null ? $"window: screenshot saved to {path}" : $"window: {error}");
+        _world.App.ReportScreenshot(path, error);
+    }
 
     /// <summary>Runs the quit handlers if the game has not quit yet, frees what was loaded and closes the window.</summary>
     public void Dispose()

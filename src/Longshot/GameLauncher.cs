@@ -59,6 +59,8 @@ public static class GameLauncher
             return ExitError;
         }
         Application.DataPath = dataDir;
+        // Lets go of the save folder however the run ends, so another copy may save there next.
+        using var _ = store;
 
         using var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
         world.App.IsHeadless = options.Headless;
@@ -93,6 +95,8 @@ public static class GameLauncher
             float step = options.FixedDt ?? HeadlessFrameTime;
             // The window writes a script's screenshot of the next frame it draws.
             var runner = script.CreateRunner(world, step, stdout, screenshot: world.App.RequestScreenshot);
+            world.App.ScreenshotWritten += runner.OnScreenshotWritten;
+            var finalShot = WatchFinalScreenshot(world, options.Screenshot);
             if (!RunWindow(world, new WindowOptions
             {
                 Frames = options.Frames,
@@ -104,16 +108,46 @@ public static class GameLauncher
                     if (runner.IsFinished) world.RequestQuit();
                 },
             }, stderr)) return ExitError;
-            return script.Outcome(runner, stderr);
+            int outcome = script.Outcome(runner, stderr);
+            return outcome == ExitOk ? FinalScreenshotOutcome(finalShot, stderr) : outcome;
         }
 
+        var shot = WatchFinalScreenshot(world, options.Screenshot);
         if (!RunWindow(world, new WindowOptions
         {
             Frames = options.Frames,
             FixedDt = options.FixedDt,
             ScreenshotPath = options.Screenshot,
         }, stderr)) return ExitError;
-        return ExitOk;
+        return FinalScreenshotOutcome(shot, stderr);
+    }
+
+    /// <summary>What became of the --screenshot picture: asked for, written, or the reason it was not.</summary>
+    private sealed class FinalShot
+    {
+        public bool Written;
+        public string? Error;
+    }
+
+    private static FinalShot? WatchFinalScreenshot(World world, string? path)
+    {
+        if (path is null) return null;
+        var shot = new FinalShot();
+        world.App.ScreenshotWritten += (p, error) =>
+        {
+            if (p != path) return;
+            if (error is null) shot.Written = true;
+            else shot.Error = error;
+        };
+        return shot;
+    }
+
+    /// <summary>A run asked for a picture it did not get has failed: exit 1, not 0.</summary>
+    private static int FinalScreenshotOutcome(FinalShot? shot, TextWriter stderr)
+    {
+        if (shot is null || shot.Written) return ExitOk;
+        stderr.WriteLine($"longshot: {shot.Error ?? "the run ended before the screenshot was written"}");
+        return ExitError;
     }
 
     private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)

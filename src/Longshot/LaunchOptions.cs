@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Engine;
 
 namespace Longshot;
 
@@ -63,8 +64,13 @@ public sealed class LaunchOptions
                 case "--seed":
                     if (Value() is { } s) o.Seed = ParseInt(o, a, s, int.MinValue, int.MaxValue);
                     break;
-                case "--data-dir": o.DataDir = Value(); break;
-                case "--screenshot": o.Screenshot = Value(); break;
+                case "--data-dir":
+                    // A blank folder would quietly fall back to the default one: say so instead.
+                    if (Value() is { } dir) { if (string.IsNullOrWhiteSpace(dir)) o.Error = "--data-dir wants a folder, not a blank name"; else o.DataDir = dir; }
+                    break;
+                case "--screenshot":
+                    if (Value() is { } shot) { if (ScreenshotTarget.Problem(shot) is { } why) o.Error = $"--screenshot: {why}"; else o.Screenshot = shot; }
+                    break;
                 case "--script": o.Script = Value(); break;
                 default: o.Error = $"unknown option '{a}'"; break;
             }

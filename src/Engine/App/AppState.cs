@@ -33,6 +33,12 @@ public sealed class AppState
         PendingScreenshot = path;
     }
 
+    /// <summary>Raised by the window for each screenshot it tried: the path, and null or why it could not be written.</summary>
+    public event Action<string, string?>? ScreenshotWritten;
+
+    /// <summary>For the backend: tells whoever asked how a screenshot went.</summary>
+    public void ReportScreenshot(string path, string? error) => ScreenshotWritten?.Invoke(path, error);
+
     /// <summary>The pending request, cleared; for the backend.</summary>
     public string? TakeScreenshotRequest()
     {

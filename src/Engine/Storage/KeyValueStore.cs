@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Text;
-using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Longshot.Engine;
 
@@ -10,16 +7,29 @@ namespace Longshot.Engine;
 /// (<c>{"cashin": {"int": 500}, "music": {"float": 0.5}, "nameIs": {"string": "Ann"}}</c>).
 /// Writes are coalesced and reach the disk at the end of the frame that made them, at <see cref="Flush"/>
 /// and at quit, by atomic replace, so the file on disk is always the old or the new one, never a torn mix.
+/// A file it cannot read is never written over: a damaged one is set aside first, one it may not read is left
+/// alone and the session does not save (<see cref="Notice"/> says so).
 /// </summary>
-public sealed class KeyValueStore
+public sealed class KeyValueStore : IDisposable
 {
+    /// <summary>A save larger than this is not a save of this game; it is set aside instead of read.</summary>
+    public const int MaxFileBytes = 16 << 20;
+
+    /// <summary>Waits between tries of a save that keeps failing, in milliseconds; the last one repeats.</summary>
+    internal static readonly int[] RetryDelaysMs = { 1000, 2000, 4000, 8000, 16000, 30000 };
+
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly Action<string> _log;
+    private SaveFolderLock? _lock;
+    private int _failures;
+    private long _nextTryMs;
+    private bool _warnedNonFinite;
 
-    private KeyValueStore(string? path, Action<string>? log)
+    private KeyValueStore(string? path, Action<string>? log, IStoreFileSystem? fileSystem)
     {
         FilePath = path;
         _log = log ?? Console.Error.WriteLine;
+        if (fileSystem is not null) FileSystem = fileSystem;
     }
 
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
@@ -32,15 +42,39 @@ public sealed class KeyValueStore
     /// <summary>Where a file that could not be read was moved, if that happened at open.</summary>
     public string? SetAsidePath { get; private set; }
 
-    /// <summary>A test hook: replaces the file system calls of a save (to interrupt a write at any point).</summary>
+    /// <summary>
+    /// Why this session never writes the file (it could not be read, or another copy of the game holds the
+    /// folder); null when it saves.
+    /// </summary>
+    public string? NotSavingReason { get; private set; }
+
+    /// <summary>
+    /// One line for the player while progress is not reaching the disk (a session that does not save, or saves
+    /// that keep failing); null while all is well.
+    /// </summary>
+    public string? Notice => NotSavingReason is { } why
+        ? $"Progress is not being saved: {why}."
+        : _failures > 0 ? $"Progress is not being saved: {_lastFailure}. Trying again." : null;
+
+    private string _lastFailure = "";
+
+    /// <summary>A test hook: replaces the file system calls (to fail a read or a save at any point).</summary>
     internal IStoreFileSystem FileSystem { get; set; } = RealFileSystem.Instance;
 
-    public static KeyValueStore InMemory() => new(null, null);
+    /// <summary>A test hook: the clock of the retry back-off, in milliseconds.</summary>
+    internal Func<long> Milliseconds { get; set; } = static () => Environment.TickCount64;
 
-    /// <summary>Opens the store at <paramref name="path"/>; a missing file reads as empty, an unreadable one is set aside.</summary>
-    public static KeyValueStore Open(string path, Action<string>? log = null)
+    public static KeyValueStore InMemory() => new(null, null, null);
+
+    /// <summary>
+    /// Opens the store at <paramref name="path"/>: a missing file reads as empty, a damaged one is set aside,
+    /// one that exists but cannot be read makes a session that does not save.
+    /// </summary>
+    public static KeyValueStore Open(string path, Action<string>? log = null) => Open(path, log, null);
+
+    internal static KeyValueStore Open(string path, Action<string>? log, IStoreFileSystem? fileSystem)
     {
-        var store = new KeyValueStore(path, log);
+        var store = new KeyValueStore(path, log, fileSystem);
         store.Load();
         return store;
     }
@@ -55,8 +89,22 @@ public sealed class KeyValueStore
         _entries.TryGetValue(key, out var e) && e.Kind == EntryKind.String ? e.String! : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, new Entry(EntryKind.Int, value, 0f, null));
-    public void SetFloat(string key, float value) => Set(key, new Entry(EntryKind.Float, 0, value, null));
-    public void SetString(string key, string value) => Set(key, new Entry(EntryKind.String, 0, 0f, value ?? ""));
+
+    /// <summary>Sets a float; NaN and infinity are refused (the old value stays), since no file could hold them.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            if (!_warnedNonFinite) _log($"warning: saved key '{key}' was given {value.ToString(CultureInfo.InvariantCulture)}; kept its old value");
+            _warnedNonFinite = true;
+            return;
+        }
+        Set(key, new Entry(EntryKind.Float, 0, value, null));
+    }
+
+    /// <summary>Sets a text; half of a character pair (which UTF-8 cannot hold) becomes U+FFFD.</summary>
+    public void SetString(string key, string value) =>
+        Set(key, new Entry(EntryKind.String, 0, 0f, UnicodeText.RepairPairs(value ?? "")));
 
     public bool HasKey(string key) => _entries.ContainsKey(key);
 
@@ -75,55 +123,63 @@ public sealed class KeyValueStore
     private void Set(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!UnicodeText.HasWholePairs(key)) throw new ArgumentException("A saved key must be whole Unicode text.", nameof(key));
         if (_entries.TryGetValue(key, out var old) && old.Equals(entry)) return;
         _entries[key] = entry;
         IsDirty = true;
     }
 
-    /// <summary>Writes now when anything changed since the last write.</summary>
-    public void Flush()
+    /// <summary>Writes now when anything changed since the last write (a save that failed is tried again at once).</summary>
+    public void Flush() => Write();
+
+    /// <summary>The end-of-frame write: while saves are failing, only when the back-off has run out.</summary>
+    internal void FlushIfDirty()
+    {
+        if (!IsDirty) return;
+        if (_failures > 0 && Milliseconds() < _nextTryMs) return;
+        Write();
+    }
+
+    private void Write()
     {
         if (!IsDirty) return;
         if (FilePath is null) { IsDirty = false; return; }
+        if (NotSavingReason is not null) return;
         try
         {
-            WriteAtomically(FilePath, Serialize());
+            WriteAtomically(FilePath, PrefsFormat.Write(_entries));
             IsDirty = false;
             WriteCount++;
+            if (_failures > 0) _log($"store: saving to {FilePath} works again");
+            _failures = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the changes in memory and dirty: the next frame tries again.
-            _log($"warning: could not save {FilePath}: {e.Message}");
+            // Keep the changes in memory and dirty; warn once, then try again less and less often.
+            _lastFailure = Describe(e);
+            if (_failures == 0) _log($"warning: could not save {FilePath}: {e.Message.TrimEnd('.')}; progress is not being saved, trying again in the background");
+            _nextTryMs = Milliseconds() + RetryDelaysMs[Math.Min(_failures, RetryDelaysMs.Length - 1)];
+            _failures++;
         }
     }
 
-    internal void FlushIfDirty() => Flush();
-
-    internal string Serialize()
+    private static string Describe(Exception e) => e switch
     {
-        var root = new JsonObject();
-        foreach (var (key, e) in _entries.OrderBy(static p => p.Key, StringComparer.Ordinal))
-        {
-            root[key] = e.Kind switch
-            {
-                EntryKind.Int => new JsonObject { ["int"] = e.Int },
-                EntryKind.Float => new JsonObject { ["float"] = e.Float },
-                _ => new JsonObject { ["string"] = e.String },
-            };
-        }
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
-    }
+        UnauthorizedAccessException => "the save folder may not be written to",
+        _ when e.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
+        _ when e.Message.Contains("read-only", StringComparison.OrdinalIgnoreCase) => "the disk is read-only",
+        _ => "the save could not be written",
+    };
 
-    private void WriteAtomically(string path, string json)
+    private void WriteAtomically(string path, byte[] bytes)
     {
         var fs = FileSystem;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         fs.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var tmp = Path.Combine(dir, TemporaryName(path, Environment.ProcessId));
         try
         {
-            fs.WriteAndSync(tmp, Encoding.UTF8.GetBytes(json));
+            fs.WriteAndSync(tmp, bytes);
             fs.Replace(tmp, path);
         }
         catch
@@ -131,71 +187,86 @@ public sealed class KeyValueStore
             fs.TryDelete(tmp);
             throw;
         }
+        // Once renamed the new file is whole; syncing the folder only makes the rename survive a power cut.
+        try { fs.SyncDirectory(dir); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
+
+    internal static string TemporaryName(string path, int pid) => $".{Path.GetFileName(path)}.{pid}.tmp";
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
-        string text;
-        try { text = File.ReadAllText(FilePath, Encoding.UTF8); }
+        if (FilePath is null) return;
+        var lockOutcome = SaveFolderLock.TryTake(FilePath, out _lock);
+        if (lockOutcome == SaveFolderLock.Outcome.Held) SweepTemporaries();
+
+        byte[]? bytes;
+        string? problem = null;
+        try { bytes = FileSystem.Read(FilePath, MaxFileBytes); }
+        catch (FileRefusedException e) { bytes = null; problem = e.Message; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"warning: could not read {FilePath}: {e.Message}; starting from defaults");
+            // It exists and holds someone's progress: never replace it. Play on in memory.
+            StopSaving($"{Path.GetFileName(FilePath)} could not be read",
+                $"warning: could not read {FilePath}: {e.Message}; playing on from defaults without saving, so the file is not replaced");
             return;
         }
-        if (!TryParse(text, _entries, out var problem))
+        if (bytes is not null && !PrefsFormat.TryParse(bytes, _entries, out var parseProblem)) problem = parseProblem;
+
+        if (lockOutcome == SaveFolderLock.Outcome.HeldByAnotherCopy)
         {
-            _entries.Clear();
-            SetAside(problem);
+            StopSaving("another copy of the game is using the save folder",
+                $"warning: another copy of the game is using {Path.GetDirectoryName(Path.GetFullPath(FilePath))}; this copy will not save");
+            return;
         }
+        if (problem is not null) SetAside(problem);
+    }
+
+    private void StopSaving(string reason, string logLine)
+    {
+        NotSavingReason = reason;
+        _log(logLine);
+    }
+
+    /// <summary>Temporaries of this save's name left by a copy of the game killed during a save (only while we hold the folder).</summary>
+    private void SweepTemporaries()
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath!))!;
+        string prefix = $".{Path.GetFileName(FilePath)}.";
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
+            {
+                var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
+                if (middle.Length > 0 && middle.All(char.IsAsciiDigit)) FileSystem.TryDelete(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void SetAside(string problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
+        for (int n = 1; FileSystem.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
         try
         {
-            File.Move(FilePath!, aside);
+            FileSystem.MoveAside(FilePath!, aside);
             SetAsidePath = aside;
             _log($"warning: {FilePath} could not be read ({problem}); moved it to {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"warning: {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); starting from defaults");
+            StopSaving($"{Path.GetFileName(FilePath)} could not be read",
+                $"warning: {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); playing on from defaults without saving, so the file is not replaced");
         }
     }
 
-    internal static bool TryParse(string text, Dictionary<string, Entry> into, out string problem)
+    /// <summary>Lets go of the save folder (another copy may then save there).</summary>
+    public void Dispose()
     {
-        problem = "";
-        JsonNode? root;
-        try { root = JsonNode.Parse(text); }
-        catch (JsonException e) { problem = e.Message; return false; }
-        if (root is not JsonObject obj) { problem = "the top level is not an object"; return false; }
-        foreach (var (key, node) in obj)
-        {
-            if (node is not JsonObject cell || cell.Count != 1) { problem = $"key '{key}' is not a one-field object"; return false; }
-            var (kind, value) = cell.First();
-            try
-            {
-                Entry e = kind switch
-                {
-                    "int" => new Entry(EntryKind.Int, value!.GetValue<int>(), 0f, null),
-                    "float" => new Entry(EntryKind.Float, 0, value!.GetValue<float>(), null),
-                    "string" => new Entry(EntryKind.String, 0, 0f, value!.GetValue<string>()),
-                    _ => throw new FormatException($"unknown type '{kind}'"),
-                };
-                into[key] = e;
-            }
-            catch (Exception ex) when (ex is FormatException or InvalidOperationException or NullReferenceException)
-            {
-                problem = $"key '{key}': {ex.Message}";
-                return false;
-            }
-        }
-        return true;
+        _lock?.Dispose();
+        _lock = null;
     }
 
     internal enum EntryKind { Int, Float, String }

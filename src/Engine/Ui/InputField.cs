@@ -1,10 +1,15 @@
 namespace Longshot.Engine;
 
-/// <summary>A one-line text field with a caret and a length limit.</summary>
+/// <summary>
+/// A one-line text field with a caret and a length limit. The limit counts the characters a player sees (an
+/// emoji or an accented letter is one), and the caret and deletions step over whole characters, so a pair
+/// of UTF-16 units is never split. Control characters never enter the text.
+/// </summary>
 public sealed class InputField : Widget
 {
     private string _text = "";
 
+    /// <summary>Most characters (text elements) the field holds; 0 for no limit.</summary>
     public int CharacterLimit { get; set; } = 20;
     public string Placeholder { get; set; } = "";
     public int FontSize { get; set; } = 26;
@@ -22,10 +27,10 @@ public sealed class InputField : Widget
         get => _text;
         set
         {
-            var v = Limit(value ?? "");
+            var v = Limit(UnicodeText.OneLine(value ?? ""));
             if (v == _text) return;
             _text = v;
-            Caret = Math.Min(Caret, _text.Length);
+            Caret = UnicodeText.SnapToBoundary(_text, Caret);
             OnValueChanged.Invoke(_text);
         }
     }
@@ -33,29 +38,44 @@ public sealed class InputField : Widget
     /// <summary>Inserts typed or pasted text at the caret; control characters are dropped, the limit holds.</summary>
     public void Insert(string typed)
     {
-        var clean = new string(typed.Where(ch => !char.IsControl(ch)).ToArray());
+        var clean = UnicodeText.OneLine(typed ?? "");
         if (clean.Length == 0) return;
-        int caret = Math.Clamp(Caret, 0, _text.Length);
+        int caret = UnicodeText.SnapToBoundary(_text, Caret);
+        if (CharacterLimit > 0)
+        {
+            int room = CharacterLimit - UnicodeText.CountElements(_text);
+            clean = UnicodeText.FirstElements(clean, room);
+            if (clean.Length == 0) return;
+        }
         var next = _text.Insert(caret, clean);
-        int room = CharacterLimit > 0 ? CharacterLimit : int.MaxValue;
-        if (next.Length > room) { clean = clean[..Math.Max(0, room - _text.Length)]; next = _text.Insert(caret, clean); }
+        // A typed accent can join the character before it: the limit is checked on the result.
+        if (CharacterLimit > 0 && UnicodeText.CountElements(next) > CharacterLimit) return;
+        _text = next;
         Caret = caret + clean.Length;
-        Text = next;
+        OnValueChanged.Invoke(_text);
     }
 
     public void Backspace()
     {
-        int caret = Math.Clamp(Caret, 0, _text.Length);
+        int caret = UnicodeText.SnapToBoundary(_text, Caret);
         if (caret == 0) return;
-        Caret = caret - 1;
-        Text = _text.Remove(caret - 1, 1);
+        int from = UnicodeText.PreviousBoundary(_text, caret);
+        Caret = from;
+        Text = _text.Remove(from, caret - from);
     }
 
     public void Delete()
     {
-        int caret = Math.Clamp(Caret, 0, _text.Length);
+        int caret = UnicodeText.SnapToBoundary(_text, Caret);
         if (caret >= _text.Length) return;
-        Text = _text.Remove(caret, 1);
+        Text = _text.Remove(caret, UnicodeText.NextBoundary(_text, caret) - caret);
+    }
+
+    /// <summary>Moves the caret one character left (negative) or right, never into the middle of one.</summary>
+    public void MoveCaret(int direction)
+    {
+        int caret = UnicodeText.SnapToBoundary(_text, Caret);
+        Caret = direction < 0 ? UnicodeText.PreviousBoundary(_text, caret) : UnicodeText.NextBoundary(_text, caret);
     }
 
     public void EndEdit()
@@ -64,5 +84,6 @@ public sealed class InputField : Widget
         OnEndEdit.Invoke(_text);
     }
 
-    private string Limit(string s) => CharacterLimit > 0 && s.Length > CharacterLimit ? s[..CharacterLimit] : s;
+    private string Limit(string s) =>
+        CharacterLimit > 0 && s.Length > CharacterLimit && UnicodeText.CountElements(s) > CharacterLimit ? UnicodeText.FirstElements(s, CharacterLimit) : s;
 }

@@ -69,8 +69,8 @@ public sealed class UiRouter
         {
             case Key.Backspace: f.Backspace(); return true;
             case Key.Delete: f.Delete(); return true;
-            case Key.Left: f.Caret = Math.Max(0, f.Caret - 1); return true;
-            case Key.Right: f.Caret = Math.Min(f.Text.Length, f.Caret + 1); return true;
+            case Key.Left: f.MoveCaret(-1); return true;
+            case Key.Right: f.MoveCaret(+1); return true;
             case Key.Home: f.Caret = 0; return true;
             case Key.End: f.Caret = f.Text.Length; return true;
             case Key.Enter or Key.Escape: Unfocus(); return true;

@@ -30,7 +30,8 @@ internal sealed class ScriptInput
 
     public void AddLook(float dx, float dy) { _lookX += dx; _lookY += dy; }
 
-    public void Scroll(int steps) => _scrollSteps += steps;
+    /// <summary>Adds steps still to deliver; the total saturates instead of wrapping round.</summary>
+    public void Scroll(int steps) => _scrollSteps = (int)Math.Clamp((long)_scrollSteps + steps, int.MinValue + 1, int.MaxValue);
 
     public void SetMouse(InputState input, MouseButton b, bool down)
     {

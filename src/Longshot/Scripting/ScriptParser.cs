@@ -14,10 +14,17 @@ public static class ScriptParser
     /// <summary>Virtual buttons the game reads by name; anything else must be a key.</summary>
     public static readonly string[] VirtualButtons = { "Fire1", "Fire2", "Jump", "Submit", "Cancel" };
 
+    /// <summary>A scenario is a page of commands; anything past this is not one (and reading it would not end).</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>Largest zoom step one line may ask for; a scope has a handful of notches.</summary>
+    public const int MaxZoomSteps = 100;
+
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = Encoding.UTF8.GetString(RegularFile.ReadAll(path, MaxFileBytes)); }
+        catch (FileRefusedException e) { throw new ScriptSyntaxException(path, $"cannot read the script: {e.Message}"); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScriptSyntaxException(path, $"cannot read the script: {e.Message}");
@@ -107,15 +114,14 @@ public static class ScriptParser
                 if (a.Count == 2 && a[1] is not ("head" or "body")) throw new ScriptSyntaxException(w, $"aim takes 'head' or 'body', not '{a[1]}'");
                 break;
             case "fire": Count(c, 0); break;
-            case "zoom": Count(c, 1); Whole(a[0], w, int.MinValue); break;
+            case "zoom": Count(c, 1); ZoomSteps(a[0], w); break;
             case "expect-key": Count(c, 2); break;
             case "expect-active" or "expect-inactive": Count(c, 1); break;
             case "expect-text": Count(c, 2); break;
             case "expect": CheckExpect(c); break;
             case "screenshot":
                 Count(c, 1);
-                if (!a[0].EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    throw new ScriptSyntaxException(w, "a screenshot is written as a .png file; name one ending in .png");
+                if (ScreenshotTarget.Problem(a[0]) is { } why) throw new ScriptSyntaxException(w, why);
                 break;
             case "log": break;
             case "quit": Count(c, 0); break;
@@ -170,6 +176,12 @@ public static class ScriptParser
     {
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
         throw new ScriptSyntaxException(where, $"'{text}' is not a whole number{(min == 0 ? " of 0 or more" : "")}");
+    }
+
+    public static int ZoomSteps(string text, string where)
+    {
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && Math.Abs((long)v) <= MaxZoomSteps) return v;
+        throw new ScriptSyntaxException(where, $"'{text}' is not a zoom step from -{MaxZoomSteps} to {MaxZoomSteps}");
     }
 
     /// <summary>A key of the engine's keyboard ("Space", "R", "Escape", "1") or a virtual button ("Fire1").</summary>

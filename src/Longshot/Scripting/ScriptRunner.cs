@@ -120,7 +120,11 @@ public sealed class ScriptRunner
             case "expect": return Expect(c, ExpectGeneral(a));
             case "screenshot":
                 if (Screenshot is null) _out.WriteLine($"{c.Where}: screenshot {a[0]} skipped (no window)");
-                else Screenshot(a[0]);
+                else
+                {
+                    _shots[a[0]] = c;
+                    Screenshot(a[0]);
+                }
                 // The picture is of the next frame drawn: let it be drawn before anything else changes (or a second
                 // screenshot replaces the request), in the window and headless alike so both keep the same time.
                 _waitUntilFrame = _frame + 1;
@@ -135,6 +139,16 @@ public sealed class ScriptRunner
             default:
                 return Fail(c, $"unknown command '{c.Verb}'");
         }
+    }
+
+    private readonly Dictionary<string, ScriptCommand> _shots = new(StringComparer.Ordinal);
+
+    /// <summary>The window's word on a screenshot this script asked for: a failure fails the script at that line.</summary>
+    public void OnScreenshotWritten(string path, string? error)
+    {
+        if (!_shots.Remove(path, out var c) || error is null) return;
+        if (IsFinished) Failure ??= $"{c.Where}: {c.Text}\n  {error}";
+        else Fail(c, error);
     }
 
     private string? ExpectGeneral(IReadOnlyList<string> a) => a[0] switch
@@ -249,7 +263,7 @@ public sealed class ScriptRunner
 
     private Step ZoomBy(ScriptCommand c)
     {
-        int steps = ScriptParser.Whole(c.Args[0], c.Where, int.MinValue);
+        int steps = ScriptParser.ZoomSteps(c.Args[0], c.Where);
         if (Zoom is not null)
         {
             var problem = Zoom(_world, steps);

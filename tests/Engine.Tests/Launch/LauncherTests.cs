@@ -29,6 +29,12 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--mission", "23")]
     [InlineData("--seed", "--headless")]
     [InlineData("--headless", "--screenshot", "x.png", "--frames", "1")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "saves/prefs.json")]
+    [InlineData("--screenshot", ".png")]
+    [InlineData("--screenshot", "/tmp")]
     public void BadArgument_PrintsOneLineAndUsage_AndExits2(params string[] args)
     {
         var (code, _, err) = Run(args);
@@ -69,5 +75,26 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("moved it to", err);
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+
+    public static TheoryData<string> UnusableScripts => new() { "a FIFO", "a device that never ends", "oversized", "a folder" };
+
+    [Theory]
+    [MemberData(nameof(UnusableScripts))]
+    public void UnusableScriptFile_IsRefusedInOneLine_WithExit2(string shape)
+    {
+        Directory.CreateDirectory(_dir);
+        string script = Path.Combine(_dir, "script.txt");
+        switch (shape)
+        {
+            case "a FIFO": System.Diagnostics.Process.Start("mkfifo", script)!.WaitForExit(); break;
+            case "a device that never ends": File.CreateSymbolicLink(script, "/dev/zero"); break;
+            case "oversized": File.WriteAllText(script, "wait 0\n" + new string('#', Longshot.Scripting.ScriptParser.MaxFileBytes)); break;
+            default: Directory.CreateDirectory(script); break;
+        }
+        var (code, _, err) = Run("--headless", "--script", script, "--data-dir", _dir);
+        Assert.Equal(2, code);
+        Assert.Single(err.TrimEnd().Split('\n'));
+        Assert.Contains("cannot read the script", err);
     }
 }

@@ -180,6 +180,50 @@ public class UiRouterTests : WorldTest
         Assert.False(_router.Type("q"));
     }
 
+    [Fact]
+    public void InputField_CountsCharactersAsSeen_AndNeverSplitsOne()
+    {
+        var f = Add<InputField>(new Vector2(100, 100), new Vector2(300, 40));
+        f.CharacterLimit = 5;
+        ClickAt(150, 120);
+        // An emoji is two UTF-16 units, a flag four, an accent added to a letter one more: each counts as one.
+        _router.Type("Zoe\u0301🎯🇫🇷🎯");
+        Assert.Equal("Zoe\u0301🎯🇫🇷", f.Text);
+        Assert.True(UnicodeText.HasWholePairs(f.Text));
+        _router.EditKey(Key.Left);
+        Assert.Equal("Zoe\u0301🎯".Length, f.Caret);
+        _router.EditKey(Key.Backspace);
+        Assert.Equal("Zoe\u0301🇫🇷", f.Text);
+        _router.EditKey(Key.Left);
+        _router.EditKey(Key.Delete);
+        Assert.Equal("Zo🇫🇷", f.Text);
+        _router.EditKey(Key.Delete);
+        Assert.Equal("Zo", f.Text);
+        _router.Type("\ud83d"); // half a pair on its own is no character
+        Assert.Equal("Zo", f.Text);
+
+        // Set from outside (a loaded name), the limit still holds by characters and the text stays whole.
+        f.Text = string.Concat(Enumerable.Repeat("😀", 26));
+        Assert.Equal(5, UnicodeText.CountElements(f.Text));
+        Assert.True(UnicodeText.HasWholePairs(f.Text));
+    }
+
+    [Theory]
+    [InlineData("Ann\nLee", "AnnLee")]
+    [InlineData("Ann\tLee", "AnnLee")]
+    [InlineData("Ann\r\n", "Ann")]
+    [InlineData("A\u001b[31mB", "A[31mB")]
+    [InlineData("A\u2028B", "AB")]
+    public void InputField_ControlCharacters_TypedPastedOrLoaded_AreDropped(string given, string kept)
+    {
+        var typed = Add<InputField>(new Vector2(100, 100), new Vector2(300, 40));
+        ClickAt(150, 120);
+        _router.Type(given);
+        Assert.Equal(kept, typed.Text);
+        var loaded = new InputField { Text = given };
+        Assert.Equal(kept, loaded.Text);
+    }
+
     [Theory]
     [InlineData(Key.Enter)]
     [InlineData(Key.Escape)]

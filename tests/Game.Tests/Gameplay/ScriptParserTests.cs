@@ -20,6 +20,10 @@ public sealed class ScriptParserTests
     [InlineData("expect panel Success shown", "expect panel wants")]
     [InlineData("expect-text \"Target Text", "a quote is not closed")]
     [InlineData("screenshot ../prefs.json", "ends in .png")]
+    [InlineData("screenshot /tmp", "ends in .png")]
+    [InlineData("zoom -2147483648", "is not a zoom step from -100 to 100")]
+    [InlineData("zoom 101", "is not a zoom step")]
+    [InlineData("zoom 1.5", "is not a zoom step")]
     [InlineData("at 2", "'at' wants a time and a command")]
     [InlineData("at later fire", "is not a number of seconds")]
     public void BadLine_IsRejectedWithFileAndLine(string line, string reason)
@@ -59,5 +63,34 @@ public sealed class ScriptParserTests
         var path = Path.Combine(Path.GetTempPath(), $"no-such-{Guid.NewGuid():N}.txt");
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.ParseFile(path));
         Assert.Equal(path, e.Where);
+    }
+
+    [Fact]
+    public void ZoomSteps_StillToDeliver_SaturateInsteadOfWrappingRound()
+    {
+        var input = new ScriptInput();
+        var state = new Engine.InputState();
+        input.Scroll(int.MinValue);
+        input.Scroll(-1);
+        input.Scroll(-1);
+        input.Apply(state, 0);
+        Assert.True(state.GetAxis("Mouse ScrollWheel") < 0); // still zooming out, not in
+    }
+
+    [Fact]
+    public void ScreenshotTheWindowCouldNotWrite_FailsTheScriptAtItsLine()
+    {
+        using var world = new Engine.World(new Engine.WorldOptions());
+        var commands = ScriptParser.Parse("wait 0.05\nscreenshot shots/after.png\nwait 5\n", "s.txt");
+        var asked = new List<string>();
+        var runner = new ScriptRunner(commands, world, 1f / 60f, TextWriter.Null) { Screenshot = asked.Add };
+        for (int i = 0; i < 20 && asked.Count == 0; i++) { runner.BeforeFrame(); world.Tick(1f / 60f); }
+        runner.OnScreenshotWritten("shots/other.png", "not ours");
+        Assert.Null(runner.Failure);
+
+        runner.OnScreenshotWritten(Assert.Single(asked), "could not write a screenshot to 'shots/after.png': No space left on device");
+        Assert.True(runner.IsFinished);
+        Assert.StartsWith("s.txt:2: screenshot shots/after.png", runner.Failure);
+        Assert.Contains("No space left on device", runner.Failure);
     }
 }

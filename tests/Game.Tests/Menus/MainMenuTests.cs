@@ -171,6 +171,27 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Theory]
+    [InlineData("🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯", "🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯🎯")]
+    [InlineData("Renée Ōtsuka 山田太郎 🇯🇵!and more", "Renée Ōtsuka 山田太郎 🇯🇵!")]
+    [InlineData("Ann\nLee\tJr", "AnnLeeJr")]
+    public void TheName_HoldsTwentyCharactersAsSeen_WholeAndOnOneLine(string given, string stored)
+    {
+        Open("MainMenu");
+        Menu.userprofilebtn();
+        Menu.inputtext.Text = "";
+        Menu.inputtext.Insert(given);
+        Click("ProfilePanel/Save");
+        Assert.Equal(stored, Store.GetString("nameIs"));
+        Assert.DoesNotContain('\uFFFD', Store.GetString("nameIs"));
+
+        // A name written into the save by hand (or by an older build) shows the same way.
+        Store.SetString("nameIs", given);
+        Open("MainMenu");
+        Tick();
+        Assert.Equal(stored, Menu.headertext.Content);
+    }
+
+    [Theory]
     [InlineData("Hawk")]
     [InlineData("WWWWWWWWWWWWWWWWWWWW")]
     [InlineData("Zoë <b>Hawk</b> {0} ")]

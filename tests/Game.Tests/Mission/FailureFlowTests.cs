@@ -121,6 +121,26 @@ public sealed class FailureFlowTests : GamePlayTest
         Assert.False(Up(Dialogs.failedPanel));
     }
 
+    // The contact walks for the north gate from the moment his objective begins; put back by a retry, he walks it again.
+    [Fact]
+    public void RetryInPlace_SetsAWalkingTargetOffAlongHisWalkAgain()
+    {
+        StartPlaying(0);
+        ReportKill();
+        RunFor(2.2f);
+        ReportKill();
+        ReportKill();
+        RunFor(2.5f);
+        Assert.Equal(2, Objectives.Progress);
+        Fail("civilian");
+        Manager.RestartOnFail();
+        Tick();
+        var contact = World.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.Name == "Contact");
+        var start = contact.Transform.Position;
+        RunFor(3f);
+        Assert.True(Vector3.Distance(start, contact.Transform.Position) > 2f, $"the contact stands at {contact.Transform.Position}");
+    }
+
     [Theory]
     [InlineData("time-up", "", true)]
     [InlineData("escape", "A TARGET GOT AWAY", false)]

@@ -16,6 +16,7 @@ public sealed class AnalyticsTests : GameStateTest
 
     public override void Dispose()
     {
+        Analytics.RollOverBytes = 1 << 20;
         Analytics.UtcNow = static () => DateTime.UtcNow;
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
         base.Dispose();
@@ -86,5 +87,22 @@ public sealed class AnalyticsTests : GameStateTest
 
         Assert.Null(error);
         Assert.Equal("GP_Success", Assert.Single(Analytics.Recent).Name);
+    }
+
+    [Fact]
+    public void LogEvent_PastTheSizeLimit_RollsOver_KeepingOneOlderFile()
+    {
+        string path = Path.Combine(_dir, Analytics.FileName);
+        int lineBytes = Analytics.ToJsonLine(new AnalyticsEvent(Analytics.UtcNow(), "GP_Fail", "3")).Length + 1;
+        Analytics.RollOverBytes = lineBytes * 10;
+
+        for (int i = 0; i < 25; i++) Analytics.LogEvent("GP_Fail", "3");
+
+        // 25 events: 10 went to the file replaced at the second roll-over, 10 are in the older file, 5 in the new one.
+        Assert.Equal(5, Lines().Length);
+        Assert.Equal(10, File.ReadAllLines(path + Analytics.OlderSuffix).Length);
+        Assert.False(File.Exists(path + ".2"));
+        Assert.True(new FileInfo(path).Length <= Analytics.RollOverBytes);
+        foreach (var line in Lines().Concat(File.ReadAllLines(path + Analytics.OlderSuffix))) JsonDocument.Parse(line).Dispose();
     }
 }

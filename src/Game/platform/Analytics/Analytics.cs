@@ -12,11 +12,19 @@ public readonly record struct AnalyticsEvent(DateTime TimeUtc, string Name, stri
 /// The game's analytics: events with a name and a text, kept locally and never sent anywhere.
 /// Each event is appended as one JSON line, <c>{"time":"…Z","event":"GP_Fail","text":"3"}</c>, to
 /// <c>analytics.jsonl</c> in the data folder (<see cref="Application.DataPath"/>). Callable at any time from
-/// any code; a failed write is logged once and never reaches the caller.
+/// any code; a failed write is logged once and never reaches the caller. The file rolls over at
+/// <see cref="RollOverBytes"/>: the full one becomes <c>analytics.jsonl.1</c> (replacing the one before), so the
+/// two together never hold much more than twice that.
 /// </summary>
 public static class Analytics
 {
     public const string FileName = "analytics.jsonl";
+
+    /// <summary>Suffix of the one older file kept at a roll-over.</summary>
+    public const string OlderSuffix = ".1";
+
+    /// <summary>Size at which the file rolls over (1 MB, some 15,000 events; tests lower it).</summary>
+    public static long RollOverBytes { get; set; } = 1 << 20;
 
     /// <summary>How many of the latest events stay in memory for <see cref="Recent"/>.</summary>
     public const int RecentCapacity = 256;
@@ -77,9 +85,10 @@ public static class Analytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var line = (EndsMidLine(path) ? "\n" : "") + ToJsonLine(e) + "\n";
+            var bytes = Encoding.UTF8.GetBytes(ToJsonLine(e) + "\n");
+            RollOverIfFull(path, bytes.Length);
             using var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            f.Write(Encoding.UTF8.GetBytes(line));
+            f.Write(EndsMidLine(f) ? [(byte)'\n', .. bytes] : bytes);
             f.Flush();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -90,10 +99,17 @@ public static class Analytics
         }
     }
 
-    private static bool EndsMidLine(string path)
+    private static void RollOverIfFull(string path, int adding)
     {
-        if (!File.Exists(path)) return false;
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0 || file.Length + adding <= RollOverBytes) return;
+        File.Move(path, path + OlderSuffix, overwrite: true);
+    }
+
+    private static bool EndsMidLine(FileStream appending)
+    {
+        if (appending.Length == 0) return false;
+        using var f = new FileStream(appending.Name, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (f.Length == 0) return false;
         f.Seek(-1, SeekOrigin.End);
         return f.ReadByte() != '\n';

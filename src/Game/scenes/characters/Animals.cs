@@ -14,7 +14,7 @@ public static class Animals
     /// A dog with a bag in its mouth, walked by a navigation agent. It is tagged "Car": the kerbside trigger that
     /// makes it drop the bag reacts to that tag.
     /// </summary>
-    public static Template DogWithBag(string name, float speed = 2.2f) => new(name, () =>
+    public static Template DogWithBag(string name, float speed = 2.2f, Color? bag = null) => new(name, () =>
     {
         var dog = VehicleFigures.Dog(name, new Color(0.55f, 0.38f, 0.2f));
         dog.Tag = Vehicles.CarTag;
@@ -22,15 +22,15 @@ public static class Animals
         box.Center = new Vector3(0, 0.45f, 0.05f);
         box.Size = new Vector3(0.3f, 0.7f, 0.9f);
         dog.AddComponent(new NavMeshAgent { Speed = speed, AngularSpeed = 240f });
-        var bag = VehicleFigures.Bag(BagInMouth, dog.Transform);
-        bag.Transform.LocalPosition = new Vector3(0, 0.28f, 0.66f);
+        var carried = VehicleFigures.Bag(BagInMouth, dog.Transform, bag);
+        carried.Transform.LocalPosition = new Vector3(0, 0.28f, 0.66f);
         return dog;
     });
 
     /// <summary>A bag lying on the ground (inactive until the dog drops it).</summary>
-    public static GameObject GroundBag(string name, Vector3 position)
+    public static GameObject GroundBag(string name, Vector3 position, Color? tint = null)
     {
-        var bag = VehicleFigures.Bag(name);
+        var bag = VehicleFigures.Bag(name, null, tint);
         bag.Transform.Position = position;
         bag.SetActive(false);
         return bag;
@@ -59,6 +59,27 @@ public static class Animals
 
         var graze = deer.AddComponent<Animation>();
         graze.Clip = GrazeClip;
+        return deer;
+    });
+
+    /// <summary>
+    /// A deer that is part of the scenery: it grazes, and a shot fells it into a dying deer without paying or
+    /// counting for anything. Its parts are still targets, so the aim turns green on it as on a car.
+    /// </summary>
+    public static Template GrazingDeer(string name) => new(name, () =>
+    {
+        var deer = VehicleFigures.Deer(name);
+        deer.Tag = "Animal";
+        var dying = DyingDeer(name + " (dying)");
+        var body = deer.Transform.Find("Body")!.GameObject;
+        body.AddComponent(new BoxCollider { Center = new Vector3(0, 1.0f, 0), Size = new Vector3(0.45f, 0.55f, 1.3f) });
+        body.Layer = TargetLayers.Hitbox;
+        Dress(body.AddComponent(new WildAnimal { Dying = dying }), deer);
+        var head = new GameObject("Head", body.Transform) { Layer = TargetLayers.Hitbox };
+        head.Transform.LocalPosition = new Vector3(0, 1.62f, 0.8f);
+        head.AddComponent<SphereCollider>().Radius = 0.16f;
+        Dress(head.AddComponent(new WildAnimal { Dying = dying }), deer);
+        deer.AddComponent<Animation>().Clip = GrazeClip;
         return deer;
     });
 

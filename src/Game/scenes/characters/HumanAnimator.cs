@@ -15,11 +15,12 @@ public static class HumanAnimator
 
     public static Animator Add(HumanParts parts, bool startRunning = false)
     {
+        var clips = HumanAnimation.ClipsFor(parts.Arms);
         var animator = parts.Root.AddComponent<Animator>();
-        animator.AddState(HumanAnimation.Idle, HumanAnimation.IdleClip);
-        animator.AddState(HumanAnimation.Walk, HumanAnimation.WalkClip);
-        animator.AddState(HumanAnimation.Run, HumanAnimation.RunClip);
-        animator.AddState(IdleRun, HumanAnimation.RunClip, speed: 1.1f);
+        animator.AddState(HumanAnimation.Idle, clips.Idle);
+        animator.AddState(HumanAnimation.Walk, clips.Walk);
+        animator.AddState(HumanAnimation.Run, clips.Run);
+        animator.AddState(IdleRun, clips.Run, speed: 1.1f);
         animator.DefaultState = startRunning ? HumanAnimation.Run : HumanAnimation.Idle;
 
         animator.AddTransition(HumanAnimation.Idle, HumanAnimation.Run).When(RunBool).Over(0.2f);

@@ -7,6 +7,9 @@ namespace Longshot.Game.Scenes;
 public sealed record HumanParts(GameObject Root, GameObject Hips, GameObject Spine, GameObject Head,
     GameObject ArmL, GameObject ArmR, GameObject LegL, GameObject LegR)
 {
+    /// <summary>How the figure's clips hold its arms, from what it carries.</summary>
+    public ArmPose Arms { get; init; }
+
     public IEnumerable<GameObject> Limbs => new[] { ArmL, ArmR, LegL, LegR };
     public IEnumerable<GameObject> BodyParts => new[] { Hips, Spine, ArmL, ArmR, LegL, LegR };
 }
@@ -45,17 +48,20 @@ public static class HumanFigure
         }
         if (look.Headwear == Headwear.Hood)
             torso.Add(Mesh.Part(Primitive.Sphere, new Vector3(0, 0.6f, -0.12f), new Vector3(0.34f, 0.26f, 0.2f), look.HeadwearTint));
+        FigureDress.OnTorso(look, torso);
         var spine = Part("Spine", hips, new Vector3(0, 0.08f, 0), torso.ToArray());
 
         var head = Part("Head", spine, new Vector3(0, NeckHeight, 0), HeadParts(look));
 
         var sleeve = look.Coat ?? look.Shirt;
-        var armL = Part("ArmL", spine, new Vector3(-0.28f, ShoulderHeight, 0), ArmParts(sleeve, look.Skin));
-        var armR = Part("ArmR", spine, new Vector3(0.28f, ShoulderHeight, 0), ArmParts(sleeve, look.Skin));
-        var legL = Part("LegL", hips, new Vector3(-0.1f, -0.04f, 0), LegParts(look));
-        var legR = Part("LegR", hips, new Vector3(0.1f, -0.04f, 0), LegParts(look));
+        var armL = Part("ArmL", spine, new Vector3(-0.28f, ShoulderHeight, 0), FigureDress.OnArm(look, ArmParts(sleeve, look.Skin)));
+        var armR = Part("ArmR", spine, new Vector3(0.28f, ShoulderHeight, 0), FigureDress.OnArm(look, ArmParts(sleeve, look.Skin)));
+        var legL = Part("LegL", hips, new Vector3(-0.1f, -0.04f, 0), FigureDress.OnLeg(look, LegParts(look)));
+        var legR = Part("LegR", hips, new Vector3(0.1f, -0.04f, 0), FigureDress.OnLeg(look, LegParts(look)));
 
-        return new HumanParts(root, hips, spine, head, armL, armR, legL, legR);
+        var parts = new HumanParts(root, hips, spine, head, armL, armR, legL, legR) { Arms = FigureDress.PoseOf(look) };
+        FigureDress.AddCarried(parts, look);
+        return parts;
     }
 
     private static MeshPart[] HeadParts(Look look)

@@ -99,12 +99,12 @@ public static class VehicleFigures
     }
 
     /// <summary>A shopping bag, for the dog's mouth and the ground.</summary>
-    public static GameObject Bag(string name, Transform? parent = null)
+    public static GameObject Bag(string name, Transform? parent = null, Color? tint = null)
     {
         var bag = new GameObject(name, parent);
         Render(bag, "Bag", new List<MeshPart>
         {
-            Mesh.Part(Primitive.Cube, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.3f, 0.14f), new Color(0.95f, 0.95f, 0.92f)),
+            Mesh.Part(Primitive.Cube, new Vector3(0, 0.15f, 0), new Vector3(0.3f, 0.3f, 0.14f), tint ?? new Color(0.95f, 0.95f, 0.92f)),
             Mesh.Part(Primitive.Cube, new Vector3(0, 0.32f, 0), new Vector3(0.14f, 0.06f, 0.02f), new Color(0.9f, 0.2f, 0.1f)),
         });
         return bag;

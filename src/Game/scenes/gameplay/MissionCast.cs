@@ -24,7 +24,7 @@ public sealed class MissionCast : Component, IObjectiveCast
         foreach (var objective in plan.Objectives) cast._byObjective.Add(MissionPeople.SpawnObjective(objective, group));
         for (int k = 0; k < cast._byObjective.Count; k++)
         {
-            if (k > 0) foreach (var e in cast._byObjective[k]) e.Character.SetActive(false);
+            if (k > 0) foreach (var e in cast._byObjective[k]) e.Root.SetActive(false);
             cast.Wire(k);
         }
         return cast;
@@ -34,7 +34,7 @@ public sealed class MissionCast : Component, IObjectiveCast
     {
         if (objective < 0 || objective >= _byObjective.Count) return Array.Empty<GameObject>();
         foreach (var old in _byObjective[objective])
-            if (old.Character.IsAlive) Destroy(old.Character);
+            if (old.Root.IsAlive) Destroy(old.Root);
         var fresh = MissionPeople.SpawnObjective(Plan.Objectives[objective], Group);
         _byObjective[objective] = fresh;
         Wire(objective);
@@ -43,7 +43,7 @@ public sealed class MissionCast : Component, IObjectiveCast
         if (objective > 0)
             foreach (var e in fresh)
                 if (e.Flight is not null && e.Plan.FleesWhenOthersAreHit) e.Flight.Enabled = true;
-        return fresh.Select(e => e.Character).ToArray();
+        return fresh.Select(e => e.Root).ToArray();
     }
 
     private void Wire(int k) => MissionPeople.WireCues(_byObjective[k], k + 1 < _byObjective.Count ? _byObjective[k + 1] : null);

@@ -52,6 +52,7 @@ public static class MissionContent
 
         var group = new GameObject($"Enemies {plan.Index}", root.Transform);
         scene.Cast = MissionCast.Build(group, plan, group.Transform);
+        MissionAnimals.Build(group.Transform, plan, scene.Cast);
         var props = MissionProps.BuildProps(root.Transform, plan, scene.CityMaterials);
         var people = BuildCivilians(root.Transform, plan);
         scene.Objectives[current] = Objectives(root.Transform, plan, scene, props, people);
@@ -60,6 +61,8 @@ public static class MissionContent
 
         BuildEscapeZones(root.Transform, plan);
         MissionProps.BuildCars(root.Transform, plan, scene.CityMaterials);
+        MissionVehicles.BuildTraffic(root.Transform, plan);
+        MissionVehicles.BuildKerbStops(group.Transform, plan, scene.Cast);
         var reaction = MissionReactions.BuildKillReaction(root.Transform, plan);
         scene.KillReactor = reaction?.GameObject;
         MissionReactions.BindTrigger(root.Transform, plan, reaction, scene.Cast);
@@ -95,7 +98,7 @@ public static class MissionContent
         for (int k = 0; k < plan.Objectives.Length; k++)
         {
             var o = plan.Objectives[k];
-            var objects = scene.Cast.ByObjective[k].Select(e => e.Character).ToList();
+            var objects = scene.Cast.ByObjective[k].Select(e => e.Root).ToList();
             if (o.Task is { } task)
             {
                 var done = MissionProps.BuildTask(parent, task, scene.CityMaterials, props, people);

@@ -69,13 +69,27 @@ public static class MissionIntros
         return intro;
     }
 
-    /// <summary>Figures of the first objective's enemies, without colliders or receivers, idling in place; off until the intro shows them.</summary>
+    /// <summary>
+    /// Figures of the first objective's enemies, without colliders or receivers, idling in place (riders astride their
+    /// bikes); off until the intro shows them. An enemy a car brings later is not there yet.
+    /// </summary>
     private static GameObject IntroFigures(Transform parent, MissionPlan plan)
     {
         var holder = new GameObject("Intro Figures", parent);
-        foreach (var e in plan.Objectives[0].Enemies)
+        var arriving = plan.KerbStops.Select(k => k.Man).ToHashSet();
+        foreach (var e in plan.Objectives[0].Enemies.Where(e => !arriving.Contains(e.Name)))
         {
             var parts = HumanFigure.Build($"{e.Name} (intro)", e.Look);
+            if (e.Rides is { } ride)
+            {
+                var bike = VehicleFigures.Bike($"{e.Name} (intro bike)", ride.Paint);
+                bike.Transform.SetParent(holder.Transform, false);
+                bike.Transform.SetPositionAndRotation(e.Position, Mathx.Euler(0, e.Yaw, 0));
+                parts.Root.Transform.SetParent(bike.Transform, false);
+                parts.Root.Transform.LocalPosition = VehicleFigures.BikeSeat - new Vector3(0, HumanFigure.HipHeight, 0);
+                HumanAnimation.Add(parts).Clip = HumanAnimation.RideClip;
+                continue;
+            }
             parts.Root.Transform.SetParent(holder.Transform, false);
             parts.Root.Transform.SetPositionAndRotation(e.Position, Mathx.Euler(0, e.Yaw, 0));
             HumanAnimation.Add(parts);

@@ -14,13 +14,24 @@ public static class MissionPeople
     public const float StrollSpeed = 1.2f;
     public const float FlightSpeed = 3.2f;
 
-    /// <summary>One enemy as built: the character and the flight waiting for its cue (null when it has none).</summary>
-    public sealed record Spawned(GameObject Character, PersonPlan Plan, PathMover? Flight);
+    /// <summary>
+    /// One enemy as built: the character, the flight waiting for its cue (null when it has none), and what appears
+    /// and goes with them (the bike a rider sits on; otherwise the character itself).
+    /// </summary>
+    public sealed record Spawned(GameObject Character, PersonPlan Plan, PathMover? Flight)
+    {
+        public GameObject Root { get; init; } = Character;
+    }
 
     /// <summary>The enemies of one objective, made at their starting places and facing their way.</summary>
     public static List<Spawned> SpawnObjective(ObjectivePlan objective, Transform group) =>
         objective.Enemies.Select(p =>
         {
+            if (p.Rides is not null)
+            {
+                var (vehicle, rider) = MissionVehicles.Mount(p, Characters.Enemy(p.Name, p.Look), group);
+                return new Spawned(rider, p, null) { Root = vehicle };
+            }
             var go = Characters.Enemy(p.Name, p.Look).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), group);
             return new Spawned(go, p, AddPaths(go, p, PathEnd.Stop));
         }).ToList();

@@ -20,8 +20,11 @@ public sealed record PersonPlan(string Name, Look Look, Vector3 Position, float 
     /// </summary>
     public bool FleesWhenOthersAreHit { get; init; } = true;
 
-    /// <summary>Every point the person may stand at: the start, the walk and the flight.</summary>
-    public IEnumerable<Vector3> Route => new[] { Position }.Concat(Walk).Concat(Flee);
+    /// <summary>The vehicle the person rides from the start of play (an enemy on a bike); null: on foot.</summary>
+    public RidePlan? Rides { get; init; }
+
+    /// <summary>Every point the person may stand at: the start, the walk, the flight and the ride.</summary>
+    public IEnumerable<Vector3> Route => new[] { Position }.Concat(Walk).Concat(Flee).Concat(Rides?.Route ?? Array.Empty<Vector3>());
 }
 
 /// <summary>
@@ -127,6 +130,15 @@ public sealed record MissionPlan(
 
     /// <summary>Whether this mission is a stand-in waiting for its own content.</summary>
     public bool IsStandIn { get; init; }
+
+    /// <summary>Cars and bikes passing through the mission's streets.</summary>
+    public VehiclePlan[] Traffic { get; init; } = Array.Empty<VehiclePlan>();
+
+    /// <summary>Cars that pull up at the kerb to let an enemy out.</summary>
+    public KerbStopPlan[] KerbStops { get; init; } = Array.Empty<KerbStopPlan>();
+
+    /// <summary>Dogs and deer of the mission's story.</summary>
+    public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
 
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Targets;
+
+namespace Longshot.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The moving vehicles of a mission plan: enemies riding bikes along their routes, passing traffic (cars, and bikes
+/// with bystanders astride), and the cars that pull up at the kerb to let an enemy out (<see cref="CarHit"/>).
+/// Vehicles are tagged "Car" and spark when hit; a bike whose rider is shot off it goes down.
+/// </summary>
+public static class MissionVehicles
+{
+    public const float BikeTurnSpeed = 120f;
+    public const float CarTurnSpeed = 90f;
+
+    /// <summary>Half the length of a car: how far its bumper is ahead of its middle.</summary>
+    public const float CarHalfLength = 2.2f;
+
+    /// <summary>
+    /// An enemy on the bike of their plan: the bike stands where the plan stands them and rides its route from the
+    /// moment the enemy group wakes. Returns the bike and its rider (the rider carries the receivers).
+    /// </summary>
+    public static (GameObject Vehicle, GameObject Rider) Mount(PersonPlan p, Template rider, Transform group)
+    {
+        var ride = p.Rides ?? throw new ArgumentException($"{p.Name} rides nothing", nameof(p));
+        if (ride.Kind != VehicleKind.Bike)
+            throw new NotSupportedException($"{p.Name} rides a {ride.Kind}: people are seen riding bikes only (a driver is hidden behind the glass)");
+        var bike = Vehicles.Bike(BikeName(p.Name), ride.Paint, rider).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), group);
+        var man = RiderOf(bike);
+        var route = Drive(bike, ride, ride.Route, BikeTurnSpeed);
+        bike.AddComponent(new BikeCrash { Rider = man, Route = route });
+        return (bike, man);
+    }
+
+    /// <summary>The name of the bike an enemy or a bystander rides.</summary>
+    public static string BikeName(string rider) => rider + " Bike";
+
+    /// <summary>The mission's passing traffic, under way from the opening of the scene.</summary>
+    public static void BuildTraffic(Transform parent, MissionPlan plan)
+    {
+        if (plan.Traffic.Length == 0) return;
+        var holder = new GameObject("Mission Traffic", parent);
+        foreach (var v in plan.Traffic)
+        {
+            var (start, yaw, route) = StartOf(v.Ride);
+            if (v.Ride.Kind == VehicleKind.Car)
+            {
+                var car = Vehicles.Car(v.Name, v.Ride.Paint).Instantiate(start, Mathx.Euler(0, yaw, 0), holder.Transform);
+                Drive(car, v.Ride, route, CarTurnSpeed);
+                continue;
+            }
+            var rider = v.Rider ?? throw new ArgumentException($"the bike {v.Name} has nobody riding it", nameof(plan));
+            var bike = Vehicles.Bike(v.Name, v.Ride.Paint, Characters.Civilian(rider.Name, rider.Look)).Instantiate(start, Mathx.Euler(0, yaw, 0), holder.Transform);
+            bike.AddComponent(new BikeCrash { Rider = RiderOf(bike), Route = Drive(bike, v.Ride, route, BikeTurnSpeed) });
+        }
+    }
+
+    /// <summary>
+    /// The kerb scenes: each car waits with the enemy group and drives to its stop when play starts; a trigger just
+    /// ahead of the stop halts it a second as it pulls up and shows the enemy it brings, hidden until then.
+    /// </summary>
+    public static void BuildKerbStops(Transform group, MissionPlan plan, MissionCast cast)
+    {
+        foreach (var k in plan.KerbStops)
+        {
+            var man = cast.ByObjective.SelectMany(o => o).FirstOrDefault(e => e.Plan.Name == k.Man)?.Character
+                ?? throw new ArgumentException($"the car {k.Car} brings {k.Man}, who is no enemy of the plan", nameof(plan));
+            man.SetActive(false);
+
+            var along = Vector3.Normalize(k.Stop - k.From);
+            float yaw = MathF.Atan2(along.X, along.Z) * Mathx.Rad2Deg;
+            var car = Vehicles.Car(k.Car, k.Paint, k.Speed).Instantiate(k.From, Mathx.Euler(0, yaw, 0), group);
+            var stop = new GameObject($"{k.Car} Stop", group);
+            stop.Transform.Position = k.Stop;
+            car.AddComponent(new MoveTo { goal = stop.Transform });
+
+            // The bumper of the braking car reaches the trigger a few centimetres before the car stands at its stop.
+            var kerb = new GameObject($"{k.Car} Kerb", group) { Layer = LayerMask.IgnoreRaycast };
+            kerb.Transform.SetPositionAndRotation(k.Stop + along * (CarHalfLength + 0.2f) + new Vector3(0, 1f, 0), Mathx.Euler(0, yaw, 0));
+            kerb.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2f, 0.6f), IsTrigger = true });
+            kerb.AddComponent(new CarHit { Man = man, CarStop = car });
+        }
+    }
+
+    /// <summary>The rider a bike template seated on it.</summary>
+    private static GameObject RiderOf(GameObject bike) =>
+        bike.Transform.Children.Select(c => c.GameObject).First(c => c.GetComponent<DamageReceiver>() is not null);
+
+    private static PathMover Drive(GameObject vehicle, RidePlan ride, IEnumerable<Vector3> route, float turnSpeed)
+    {
+        // The waypoints go in before the mover joins its object, which starts it when added outside a scene's construction.
+        var mover = new PathMover { Speed = ride.Speed, End = ride.End, KeepHeight = true, TurnSpeed = turnSpeed, LookAhead = 2f };
+        mover.Waypoints.AddRange(route);
+        return vehicle.AddComponent(mover);
+    }
+
+    /// <summary>
+    /// Where a vehicle of passing traffic starts and the waypoints it drives from there: the route's first point, or
+    /// for a loop the point <see cref="RidePlan.StartAt"/> of the way round, with the whole loop taken up from its next corner.
+    /// </summary>
+    public static (Vector3 Start, float Yaw, Vector3[] Route) StartOf(RidePlan ride)
+    {
+        var r = ride.Route;
+        if (r.Length < 2) throw new ArgumentException("a route needs two points at least", nameof(ride));
+        // A route that ends (or turns back) is driven from its first point, which a ping-pong comes back to.
+        if (ride.End != PathEnd.Loop) return (r[0], YawOf(r[1] - r[0]), r);
+        float length = 0f;
+        for (int i = 0; i < r.Length; i++) length += Vector3.Distance(r[i], r[(i + 1) % r.Length]);
+        float left = Math.Clamp(ride.StartAt, 0f, 1f) * length;
+        for (int i = 0; i < r.Length; i++)
+        {
+            var a = r[i];
+            var b = r[(i + 1) % r.Length];
+            float seg = Vector3.Distance(a, b);
+            if (left <= seg || i == r.Length - 1)
+            {
+                var at = seg > 0f ? Vector3.Lerp(a, b, Math.Clamp(left / seg, 0f, 1f)) : a;
+                var loop = Enumerable.Range(1, r.Length).Select(k => r[(i + k) % r.Length]).ToArray();
+                return (at, YawOf(b - a), loop);
+            }
+            left -= seg;
+        }
+        return (r[0], YawOf(r[1] - r[0]), r);
+    }
+
+    private static float YawOf(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
+}
