@@ -27,6 +27,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     // The save stands at the frontier (the mission played is the last one unlocked): the win opens the next.
     [Theory]
     [InlineData("mission18-win.txt", 18, 2)]
+    [InlineData("mission19-win.txt", 19, 1)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         Seed($"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
@@ -42,6 +43,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     // A bystander hit, an escape or a captive shot: the failed panel says which, and nothing is paid.
     [Theory]
     [InlineData("mission18-fails.txt", 18)]
+    [InlineData("mission19-fails.txt", 19)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -140,6 +140,12 @@ public sealed record MissionPlan(
     /// <summary>Dogs and deer of the mission's story.</summary>
     public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
 
+    /// <summary>
+    /// The environment variant the story is set in (1: snow, 2: dusk...), shown whatever the player's saved one is;
+    /// null: the saved one.
+    /// </summary>
+    public int? Weather { get; init; }
+
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 
     public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);

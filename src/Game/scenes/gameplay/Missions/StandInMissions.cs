@@ -30,7 +30,7 @@ public static class StandInMissions
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
         null,
-        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        null,
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new(null, 2, Looks.Agent, Looks.Agent),

@@ -16,6 +16,9 @@ public static class NorthStadium
     public const float StandFront = 521f, TerraceDepth = 4f, TerraceRise = 1.5f, StandWest = 10f, StandEast = 150f;
     public const int Terraces = 6;
 
+    /// <summary>The back wall behind the top terrace, and the gate through it near its east end.</summary>
+    public const float BackZ = StandFront + TerraceDepth * Terraces + 0.5f, GateX = 140f, GateWidth = 5f;
+
     public static float TerraceTop(int k) => TerraceRise * (k + 1);
     public static float TerraceFrontZ(int k) => StandFront + TerraceDepth * k;
 
@@ -37,9 +40,12 @@ public static class NorthStadium
             Line("Goal Line East", new Vector3(PitchEast, 0.1f, 485), new Vector3(0.2f, 0.02f, 60)),
             Line("Halfway Line", new Vector3(80, 0.1f, 485), new Vector3(0.2f, 0.02f, 60)),
             new("Centre Circle", PropShape.Cylinder, new Vector3(80, 0.09f, 485), new Vector3(18, 0.02f, 18), new Color(0.28f, 0.58f, 0.28f)) { Solid = false },
-            // The north stand's back wall, and the exit at the east end of the terraces.
-            new("North Stand Back", PropShape.Box, new Vector3(80, 5.5f, StandFront + TerraceDepth * Terraces + 0.5f), new Vector3(StandEast - StandWest + 2, 11f, 1f), Concrete),
-            new("Stand Exit", PropShape.Box, new Vector3(StandEast + 2.5f, 5.5f, 535), new Vector3(3f, 11f, 10f), new Color(0.15f, 0.15f, 0.17f)),
+            // The north stand's back wall, broken by the gate at the top of the terraces that leads out to the car park.
+            new("North Stand Back West", PropShape.Box, new Vector3((StandWest - 1 + GateX - GateWidth / 2) / 2, 5.5f, BackZ), new Vector3(GateX - GateWidth / 2 - StandWest + 1, 11f, 1f), Concrete),
+            new("North Stand Back East", PropShape.Box, new Vector3((GateX + GateWidth / 2 + StandEast + 1) / 2, 5.5f, BackZ), new Vector3(StandEast + 1 - GateX - GateWidth / 2, 11f, 1f), Concrete),
+            new("North Gate Lintel", PropShape.Box, new Vector3(GateX, 11.6f, BackZ), new Vector3(GateWidth + 0.6f, 1.2f, 1.2f), Steel),
+            // The dark stairwell behind the gate: drawn only, so a shot through the gate flies on.
+            new("North Gate Stairwell", PropShape.Box, new Vector3(GateX, 5.5f, BackZ + 1.5f), new Vector3(GateWidth, 11f, 2f), new Color(0.1f, 0.1f, 0.12f)) { Solid = false },
         };
         for (int k = 0; k < Terraces; k++)
         {
