@@ -49,9 +49,10 @@ public class GamePlayBench
     [Benchmark]
     public void SteadyFrame() => _world.Tick(Frame);
 
-    public static void Run(TextWriter output)
+    /// <summary>Times the missions named (the first three when none is), side by side in one run.</summary>
+    public static void Run(TextWriter output, IReadOnlyList<int>? missions = null)
     {
-        for (int mission = 0; mission < 3; mission++)
+        foreach (int mission in missions is { Count: > 0 } ? missions : new[] { 0, 1, 2 })
         {
             var sw = Stopwatch.StartNew();
             using (Open(mission)) { }

@@ -28,6 +28,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     [Theory]
     [InlineData("mission18-win.txt", 18, 2)]
     [InlineData("mission19-win.txt", 19, 1)]
+    [InlineData("mission20-win.txt", 20, 1)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         Seed($"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
@@ -44,6 +45,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     [Theory]
     [InlineData("mission18-fails.txt", 18)]
     [InlineData("mission19-fails.txt", 19)]
+    [InlineData("mission20-fails.txt", 20)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

@@ -41,16 +41,12 @@ public static class Mission19
     private static readonly Look AwayKit = new(new Color(0.1f, 0.45f, 0.2f), new Color(0.1f, 0.1f, 0.12f), new Color(0.62f, 0.44f, 0.3f), new Color(0.08f, 0.07f, 0.06f));
     private static readonly Look Referee = new(new Color(0.06f, 0.06f, 0.07f), new Color(0.06f, 0.06f, 0.07f), Skin, new Color(0.55f, 0.55f, 0.55f));
 
-    /// <summary>Where the fans stand, terrace by terrace (x along the stand); the two near colours by index.</summary>
-    private static readonly float[][] Seats =
-    {
-        new[] { 30f, 52f, 74f, 96f, 118f },
-        new[] { 40f, 63f, 85f, 108f, 130f },
-        new[] { 28f, 50f, 72f, 94f, 116f },
-        new[] { 36f, 58f, 80f, 102f, 124f },
-        new[] { 45f, 68f, 90f, 112f, 134f },
-        new[] { 26f, 55f, 82f, 106f, 128f },
-    };
+    /// <summary>Fans per terrace, about 16 m apart along it, each terrace's row set off from the one below.</summary>
+    private const int FansPerTerrace = 8;
+    private static float SeatX(int k, int i) => 22f + 16f * i + (k * 7) % 16;
+
+    /// <summary>The near colours' places (terrace, seat): the claret two terraces below his way, the orange on it.</summary>
+    private static readonly (int K, int I) ClaretSeat = (3, 3), OrangeSeat = (5, 2);
 
     public static MissionPlan Plan => new(
         Index: 19,
@@ -62,7 +58,7 @@ public static class Mission19
             "Orange and claret are not red: look twice.\n" +
             "He is walking along the top of the north stand to the gate\n" +
             "at its back. Stop him before he goes through it.\n" +
-            "The stand is full: hit only him.",
+            "The stand is packed with fans: hit only him.",
         FiringPoint: new Vector3(468, 72, 460),
         FiringYaw: 280f,
         Objectives: new[]
@@ -86,12 +82,12 @@ public static class Mission19
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The stand from the pitch, closing on him among the fans at the top.
-            new IntroShot(new Vector3(40, Top + 1.4f, WalkZ), 345f, 3.5f, TurnPerSecond: 6f),
+            new IntroShot(new Vector3(26, Top + 1.4f, WalkZ), 350f, 3.5f, TurnPerSecond: 5f),
             // The gate he is making for.
             new IntroShot(new Vector3(NorthStadium.GateX, Top + 1.4f, NorthStadium.BackZ), 15f, 2.5f),
             // Back along the line of fire from the hotel roof.
             new IntroShot(new Vector3(200, 30, 510), 280f, 3f),
-        }, Distance: 16f, Height: 4f))
+        }, Distance: 24f, Height: 5f))
     {
         FiringLandmark = new BuildingPlan("Stadium Hotel", new Vector3(480, 36, 450), new Vector3(30, 72, 30), 3),
         Props = NorthStadium.Props(),
@@ -100,21 +96,16 @@ public static class Mission19
     private static IEnumerable<PersonPlan> Fans()
     {
         int n = 0;
-        for (int k = 0; k < Seats.Length; k++)
-            foreach (float x in Seats[k])
+        for (int k = 0; k < NorthStadium.Terraces; k++)
+            for (int i = 0; i < FansPerTerrace; i++)
             {
                 n++;
-                var look = (k, x) switch
-                {
-                    (5, 55f) => Orange,
-                    (3, 80f) => Claret,
-                    _ => Wardrobe[(n * 3 + k) % Wardrobe.Length],
-                };
-                yield return new PersonPlan($"Fan {n}", look, new Vector3(x, NorthStadium.TerraceTop(k), FanZ(k)), 180f);
+                var look = (k, i) == ClaretSeat ? Claret : (k, i) == OrangeSeat ? Orange : Wardrobe[(n * 3 + k) % Wardrobe.Length];
+                yield return new PersonPlan($"Fan {n}", look, new Vector3(SeatX(k, i), NorthStadium.TerraceTop(k), FanZ(k)), 180f);
             }
         // Two stewards along the foot of the stand, walking its length.
-        yield return new PersonPlan("Steward 1", Steward, new Vector3(20, 0, 518), 90f) { Walk = new[] { new Vector3(20, 0, 518), new Vector3(75, 0, 518) } };
-        yield return new PersonPlan("Steward 2", Steward, new Vector3(140, 0, 518), 270f) { Walk = new[] { new Vector3(140, 0, 518), new Vector3(85, 0, 518) } };
+        yield return new PersonPlan("Steward 1", Steward, new Vector3(20, NorthStadium.ApronTop, 518), 90f) { Walk = new[] { new Vector3(20, NorthStadium.ApronTop, 518), new Vector3(75, NorthStadium.ApronTop, 518) } };
+        yield return new PersonPlan("Steward 2", Steward, new Vector3(140, NorthStadium.ApronTop, 518), 270f) { Walk = new[] { new Vector3(140, NorthStadium.ApronTop, 518), new Vector3(85, NorthStadium.ApronTop, 518) } };
     }
 
     /// <summary>The players and the referee, trotting up and down the pitch.</summary>
@@ -122,13 +113,13 @@ public static class Mission19
     {
         var runs = new (string Name, Look Look, Vector3 From, Vector3 To)[]
         {
-            ("Home Player 1", HomeKit, new(50, 0, 470), new(90, 0, 478)),
-            ("Home Player 2", HomeKit, new(70, 0, 500), new(105, 0, 492)),
-            ("Home Player 3", HomeKit, new(40, 0, 485), new(62, 0, 490)),
-            ("Away Player 1", AwayKit, new(95, 0, 468), new(60, 0, 474)),
-            ("Away Player 2", AwayKit, new(112, 0, 488), new(78, 0, 496)),
-            ("Away Player 3", AwayKit, new(120, 0, 485), new(100, 0, 480)),
-            ("Referee", Referee, new(75, 0, 482), new(92, 0, 488)),
+            ("Home Player 1", HomeKit, new(50, NorthStadium.PitchTop, 470), new(90, NorthStadium.PitchTop, 478)),
+            ("Home Player 2", HomeKit, new(70, NorthStadium.PitchTop, 500), new(105, NorthStadium.PitchTop, 492)),
+            ("Home Player 3", HomeKit, new(40, NorthStadium.PitchTop, 485), new(62, NorthStadium.PitchTop, 490)),
+            ("Away Player 1", AwayKit, new(95, NorthStadium.PitchTop, 468), new(60, NorthStadium.PitchTop, 474)),
+            ("Away Player 2", AwayKit, new(112, NorthStadium.PitchTop, 488), new(78, NorthStadium.PitchTop, 496)),
+            ("Away Player 3", AwayKit, new(120, NorthStadium.PitchTop, 485), new(100, NorthStadium.PitchTop, 480)),
+            ("Referee", Referee, new(75, NorthStadium.PitchTop, 482), new(92, NorthStadium.PitchTop, 488)),
         };
         foreach (var r in runs)
         {

@@ -31,7 +31,7 @@ public static class StandInMissions
         new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
         null,
         null,
-        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        null,
         new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
         new(null, 2, Looks.Agent, Looks.Agent),
     };

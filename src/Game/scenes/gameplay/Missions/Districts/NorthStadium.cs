@@ -22,6 +22,13 @@ public static class NorthStadium
     public static float TerraceTop(int k) => TerraceRise * (k + 1);
     public static float TerraceFrontZ(int k) => StandFront + TerraceDepth * k;
 
+    // The apron, the grass, the centre circle and the chalk stand a few centimetres apart, so none of them
+    // flickers through another when seen from 400 m away.
+    private const float LineY = 0.28f;
+
+    /// <summary>The tops of the paved apron and of the grass, where the people on them stand.</summary>
+    public const float ApronTop = 0.1f, PitchTop = 0.22f;
+
     private static readonly Color Concrete = new(0.62f, 0.62f, 0.6f);
     private static readonly Color Seats = new(0.22f, 0.3f, 0.5f);
     private static readonly Color Grass = new(0.2f, 0.5f, 0.2f);
@@ -32,14 +39,14 @@ public static class NorthStadium
     {
         var props = new List<PropPlan>
         {
-            new("Stadium Apron", PropShape.Box, new Vector3((West + East) / 2, 0.03f, (South + North) / 2), new Vector3(East - West, 0.06f, North - South), Concrete) { Solid = false },
-            new("Pitch", PropShape.Box, new Vector3((PitchWest + PitchEast) / 2, 0.07f, (PitchSouth + PitchNorth) / 2), new Vector3(PitchEast - PitchWest + 6, 0.04f, PitchNorth - PitchSouth + 6), Grass) { Solid = false },
-            Line("Touchline South", new Vector3(80, 0.1f, PitchSouth), new Vector3(100, 0.02f, 0.2f)),
-            Line("Touchline North", new Vector3(80, 0.1f, PitchNorth), new Vector3(100, 0.02f, 0.2f)),
-            Line("Goal Line West", new Vector3(PitchWest, 0.1f, 485), new Vector3(0.2f, 0.02f, 60)),
-            Line("Goal Line East", new Vector3(PitchEast, 0.1f, 485), new Vector3(0.2f, 0.02f, 60)),
-            Line("Halfway Line", new Vector3(80, 0.1f, 485), new Vector3(0.2f, 0.02f, 60)),
-            new("Centre Circle", PropShape.Cylinder, new Vector3(80, 0.09f, 485), new Vector3(18, 0.02f, 18), new Color(0.28f, 0.58f, 0.28f)) { Solid = false },
+            new("Stadium Apron", PropShape.Box, new Vector3((West + East) / 2, 0.05f, (South + North) / 2), new Vector3(East - West, 0.1f, North - South), Concrete) { Solid = false },
+            new("Pitch", PropShape.Box, new Vector3((PitchWest + PitchEast) / 2, 0.16f, (PitchSouth + PitchNorth) / 2), new Vector3(PitchEast - PitchWest + 6, 0.12f, PitchNorth - PitchSouth + 6), Grass) { Solid = false },
+            Line("Touchline South", new Vector3(80, LineY, PitchSouth), new Vector3(100, 0.02f, 0.2f)),
+            Line("Touchline North", new Vector3(80, LineY, PitchNorth), new Vector3(100, 0.02f, 0.2f)),
+            Line("Goal Line West", new Vector3(PitchWest, LineY, 485), new Vector3(0.2f, 0.02f, 60)),
+            Line("Goal Line East", new Vector3(PitchEast, LineY, 485), new Vector3(0.2f, 0.02f, 60)),
+            Line("Halfway Line", new Vector3(80, LineY, 485), new Vector3(0.2f, 0.02f, 60)),
+            new("Centre Circle", PropShape.Cylinder, new Vector3(80, 0.235f, 485), new Vector3(18, 0.03f, 18), new Color(0.28f, 0.58f, 0.28f)) { Solid = false },
             // The north stand's back wall, broken by the gate at the top of the terraces that leads out to the car park.
             new("North Stand Back West", PropShape.Box, new Vector3((StandWest - 1 + GateX - GateWidth / 2) / 2, 5.5f, BackZ), new Vector3(GateX - GateWidth / 2 - StandWest + 1, 11f, 1f), Concrete),
             new("North Stand Back East", PropShape.Box, new Vector3((GateX + GateWidth / 2 + StandEast + 1) / 2, 5.5f, BackZ), new Vector3(StandEast + 1 - GateX - GateWidth / 2, 11f, 1f), Concrete),
