@@ -29,6 +29,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     [InlineData("mission18-win.txt", 18, 2)]
     [InlineData("mission19-win.txt", 19, 1)]
     [InlineData("mission20-win.txt", 20, 1)]
+    [InlineData("mission21-win.txt", 21, 1)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         Seed($"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
@@ -46,6 +47,7 @@ public sealed class Missions17to22ScenarioTests : IDisposable
     [InlineData("mission18-fails.txt", 18)]
     [InlineData("mission19-fails.txt", 19)]
     [InlineData("mission20-fails.txt", 20)]
+    [InlineData("mission21-fails.txt", 21)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

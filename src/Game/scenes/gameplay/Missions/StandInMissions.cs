@@ -32,7 +32,7 @@ public static class StandInMissions
         null,
         null,
         null,
-        new("Kill RED SHIRT MAN", 1, Looks.RedShirt, Looks.RedShirt),
+        null,
         new(null, 2, Looks.Agent, Looks.Agent),
     };
 
