@@ -82,7 +82,7 @@ public static class Mission21
             // Up the lane to the field gate.
             new IntroShot(new Vector3(WestVillage.LaneX - 1f, 3f, WestVillage.LaneNorth - 10f), 0f, 3f),
             // The car waiting on the farm track across the field.
-            new IntroShot(WestVillage.TrackCorner + new Vector3(4f, 1.4f, -2f), 300f, 3f),
+            new IntroShot(WestVillage.TrackCorner + new Vector3(-8f, 1.4f, -1f), 340f, 3f),
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
