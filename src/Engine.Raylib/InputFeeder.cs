@@ -160,9 +160,11 @@ internal sealed class InputFeeder
             var rk = ToRaylib(key);
             if (Raylib_cs.Raylib.IsKeyPressed(rk) || Raylib_cs.Raylib.IsKeyPressedRepeat(rk))
             {
-                // A key that edits a focused field is not also a game key while it is held.
-                if (Ui.EditKey(key)) _swallowed[(int)key] = true;
-                else notEdited |= 1UL << Array.IndexOf(EditingKeys, key);
+                // A key that edits a focused field is not also a game key while it is held. Enter and Escape end the
+                // edit and then press the dialog's own button for them, as a form's keys do.
+                bool edited = Ui.EditKey(key);
+                if (edited) _swallowed[(int)key] = true;
+                if (!edited || (key is Key.Enter or Key.Escape && Raylib_cs.Raylib.IsKeyPressed(rk))) notEdited |= 1UL << Array.IndexOf(EditingKeys, key);
             }
         }
         foreach (var (key, rk) in Keys)

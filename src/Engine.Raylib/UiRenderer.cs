@@ -97,7 +97,7 @@ internal sealed class UiRenderer : IDisposable
         var dim = s.Interactable ? 1f : 0.5f;
         Raylib_cs.Raylib.DrawRectangleRounded(track, 1f, 6, s.TrackColor.ToRaylib(dim));
         Raylib_cs.Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 6, s.FillColor.ToRaylib(dim));
-        float knob = MathF.Max(8f, r.Height * 0.45f);
+        float knob = Slider.KnobRadius(r.Height, Slider.MinimumKnobPixels);
         Raylib_cs.Raylib.DrawCircleV(new Vector2(r.X + r.Width * t, r.Y + r.Height / 2), knob, s.HandleColor.ToRaylib(dim));
     }
 

@@ -35,6 +35,10 @@ public sealed class WindowSession : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up.
         if (world.App.QualityLevel >= MultisampleFromQuality) flags |= ConfigFlags.Msaa4xHint;
+        // Hidden until the first frame has made the scene's textures (about a second on software GL): a click on a
+        // window that shows but does not answer is lost, pressed and released within one stalled frame.
+        flags |= ConfigFlags.HiddenWindow;
+        _hidden = true;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenWindow(options);
@@ -54,6 +58,7 @@ public sealed class WindowSession : IDisposable
     }
 
     private bool _prewarm;
+    private bool _hidden;
 
     private void OnSceneOpened(SceneInfo _) => _prewarm = true;
 
@@ -113,13 +118,19 @@ public sealed class WindowSession : IDisposable
         world.Tick(dt);
         _audio.Update(world);
         if (_prewarm) PrewarmTextures();
+        if (_hidden)
+        {
+            _hidden = false;
+            ClearWindowState(ConfigFlags.HiddenWindow);
+        }
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
         BeginDrawing();
         _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
         _ui.Draw(world, GetTime());
-        _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount);
+        _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
+            world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
         SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);

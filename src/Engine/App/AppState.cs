@@ -19,6 +19,9 @@ public sealed class AppState
     public bool IsHeadless { get; set; } = true;
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>The wall clock, in UTC (tests and tools may set another).</summary>
+    public Func<DateTimeOffset> UtcNow { get; set; } = static () => DateTimeOffset.UtcNow;
+
     /// <summary>Master volumes the audio backend multiplies in (menus set them from the settings).</summary>
     public float MusicVolume { get; set; } = 1f;
     public float SoundVolume { get; set; } = 1f;

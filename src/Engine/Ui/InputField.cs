@@ -78,6 +78,29 @@ public sealed class InputField : Widget
         Caret = direction < 0 ? UnicodeText.PreviousBoundary(_text, caret) : UnicodeText.NextBoundary(_text, caret);
     }
 
+    /// <summary>Gives the field the keyboard with the caret at the end, as a click into it does.</summary>
+    public void Focus()
+    {
+        if (Focused) return;
+        Focused = true;
+        Caret = _text.Length;
+    }
+
+    /// <summary>An editing key: Backspace, Delete, Left, Right, Home or End change the text or move the caret (true); any other key is not the field's.</summary>
+    public bool EditKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace: Backspace(); return true;
+            case Key.Delete: Delete(); return true;
+            case Key.Left: MoveCaret(-1); return true;
+            case Key.Right: MoveCaret(+1); return true;
+            case Key.Home: Caret = 0; return true;
+            case Key.End: Caret = _text.Length; return true;
+            default: return false;
+        }
+    }
+
     public void EndEdit()
     {
         Focused = false;

@@ -20,6 +20,16 @@ public sealed class Slider : Widget
         set => Set(value, notify: true);
     }
 
+    /// <summary>
+    /// The knob's radius for a slider drawn <paramref name="height"/> tall (in the same units), at least
+    /// <paramref name="minimum"/>. The knob is centred on the value, so at either end half of it lies outside the
+    /// slider's rectangle; the pointer can take it there too.
+    /// </summary>
+    public static float KnobRadius(float height, float minimum) => MathF.Max(minimum, height * 0.45f);
+
+    /// <summary>The smallest knob, in window pixels.</summary>
+    public const float MinimumKnobPixels = 8f;
+
     /// <summary>Sets the value without raising the change event.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 

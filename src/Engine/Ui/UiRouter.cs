@@ -33,8 +33,10 @@ public sealed class UiRouter
         var p = pointer / scale;
         if (Focused is not null && !Focused.IsShown) Focused.Focused = false;
         if (Focused is { Focused: false }) Focused = null;
+        // A field the game or a script gave the focus (a name panel as it opens) takes the keyboard.
+        if (Focused is null) Focused = FocusedField();
 
-        UnderPointer = pointerActive ? TopmostAt(p) : null;
+        UnderPointer = pointerActive ? TopmostAt(p, scale) : null;
         bool pressed = down && !_wasDown, released = !down && _wasDown;
         _wasDown = down;
 
@@ -65,17 +67,12 @@ public sealed class UiRouter
     {
         var f = Focused;
         if (f is null) return false;
-        switch (key)
+        if (key is Key.Enter or Key.Escape)
         {
-            case Key.Backspace: f.Backspace(); return true;
-            case Key.Delete: f.Delete(); return true;
-            case Key.Left: f.MoveCaret(-1); return true;
-            case Key.Right: f.MoveCaret(+1); return true;
-            case Key.Home: f.Caret = 0; return true;
-            case Key.End: f.Caret = f.Text.Length; return true;
-            case Key.Enter or Key.Escape: Unfocus(); return true;
-            default: return false;
+            Unfocus();
+            return true;
         }
+        return f.EditKey(key);
     }
 
     /// <summary>
@@ -105,14 +102,31 @@ public sealed class UiRouter
         return false;
     }
 
-    private Widget? TopmostAt(Vector2 p)
+    private InputField? FocusedField()
+    {
+        foreach (var placed in _widgets)
+            if (placed.Widget is InputField { Focused: true, Interactable: true } f) return f;
+        return null;
+    }
+
+    private Widget? TopmostAt(Vector2 p, float scale)
     {
         for (int i = _widgets.Count - 1; i >= 0; i--)
         {
             var w = _widgets[i];
-            if (w.Widget.RaycastTarget && w.Rect.Contains(p)) return w.Widget;
+            if (w.Widget.RaycastTarget && HitRect(w, scale).Contains(p)) return w.Widget;
         }
         return null;
+    }
+
+    // A slider is taken by its knob too, which reaches past the rectangle at either end of the track.
+    private static Rect HitRect(PlacedWidget w, float scale)
+    {
+        if (w.Widget is not Slider) return w.Rect;
+        var r = w.Rect;
+        float reach = Slider.KnobRadius(r.Height, Slider.MinimumKnobPixels / scale);
+        float up = MathF.Max(0f, reach - r.Height / 2f);
+        return new Rect(r.X - reach, r.Y - up, r.Width + 2 * reach, r.Height + 2 * up);
     }
 
     private void Press(Widget? target, Vector2 p)

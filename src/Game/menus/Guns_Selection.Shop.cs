@@ -57,6 +57,7 @@ public partial class Guns_Selection
     public void GunCheck()
     {
         bool owned = IsOwned(g_no);
+        if (owned) lastOwned = g_no;
         GunsBuy.SetActive(!owned);
         Selectbtn.SetActive(owned);
         LockImage.SetActive(!owned);
@@ -108,6 +109,7 @@ public partial class Guns_Selection
             balance -= Prices[gun];
             Prefs.SetInt(SavedKeys.Cash, balance);
             Prefs.SetInt(SavedKeys.Gun(gun), 1);
+            lastOwned = gun;
             ShowCash(balance);
             GunsBuy.SetActive(false);
             PurchasedText.SetActive(true);
@@ -170,7 +172,7 @@ public partial class Guns_Selection
         GunCheck();
     }
 
-    private void ShowCash(int balance) => cash.Content = "$ " + balance.ToString(CultureInfo.InvariantCulture);
+    private void ShowCash(int balance) => cash.Content = CashText.Of(balance);
 
     private static void SetShown(GameObject[] list, int index, bool active)
     {

@@ -3,6 +3,7 @@ using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Rewards;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Menus;
@@ -14,7 +15,6 @@ namespace Longshot.Game.Menus;
 public sealed partial class MainScene_KV : Component
 {
     public const int RewardedVideoCash = 500;
-    public const int DiamondCount = 100;
     public const int NewGameBuildIndex = 5;
     public const float DailyRewardSeconds = 5f;
 
@@ -40,7 +40,7 @@ public sealed partial class MainScene_KV : Component
 
     protected override void OnCreate()
     {
-        diamond.Content = "$ " + DiamondCount.ToString(CultureInfo.InvariantCulture);
+        diamond.Content = Wallet.Show(Currency.Diamonds, Wallet.Balance(Currency.Diamonds));
         if (count == 0) StartRoutine(dailyReward(), nameof(dailyReward));
         // The header shows whatever the player typed: never read it as markup.
         headertext.RichText = false;
@@ -49,7 +49,7 @@ public sealed partial class MainScene_KV : Component
         Time.TimeScale = 1f;
         instance = this;
         count++;
-        cash.Content = " " + Prefs.GetInt(SavedKeys.Cash).ToString(CultureInfo.InvariantCulture);
+        cash.Content = CashText.Of(Prefs.GetInt(SavedKeys.Cash));
         GlobalScripts.CurrLevelIndex = Prefs.GetInt(SavedKeys.CurrentMission, 0);
         // Ask for a video as the menu opens, as an ad network is asked ahead of time: the greeting's watch button
         // (and the menu's) then has one ready instead of swallowing the player's first press.
@@ -162,19 +162,9 @@ public sealed partial class MainScene_KV : Component
 
     public void RewardedVideo()
     {
-        var ads = AdService.Instance;
-        if (ads is null) return;
-        if (!ads.IsRewardedVideoReady())
-        {
-            ads.LoadRewardedVideo();
-            return;
-        }
-        // A video already on screen refuses a second one, and that press pays nothing.
-        bool started = ads.ShowRewardedVideo();
-        ads.LoadRewardedVideo();
-        if (!started) return;
+        if (AdService.Instance?.StartRewardedVideo() != true) return;
         // Paid when the video starts, not when it completes: the menu takes no callback from the ad service.
         int balance = SavedKeys.AddInt(SavedKeys.Cash, RewardedVideoCash);
-        cash.Content = "$ " + balance.ToString(CultureInfo.InvariantCulture);
+        cash.Content = CashText.Of(balance);
     }
 }

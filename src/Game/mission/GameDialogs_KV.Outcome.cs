@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Mission;
@@ -98,9 +99,20 @@ public sealed partial class GameDialogs_KV
         failedPanel.SetActive(true);
     }
 
+    // The second and later group screens open their next level the way the first one does, each for a win at its
+    // own frontier among its own missions.
+    private static void OpenNextLevelOnLaterGroupScreens(int mission)
+    {
+        int group = mission / MissionCatalogue.MissionsPerGroup + 1;
+        if (group is < 2 or > 4) return;
+        string key = SavedKeys.Tank(group);
+        int level = mission % MissionCatalogue.MissionsPerGroup + 1;
+        if (Math.Max(Prefs.GetInt(key), 1) == level) Prefs.SetInt(key, level + 1);
+    }
+
     /// <summary>
     /// Pays the mission: body + head + a bonus of 1500 to 3499 into the cash, advances the mission index and
-    /// "CurrentMission", opens the next level of the first group screen at its frontier, and stops time.
+    /// "CurrentMission", opens the next level of its group screen when won at that screen's frontier, and stops time.
     /// </summary>
     public void Dia_Success()
     {
@@ -124,6 +136,7 @@ public sealed partial class GameDialogs_KV
         // Read as the group screen holds it (absent or 0 is its one open level): a first win made before that
         // screen was ever opened must still open the next level there.
         if (Math.Max(Prefs.GetInt(tank1), 1) == i + 1) Prefs.SetInt(tank1, i + 2);
+        OpenNextLevelOnLaterGroupScreens(i);
 
         PauseBtn.SetActive(false);
         Time.TimeScale = 0f;

@@ -58,8 +58,10 @@ public sealed partial class GameDialogs_KV : Component
         instance = this;
         Prefs.SetInt(SavedKeys.Body, 0);
         Prefs.SetInt(SavedKeys.Head, 0);
-        ShowOnly(GunsModel, Guns_Selection.g_no);
-        ShowOnly(DummyGuns, Guns_Selection.g_no);
+        // The shop may have been left on a rifle that is not bought: the mission takes the one the player owns.
+        int rifle = Guns_Selection.MissionGun;
+        ShowOnly(GunsModel, rifle);
+        ShowOnly(DummyGuns, rifle);
     }
 
     protected override void OnFirstRun() => diaCalled = false;

@@ -21,6 +21,8 @@ public static class GameScenes
         scenes.Add(new SceneDefinition(MissionGroupScene.Names[0], MissionGroupScene.BuildOne));   // 6: missions 1-10
         scenes.Add(new SceneDefinition(MissionGroupScene.Names[1], MissionGroupScene.BuildTwo));   // 7: missions 11-20
         scenes.Add(new SceneDefinition(MissionGroupScene.Names[2], MissionGroupScene.BuildThree)); // 8: missions 21-23
+        scenes.Add(new SceneDefinition(Rewards.SpinWheelScene.Name, Rewards.SpinWheelScene.Build)); // 9: spin wheel
+        scenes.Add(new SceneDefinition(Rewards.ExchangeScene.Name, Rewards.ExchangeScene.Build));   // 10: coin exchange
         scenes.AddByNameOnly(new SceneDefinition("Demo", DemoScene.Build));
         scenes.AddByNameOnly(GamePlayScene.Definition);
         scenes.AddByNameOnly(Range.RangeScene.Definition);

@@ -35,6 +35,17 @@ public static class SavedKeys
     /// <summary>Integer 0 to 3: environment variant of the gameplay scene (the spelling is the saved one).</summary>
     public const string Enviroment = "Enviroment";
 
+    /// <summary>Integer: coins won on the spin wheel.</summary>
+    public const string Coins = "coins";
+    /// <summary>Integer: diamonds, from the spin wheel or the exchange.</summary>
+    public const string Diamonds = "diamonds";
+    /// <summary>Integer: gems, from the spin wheel or the exchange.</summary>
+    public const string Gems = "gems";
+    /// <summary>String: when the last free spin was taken, in whole seconds since 1970 (UTC); absent before the first.</summary>
+    public const string LastFreeSpin = "lastFreeSpin";
+    /// <summary>Integer: extra spins earned with a rewarded video and not spun yet.</summary>
+    public const string BonusSpins = "bonusSpins";
+
     public const float MusicDefault = 1f;
     public const float SoundDefault = 1f;
     public const float QualityDefault = 0f;

@@ -37,31 +37,68 @@ public static class ScriptChecks
         return wanted ? $"'{name}' exists but is not active" : $"'{name}' is active";
     }
 
+    /// <summary>The active label (or input field) of that name reads exactly the text.</summary>
     public static string? TextIs(World world, string name, string expected)
     {
-        var labels = Named(world, name).Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Text>()).OfType<Text>().ToList();
-        if (labels.Count == 0) return $"no active text label named '{name}'";
-        if (labels.Any(l => l.Content == expected)) return null;
-        return $"'{name}' reads {Show(labels[0].Content)}, expected {Show(expected)}";
+        var texts = new List<string>();
+        foreach (var o in Named(world, name))
+        {
+            if (!o.ActiveInHierarchy) continue;
+            if (o.GetComponent<Text>() is { } label) texts.Add(label.Content);
+            else if (o.GetComponent<InputField>() is { } field) texts.Add(field.Text);
+        }
+        if (texts.Count == 0) return $"no active text label named '{name}'";
+        if (texts.Contains(expected)) return null;
+        return $"'{name}' reads {Show(texts[0])}, expected {Show(expected)}";
     }
 
     /// <summary>The shown, interactable button whose object has this name; null with the reason when there is none.</summary>
     public static Button? FindShownButton(World world, string name, out string why)
     {
         var candidates = Named(world, name).Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
+        Widget? cover = null;
         foreach (var b in candidates)
-            if (b.IsShown && b.Interactable) { why = ""; return b; }
+        {
+            if (!b.IsShown || !b.Interactable) continue;
+            cover = CoverOf(world, b);
+            if (cover is null) { why = ""; return b; }
+        }
         why = candidates.Count == 0 ? $"there is no button named '{name}'"
+            : cover is not null ? $"button '{name}' is covered by '{cover.GameObject.Name}' (a click there would not reach it)"
             : candidates.Any(b => b.IsShown) ? $"button '{name}' is shown but not interactable"
             : $"button '{name}' is not shown";
         return null;
     }
 
+    /// <summary>
+    /// The widget a pointer at the middle of <paramref name="widget"/> would hit instead of it (a panel drawn over
+    /// it), or null when a click there reaches it. Its own caption and icons do not count.
+    /// </summary>
+    public static Widget? CoverOf(World world, Widget widget)
+    {
+        var placed = new List<PlacedWidget>();
+        UiTree.Collect(world, placed);
+        int at = placed.FindIndex(p => ReferenceEquals(p.Widget, widget));
+        if (at < 0) return null;
+        var middle = placed[at].Rect.Center;
+        for (int i = placed.Count - 1; i > at; i--)
+        {
+            var over = placed[i].Widget;
+            if (over.RaycastTarget && placed[i].Rect.Contains(middle) && !over.Transform.IsChildOf(widget.Transform)) return over;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The live objects of that name. A name with '/' that no object has is a path: "Shop/Back" is every "Back"
+    /// anywhere below an object named "Shop", and so on for more steps.
+    /// </summary>
     public static List<GameObject> Named(World world, string name)
     {
         var list = new List<GameObject>();
         foreach (var o in world.Objects)
             if (o.IsAlive && !o.IsDestroying && o.Name == name) list.Add(o);
+        if (list.Count == 0 && name.Contains('/')) return ScriptPaths.Resolve(world, name);
         return list;
     }
 

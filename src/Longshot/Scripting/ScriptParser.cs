@@ -125,6 +125,10 @@ public static class ScriptParser
                 break;
             case "log": break;
             case "quit": Count(c, 0); break;
+            case "slider": Count(c, 2); Number(a[1], w); break;
+            case "type": Count(c, 1); break;
+            case "print": Count(c, 1); break;
+            case "expect-interactable" or "expect-disabled": Count(c, 1); break;
             default: throw new ScriptSyntaxException(w, $"unknown command '{c.Verb}'");
         }
     }

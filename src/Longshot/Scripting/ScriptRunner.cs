@@ -136,6 +136,11 @@ public sealed class ScriptRunner
             case "quit":
                 Finish(null);
                 return Step.Block;
+            case "slider": return Expect(c, ScriptWidgets.SetSlider(_world, a[0], ScriptParser.Number(a[1], c.Where)));
+            case "type": return Expect(c, ScriptWidgets.Type(_world, a[0]));
+            case "print": return Print(c);
+            case "expect-interactable": return Expect(c, ScriptWidgets.Usable(_world, a[0], true));
+            case "expect-disabled": return Expect(c, ScriptWidgets.Usable(_world, a[0], false));
             default:
                 return Fail(c, $"unknown command '{c.Verb}'");
         }
@@ -191,6 +196,8 @@ public sealed class ScriptRunner
             return;
         }
         var (k, b) = ScriptParser.InputName(a[0], c.Where);
+        // Editing keys go to the focused input field first, as the window's keyboard does.
+        if (a.Count == 1 && ScriptWidgets.EditFocused(_world, k)) return;
         if (a.Count == 2) _input.Hold(k, b, _frame + Math.Max(1, FramesFor(ScriptParser.Seconds(a[1], c.Where))));
         else _input.Tap(k, b, _frame);
         // A key press also presses the button it is the shortcut of, as the window does for the keyboard.
@@ -213,8 +220,21 @@ public sealed class ScriptRunner
     {
         string name = c.Args[0];
         var button = ScriptChecks.FindShownButton(_world, name, out var why);
-        if (button is null) return Fail(c, why);
+        if (button is null)
+        {
+            // A click on an input field puts the focus in it, for `type`.
+            if (!ScriptChecks.Named(_world, name).Any(o => o.GetComponent<InputField>() is not null)) return Fail(c, why);
+            return Expect(c, ScriptWidgets.Focus(_world, name));
+        }
         button.Click();
+        return Step.Next;
+    }
+
+    private Step Print(ScriptCommand c)
+    {
+        var problem = ScriptWidgets.Read(_world, c.Args[0], out var shown);
+        if (problem is not null) return Fail(c, problem);
+        _out.WriteLine($"[{Elapsed.ToString("0.00", CultureInfo.InvariantCulture)}s] {c.Args[0]}: \"{shown}\"");
         return Step.Next;
     }
 

@@ -141,6 +141,21 @@ public class UiRouterTests : WorldTest
         Assert.Equal(new[] { 2.5f, 7.5f, 10f, 0f }, seen.Select(v => MathF.Round(v, 3)));
     }
 
+    [Theory]
+    // where the press lands, x, y (the slider spans 100 to 500 and 100 to 120, its knob 9 wide) → taken
+    [InlineData(507, 110, true)]    // the right half of the knob at 100%, outside the rectangle
+    [InlineData(93, 110, true)]     // and the left half at 0%
+    [InlineData(511, 110, false)]   // past the knob
+    [InlineData(300, 126, false)]   // below the track
+    public void Slider_IsTakenByItsKnob_WhereItReachesPastTheEnds(float x, float y, bool taken)
+    {
+        var s = Add<Slider>(new Vector2(100, 100), new Vector2(400, 20));
+        s.Value = x > 300 ? 1f : 0f;
+        Frame(x, y, true);
+        Frame(300, 110, true);
+        Assert.Equal(taken ? 0.5f : s.MaxValue * (x > 300 ? 1f : 0f), s.Value, 3);
+    }
+
     [Fact]
     public void Slider_ScaledWindow_MapsThePointerThroughTheCanvasScale()
     {
@@ -178,6 +193,26 @@ public class UiRouterTests : WorldTest
         Assert.False(f.Focused);
         Assert.Equal("bXYc", ended);
         Assert.False(_router.Type("q"));
+    }
+
+    [Fact]
+    public void InputField_FocusedByTheGame_TakesTheKeyboard_UntilAClickElsewhere()
+    {
+        var f = Add<InputField>(new Vector2(100, 100), new Vector2(300, 40));
+        f.Text = "ab";
+        Frame(900, 600, false);
+        Assert.False(_router.Type("x"));
+
+        f.Focus();
+        Frame(900, 600, false);
+        Assert.Same(f, _router.Focused);
+        Assert.True(_router.Type("c"));
+        Assert.Equal("abc", f.Text);
+        Assert.False(_router.Shortcut(Key.Enter));
+
+        ClickAt(900, 600);
+        Assert.False(f.Focused);
+        Assert.Null(_router.Focused);
     }
 
     [Fact]

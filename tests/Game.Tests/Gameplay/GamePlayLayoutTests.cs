@@ -142,5 +142,9 @@ public sealed class GamePlayLayoutTests : GamePlayTest
         Assert.True(card.Rect.X <= pauseCard.Rect.X && card.Rect.XMax >= pauseCard.Rect.XMax
                     && card.Rect.Y <= pauseCard.Rect.Y && card.Rect.YMax >= pauseCard.Rect.YMax,
             $"the pause card {pauseCard.Rect} sticks out of the how-to card {card.Rect}");
+        // A second click on GOT IT must not land on a pause button under it (HOME would end the mission).
+        var gotIt = placed.Single(p => p.Widget is Button && p.Widget.GameObject.Name == "CloseButton" && p.Widget.Transform.IsChildOf(tutorial.Transform));
+        foreach (var under in placed.Where(p => p.Widget is Button && p.Widget.Transform.IsChildOf(Dialogs.pausedPanel.Transform)))
+            Assert.False(Overlap(gotIt.Rect, under.Rect), $"GOT IT {gotIt.Rect} lies over {under.Widget.GameObject.Name} {under.Rect} at {width}x{height}");
     }
 }

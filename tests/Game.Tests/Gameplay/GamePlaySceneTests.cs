@@ -31,7 +31,7 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Assert.Equal(plan.Objectives[0].Enemies.Length, Objectives.Enemies);
         // The countdown counts this mission's own limit, from the timer's ten shared entries.
         Assert.Equal(plan.TimeLimit, Countdown.timeToCompleteLevel, 0.1f);
-        Assert.Equal(plan.TargetText ?? GamePlayUi.DefaultTargetText, Missions.targetText.Content);
+        Assert.Equal(plan.CardText, Missions.targetText.Content);
     }
 
     [Theory]

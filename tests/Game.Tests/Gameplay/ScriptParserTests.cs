@@ -26,6 +26,10 @@ public sealed class ScriptParserTests
     [InlineData("zoom 1.5", "is not a zoom step")]
     [InlineData("at 2", "'at' wants a time and a command")]
     [InlineData("at later fire", "is not a number of seconds")]
+    [InlineData("slider \"MUSIC Slider\" loud", "'loud' is not a number")]
+    [InlineData("slider Music", "takes 2 argument(s), not 1")]
+    [InlineData("type", "takes 1 argument(s), not 0")]
+    [InlineData("expect-disabled Buy Sell", "takes 1 argument(s), not 2")]
     public void BadLine_IsRejectedWithFileAndLine(string line, string reason)
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse($"# header\nwait 1\n{line}\n", "s.txt"));

@@ -9,6 +9,9 @@ public sealed class BuildOrderTests : MenuTest
     [InlineData(0, "Splash")]
     [InlineData(2, "MainMenu")]
     [InlineData(5, "Campaign")]
+    [InlineData(8, "MissionsThree")]
+    [InlineData(9, "SpinWheel")]
+    [InlineData(10, "Exchange")]
     public void FixedIndices_HoldTheirScenes(int index, string scene) => Assert.Equal(scene, World.Scenes.Find(index)!.Name);
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class LayoutTests : MenuTest
     [MemberData(nameof(WindowSizes))]
     public void TheSettingsAndGroupScreens_KeepTheirButtonsApart(int width, int height)
     {
-        foreach (var scene in new[] { "4", "5", "6", "7", "8" })
+        foreach (var scene in new[] { "4", "5", "6", "7", "8", "9", "10" })
         {
             Open(scene);
             AssertButtonsClear(Laid(width, height), width, height);

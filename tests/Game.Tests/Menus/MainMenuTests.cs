@@ -32,15 +32,27 @@ public sealed class MainMenuTests : MenuTest
     [Fact]
     public void Opening_ShowsBalancesAndName_AndTakesTheMissionFromTheSave()
     {
-        Store.SetInt("cashin", 1500);
+        Store.SetInt("cashin", 21500);
+        Store.SetInt("diamonds", 1234);
         Store.SetInt("CurrentMission", 7);
         Store.SetString("nameIs", "Hawk");
         Open("MainMenu");
-        Assert.Equal(" 1500", Menu.cash.Content);
-        Assert.Equal("$ 100", Menu.diamond.Content);
+        // Cash is written one way in every menu; the diamonds pill shows the saved diamonds.
+        Assert.Equal("$ 21,500", Menu.cash.Content);
+        Assert.Equal("1,234", Menu.diamond.Content);
         Assert.Equal("Hawk", Menu.headertext.Content);
         Assert.Equal(7, GlobalScripts.CurrLevelIndex);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheNamePanel_OpensReadyToTypeInto()
+    {
+        Open("MainMenu");
+        Assert.False(Menu.inputtext.Focused);
+        RunFor(MainScene_KV.DailyRewardSeconds + 0.1f);
+        Assert.True(Shown("ProfilePanel"));
+        Assert.True(Menu.inputtext.Focused);
     }
 
     [Fact]
@@ -52,13 +64,13 @@ public sealed class MainMenuTests : MenuTest
 
         Menu.RewardedVideo();
         Assert.Equal(1500, Store.GetInt("cashin"));
-        Assert.Equal(" 1500", Menu.cash.Content);
+        Assert.Equal("$ 1,500", Menu.cash.Content);
         Assert.True(ads.IsLoading);
 
         RunFor(ads.LoadSeconds + 0.1f);
         Menu.RewardedVideo();
         Assert.Equal(2000, Store.GetInt("cashin"));
-        Assert.Equal("$ 2000", Menu.cash.Content);
+        Assert.Equal("$ 2,000", Menu.cash.Content);
         Assert.True(ads.IsShowingVideo);
 
         // A press while the video is still up pays nothing more, even when the next one is ready.
@@ -225,6 +237,8 @@ public sealed class MainMenuTests : MenuTest
     {
         var router = new UiRouter();
         router.Update(World, new System.Numerics.Vector2(-1, -1), false);
+        // A focused field ends its edit first; Escape then goes on to the button it is the shortcut of.
+        router.EditKey(Key.Escape);
         router.Shortcut(Key.Escape);
         Tick();
     }

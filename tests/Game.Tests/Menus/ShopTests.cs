@@ -30,7 +30,7 @@ public sealed class ShopTests : MenuTest
         OpenShop(cash: 1234);
         Assert.True(Shop.GunsPrefebs.ActiveSelf);
         Assert.True(Shop.Gun_Model[0].ActiveSelf);
-        Assert.Equal("$ 1234", Shop.cash.Content);
+        Assert.Equal("$ 1,234", Shop.cash.Content);
         AssertShows(0, owned: true, price: "");
     }
 
@@ -85,7 +85,7 @@ public sealed class ShopTests : MenuTest
         Assert.Equal(!bought, Shop.LowCashText.ActiveSelf);
         if (bought)
         {
-            Assert.Equal("$ " + left, Shop.cash.Content);
+            Assert.Equal("$ " + left.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Shop.cash.Content);
             AssertShows(gun, owned: true, price: "");
         }
         else AssertShows(gun, owned: false, price: Guns_Selection.PriceLabel(gun));
@@ -102,7 +102,7 @@ public sealed class ShopTests : MenuTest
         Click("Shop/Tab 1");
         Click("Shop/Buy");
         Click("Shop/Back");
-        Assert.Equal("$ 5000", MainScene_KV.instance!.cash.Content);
+        Assert.Equal("$ 5,000", MainScene_KV.instance!.cash.Content);
     }
 
     [Fact]
@@ -130,6 +130,68 @@ public sealed class ShopTests : MenuTest
         Click("Shop/Tab 4");
         Click("Shop/Back");
         Assert.Equal(4, Guns_Selection.g_no);
+    }
+
+    [Fact]
+    public void LeavingOnALockedRifle_KeepsItsIndex_ButTheMissionGetsTheLastOwnedRifleChosen()
+    {
+        Store.SetInt("Gun2", 1);
+        OpenShop();
+        Click("Shop/Tab 2");
+        // On to the Marksman, with no cash to buy it, and out.
+        Click("Shop/Previous");
+        Tick();
+        Click("Shop/Back");
+        Assert.Equal(1, Guns_Selection.g_no);
+        Assert.Equal(2, Guns_Selection.MissionGun);
+
+        // Browsing past the free rifle makes it the last owned one chosen.
+        Click("MainMenuPanel/Armory");
+        Click("Shop/Previous");
+        Tick();
+        Click("Shop/Previous");
+        Click("Shop/Back");
+        Assert.Equal(5, Guns_Selection.g_no);
+        Assert.Equal(0, Guns_Selection.MissionGun);
+    }
+
+    [Fact]
+    public void TheTabOfTheRifleOnShow_IsMarked_HoweverItWasReached()
+    {
+        OpenShop();
+        bool Marked(int tab) => Btn($"Shop/Tab {tab}").NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
+        Assert.True(Marked(0));
+        Click("Shop/Tab 2");
+        Assert.True(Marked(2));
+        Click("Shop/Next");
+        Tick();
+        Assert.True(Marked(3));
+        Assert.Single(Enumerable.Range(0, 6), Marked);
+    }
+
+    [Fact]
+    public void TheInspectionView_MarksThePartOnShow_AndTheOverview()
+    {
+        Open("Armory");
+        bool Marked(string b) => Btn(b).NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
+        Assert.True(Marked("Overview"));
+        Click("SCOPE");
+        Assert.True(Marked("SCOPE"));
+        Assert.False(Marked("Overview"));
+        Click("Overview");
+        Assert.True(Marked("Overview"));
+        Assert.False(Marked("SCOPE"));
+    }
+
+    [Fact]
+    public void ARifleBought_IsTheOneTheMissionGets()
+    {
+        OpenShop(cash: 25000);
+        Click("Shop/Tab 3");
+        Click("Shop/Buy");
+        Click("Shop/Tab 5");
+        Click("Shop/Back");
+        Assert.Equal(3, Guns_Selection.MissionGun);
     }
 
     [Fact]

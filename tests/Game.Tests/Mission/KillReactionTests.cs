@@ -34,7 +34,7 @@ public sealed class KillReactionTests : GamePlayTest
 
     [Theory]
     [InlineData(1, "Hoodie Guy")]
-    [InlineData(3, "Target 2")]
+    [InlineData(3, "Bodyguard")]
     public void TheTrigger_StartsTheSecondEnemyRunning_AfterTheFirstKill_OnEveryPlayOfTheMission(int mission, string runner)
     {
         for (int play = 0; play < 2; play++)

@@ -35,7 +35,8 @@ public sealed class MissionSetupTests : GamePlayTest
     [InlineData(19, "Kill RED SHIRT MAN")]
     [InlineData(20, "Kill RED SHIRT MAN")]
     [InlineData(21, "Kill RED SHIRT MAN")]
-    [InlineData(22, GamePlayUi.DefaultTargetText)]
+    // The last mission has no target text: play leaves the words its scene wrote.
+    [InlineData(22, "Kill THE SYNDICATE")]
     public void PlayStart_WritesTheTarget_AndPlacesThePlayerAtTheMissionsPosition(int mission, string target)
     {
         StartPlaying(mission);
@@ -112,13 +113,21 @@ public sealed class MissionSetupTests : GamePlayTest
         Assert.Equal(0f, Manager.mySlider.Value);
     }
 
-    [Fact]
-    public void ShopRifle_IsTheOnlyModelShown()
+    // current rifle, owned rifles, last owned rifle chosen → the rifle the mission hands out
+    [Theory]
+    [InlineData(3, new[] { 3 }, 0, 3)]
+    [InlineData(3, new int[0], 0, 0)]      // the shop was left on a rifle that is not bought
+    [InlineData(4, new[] { 2 }, 2, 2)]     // the last owned rifle chosen goes instead
+    [InlineData(4, new int[0], 2, 0)]      // a stale choice that is not owned either falls back to rifle 0
+    public void ShopRifle_IsTheOnlyModelShown_AndAlwaysOneThePlayerOwns(int current, int[] owned, int lastOwned, int shown)
     {
-        Guns_Selection.g_no = 3;
+        foreach (int gun in owned) Store.SetInt("Gun" + gun, 1);
+        Guns_Selection.g_no = current;
+        Guns_Selection.lastOwned = lastOwned;
         Open(1);
-        Assert.Equal(new[] { 3 }, ActiveIndices(Dialogs.GunsModel));
-        Assert.Equal(new[] { 3 }, ActiveIndices(Dialogs.DummyGuns));
+        Assert.Equal(new[] { shown }, ActiveIndices(Dialogs.GunsModel));
+        Assert.Equal(new[] { shown }, ActiveIndices(Dialogs.DummyGuns));
+        Assert.Equal(current, Guns_Selection.g_no);
     }
 
     [Fact]

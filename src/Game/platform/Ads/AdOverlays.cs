@@ -82,6 +82,7 @@ public sealed class AdNotice : Component
 public sealed class MoreGamesIcon : Component
 {
     public const string ObjectName = "MoreGamesIcon";
+    public const int SortOrder = 950;
 
     public int SceneIndex { get; private set; }
 
@@ -96,7 +97,7 @@ public sealed class MoreGamesIcon : Component
     internal static void Attach(GameObject holder, int sceneIndex, AdService ads)
     {
         if (Find(holder) is { } shown) { shown.SceneIndex = sceneIndex; return; }
-        var root = UiKit.Canvas(ObjectName, 950, holder.Transform);
+        var root = UiKit.Canvas(ObjectName, SortOrder, holder.Transform);
         UiKit.Button(root.Transform, "Button", "MORE\nGAMES", UiKit.Accent, ads.OpenMoreGames, 18).At(1f, 0.5f, -16, 0, 96, 96);
         root.AddComponent<MoreGamesIcon>().SceneIndex = sceneIndex;
     }

@@ -71,6 +71,22 @@ public sealed class AdService
         return true;
     }
 
+    /// <summary>
+    /// A press of a "watch a video" button: with a video ready, shows it and asks for the next one; with none, only
+    /// asks for one. True when a video started (a video already on screen refuses a second, and that press earns nothing).
+    /// </summary>
+    public bool StartRewardedVideo()
+    {
+        if (!IsRewardedVideoReady())
+        {
+            LoadRewardedVideo();
+            return false;
+        }
+        bool started = ShowRewardedVideo();
+        LoadRewardedVideo();
+        return started;
+    }
+
     /// <summary>True while the placeholder video is on screen.</summary>
     public bool IsShowingVideo => World.HasCurrent && World.Current.FindFirst<AdVideoPlaceholder>() is not null;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ui;
@@ -146,19 +147,36 @@ public static class GamePlayPanels
         return panel;
     }
 
+    /// <summary>The how-to card's controls, key and what it does.</summary>
+    public static readonly (string Key, string Action)[] Controls =
+    [
+        ("MOUSE", "Look around and aim"),
+        ("WHEEL / RIGHT BUTTON", "Zoom the scope in and out"),
+        ("LEFT SHIFT (HOLD)", "Hold your breath: the scope steadies"),
+        ("LEFT BUTTON", "Fire - with the aim mark green, the camera rides the bullet"),
+        ("R", "Reload"),
+        ("ESC", "Pause, and free the cursor"),
+    ];
+
     private static GameObject BuildTutorial(Transform root)
     {
-        // Opened over the pause panel: opaque and a little larger than the pause card, so nothing shows through.
-        const float width = 640;
-        var (panel, card, _) = Panel(root, "Tutorial", "HOW TO PLAY", UiKit.Accent, 480, width, UiKit.PanelColor.WithAlpha(1f));
-        UiKit.Label(card, "Steps",
-            "Find the target named at the top left.\n"
-            + "Aim with the mouse and zoom with the wheel.\n"
-            + "Fire with the left button when the aim mark is green.\n"
-            + "Spare the bystanders.",
-            24, Color.White).At(0.5f, 0f, 0, 110, width - 80, 250);
+        // Opened over the pause panel: opaque, a little wider than the pause card and reaching further down, so
+        // nothing shows through and GOT IT lies below the pause card's buttons (a second click never lands on HOME).
+        const float width = 680, height = 570, lower = 45, pitch = 50, top = 112;
+        var (panel, card, _) = Panel(root, "Tutorial", "HOW TO PLAY", UiKit.Accent, height, width, UiKit.PanelColor.WithAlpha(1f));
+        card.GameObject.GetComponent<Image>()!.Position = new Vector2(0, lower);
+        for (int i = 0; i < Controls.Length; i++)
+        {
+            float y = top + i * pitch;
+            UiKit.Label(card, "Key " + i, Controls[i].Key, 18, UiKit.Accent, TextAlign.MiddleRight, bold: true)
+                .Place(new Vector2(0, 0), new Vector2(30, y), new Vector2(230, 40), new Vector2(0, 0));
+            UiKit.Label(card, "Does " + i, Controls[i].Action, 19, Color.White, TextAlign.MiddleLeft)
+                .Place(new Vector2(0, 0), new Vector2(280, y), new Vector2(width - 300, 40), new Vector2(0, 0));
+        }
+        UiKit.Label(card, "Steps", "Find the target the card at the top left names, and spare the bystanders.", 19, UiKit.Muted)
+            .At(0.5f, 0f, 0, top + Controls.Length * pitch + 16, width - 60, 36);
         GameObject? self = panel;
-        CardButton(card, "CloseButton", "GOT IT", UiKit.Positive, () => self.SetActive(false), -36, shortcut: Key.Escape);
+        CardButton(card, "CloseButton", "GOT IT", UiKit.Positive, () => self.SetActive(false), -30, shortcut: Key.Escape);
         return panel;
     }
 

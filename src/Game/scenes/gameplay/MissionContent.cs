@@ -70,8 +70,8 @@ public static class MissionContent
         scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
         scene.ObjectiveCaptions = plan.Objectives.Select(o => o.Caption).ToArray();
         // The target card already names the target through the intro, as the statement does; play writes the
-        // same text again. A mission without a text of its own keeps the card's default.
-        if (!string.IsNullOrEmpty(plan.TargetText)) scene.TargetText.Content = plan.TargetText;
+        // same text again. A mission without a target text keeps what its scene writes here.
+        scene.TargetText.Content = plan.CardText;
         scene.TimeLimits = MissionCatalogue.TimeLimits();
     }
 

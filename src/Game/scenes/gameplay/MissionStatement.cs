@@ -14,7 +14,7 @@ public static class MissionStatement
         UiKit.Label(card.Transform, "StatementTitle", plan.Title, 24, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 26, 18, 380, 32);
         UiKit.Label(card.Transform, "StatementTime", $"TIME {plan.TimeLimit / 60}:{plan.TimeLimit % 60:00}", 20, UiKit.Muted, TextAlign.MiddleRight, bold: true)
             .At(1f, 0f, -26, 18, 160, 32);
-        var target = string.IsNullOrWhiteSpace(plan.TargetText) ? "ELIMINATE THE TARGET" : plan.TargetText;
+        var target = plan.CardText;
         UiKit.Label(card.Transform, "StatementTarget", target, TargetFontSize(target), Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 26, 56, 548, 44);
         UiKit.Label(card.Transform, "StatementBrief", plan.Briefing, 18, UiKit.Muted, TextAlign.UpperLeft).At(0f, 0f, 26, 108, 548, 170);
         card.GameObject.SetActive(false);

@@ -70,14 +70,19 @@ public static class ArmoryScene
         [
             ("BUTT", look.ButtFun), ("BODY", look.bodyFun), ("MAGAZINE", look.MagFun), ("SCOPE", look.scopeFun), ("MUZZLE", look.MuzzleFun),
         ];
+        // The view on show is marked: a part, or the overview the display opens on.
+        int shown = parts.Length;
+        var buttons = new Button[parts.Length + 1];
         for (int i = 0; i < parts.Length; i++)
         {
             var act = parts[i].Act;
-            UiKit.Button(canvas.Transform, parts[i].Caption, parts[i].Caption, MenuStage.Ink, () => { ClickSound.Play(); act(); }, 20)
+            int part = i;
+            buttons[i] = UiKit.Button(canvas.Transform, parts[i].Caption, parts[i].Caption, MenuStage.Ink, () => { ClickSound.Play(); shown = part; act(); }, 20)
                 .At(0.5f, 1f, (i - 3f) * 170 + 85, -44, 158, 56);
         }
-        UiKit.Button(canvas.Transform, "Overview", "OVERVIEW", UiKit.Accent, () => { ClickSound.Play(); look.Back(); }, 20, Key.Space)
+        buttons[parts.Length] = UiKit.Button(canvas.Transform, "Overview", "OVERVIEW", MenuStage.Ink, () => { ClickSound.Play(); shown = parts.Length; look.Back(); }, 20, Key.Space)
             .At(0.5f, 1f, 2.5f * 170, -44, 158, 56);
+        canvas.AddComponent(new ChoiceMarks { buttons = buttons, current = () => shown, normal = MenuStage.Ink });
     }
 
     /// <summary>The main menu is the scene before this one; it opens on the shop.</summary>

@@ -30,8 +30,7 @@ public static partial class MainMenuScene
         {
             ClickSound.Play();
             // The menu shows the balance only when it opens; a purchase must not leave it stale.
-            string balance = Prefs.GetInt(Longshot.Game.State.SavedKeys.Cash).ToString(CultureInfo.InvariantCulture);
-            if (menu.cash.Content.TrimStart('$', ' ') != balance) menu.cash.Content = "$ " + balance;
+            menu.cash.Content = CashText.Of(Prefs.GetInt(Longshot.Game.State.SavedKeys.Cash));
             panel.SetActive(false);
             shop.GunsPrefebs.SetActive(false);
             menu.MainMenuPanel.SetActive(true);
@@ -65,7 +64,7 @@ public static partial class MainMenuScene
         }
         display.SetActive(false);
 
-        shop.cash = MenuStage.Pill(panel.Transform, "ShopCash", MenuStage.Cash, "$", "", new Vector2(1, 0), new Vector2(-24, 150), 230);
+        shop.cash = MenuStage.CashPill(panel.Transform, "ShopCash", new Vector2(1, 0), new Vector2(-24, 150));
 
         // The arrows keep to the edges of the space the rifle has: beside the rifle's stats panel and at the
         // window's right edge, so a narrower window never puts one over the panel's figures.
@@ -102,6 +101,7 @@ public static partial class MainMenuScene
             inspectMenu.Continue();
         }, 20).Place(new Vector2(1, 0), new Vector2(-24, 214), new Vector2(230, 48), new Vector2(1, 0));
 
+        var tabs = new Button[Guns_Selection.GunCount];
         for (int i = 0; i < Guns_Selection.GunCount; i++)
         {
             int gun = i;
@@ -111,7 +111,10 @@ public static partial class MainMenuScene
                 ShowModel(shop, gun);
             }, 14);
             tab.Place(new Vector2(0, 1), new Vector2(40 + i * 146, -30), new Vector2(138, 44), new Vector2(0, 1));
+            tabs[i] = tab;
         }
+        // The tab of the rifle on show stands out, however it was reached (a tab, the arrows).
+        panel.GameObject.AddComponent(new ChoiceMarks { buttons = tabs, current = () => Guns_Selection.g_no, normal = MenuStage.Ink });
 
         MenuStage.BackButton(panel.Transform, screen.Close);
         panel.GameObject.AddComponent(shop);

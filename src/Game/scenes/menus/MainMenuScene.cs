@@ -4,6 +4,9 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.Rewards;
+using Longshot.Game.Scenes.Range;
+using Longshot.Game.Scenes.Rewards;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;
@@ -38,6 +41,7 @@ public static partial class MainMenuScene
         BuildTopBar(mainPanel.Transform, menu);
         var shop = BuildShop(canvas.Transform, camera.Transform, menu);
         BuildMainButtons(mainPanel.Transform, menu, shop);
+        BuildRewards(mainPanel.Transform);
 
         menu.PlayPanel = BuildPlayPanel(canvas.Transform, menu);
         menu.LevelSelection = BuildLevelPanel(canvas.Transform, menu);
@@ -79,16 +83,16 @@ public static partial class MainMenuScene
         var fit = profile.GameObject.AddComponent<FitLabel>();
         fit.label = menu.headertext;
         fit.width = NameWidth;
-        var hint = UiKit.Label(profile.Transform, "NameHint", "TAP TO SET YOUR NAME", 20, UiKit.Accent, TextAlign.MiddleLeft, bold: true);
+        var hint = UiKit.Label(profile.Transform, "NameHint", "CLICK TO SET YOUR NAME", 20, UiKit.Accent, TextAlign.MiddleLeft, bold: true);
         hint.Place(new Vector2(0, 0), new Vector2(70, 26), new Vector2(250, 32), new Vector2(0, 0));
         var empty = profile.GameObject.AddComponent<EmptyHint>();
         empty.watched = menu.headertext;
         empty.hint = hint.GameObject;
 
-        menu.cash = MenuStage.Pill(canvas, "Cash", MenuStage.Cash, "$", " 0", new Vector2(1, 0), new Vector2(-24, 28), 230);
-        menu.diamond = MenuStage.Pill(canvas, "Diamonds", MenuStage.Gem, "D", "$ 100", new Vector2(1, 0), new Vector2(-270, 28), 170);
+        menu.cash = MenuStage.CashPill(canvas, "Cash", new Vector2(1, 0), new Vector2(-24, 28));
+        menu.diamond = MenuStage.Pill(canvas, "Diamonds", MenuStage.Gem, "D", "", new Vector2(1, 0), new Vector2(-270, 28), 170);
         UiKit.Button(canvas, "RewardedVideo", "WATCH VIDEO  +$500", UiKit.Positive, menu.RewardedVideo, 18)
-            .Place(new Vector2(1, 0), new Vector2(-24, 88), new Vector2(230, 42), new Vector2(1, 0));
+            .Place(new Vector2(1, 0), new Vector2(-24, 88), new Vector2(300, 48), new Vector2(1, 0));
     }
 
     private static void BuildMainButtons(Transform panel, MainScene_KV menu, ShopScreen shop)
@@ -101,7 +105,8 @@ public static partial class MainMenuScene
         menu.Playbtn = play.GameObject;
         MenuButton(panel, "Levels", "SELECT MISSION", "Replay any mission you have opened", UiKit.Neutral, menu.OnPlayButtonClicked, 1);
         MenuButton(panel, "Armory", "ARMORY", "Buy and choose your rifle", UiKit.Neutral, () => shop.Open(), 2);
-        MenuButton(panel, "Settings", "SETTINGS", "Music, sound and graphics", UiKit.Neutral, OpenSettings, 3);
+        MenuButton(panel, "Range", "PRACTICE RANGE", "Try every rifle at targets out to 800 m", UiKit.Neutral, () => Open(RangeScene.Name), 3);
+        MenuButton(panel, "Settings", "SETTINGS", "Music, sound, graphics and weather", UiKit.Neutral, OpenSettings, 4);
 
         var rate = SmallButton(panel, "Rate", "RATE US", menu.OnRateButtonClicked, 0);
         rate.GameObject.AddComponent<RateUS>();
@@ -127,14 +132,41 @@ public static partial class MainMenuScene
         SceneManager.LoadScene(SettingsBuildIndex);
     }
 
+    private static void Open(string scene)
+    {
+        ClickSound.Play();
+        SceneManager.LoadScene(scene);
+    }
+
+    // Five rows between the logo and the small buttons along the bottom.
     private static Button MenuButton(Transform panel, string name, string caption, string note, Color color, Action onClick, int row)
     {
         var b = UiKit.Button(panel, name, "", color, onClick);
-        b.Place(new Vector2(0, 0), new Vector2(60, 262 + row * 84), new Vector2(420, 72), new Vector2(0, 0));
-        UiKit.Label(b.Transform, "Title", caption, 28, Color.White, TextAlign.MiddleLeft, bold: true)
-            .Place(new Vector2(0, 0), new Vector2(24, 8), new Vector2(380, 34), new Vector2(0, 0));
-        UiKit.Label(b.Transform, "Note", note, 16, new Color(1, 1, 1, 0.75f), TextAlign.MiddleLeft)
-            .Place(new Vector2(0, 0), new Vector2(24, 42), new Vector2(380, 22), new Vector2(0, 0));
+        b.Place(new Vector2(0, 0), new Vector2(60, 250 + row * 74), new Vector2(420, 64), new Vector2(0, 0));
+        UiKit.Label(b.Transform, "Title", caption, 26, Color.White, TextAlign.MiddleLeft, bold: true)
+            .Place(new Vector2(0, 0), new Vector2(24, 6), new Vector2(380, 32), new Vector2(0, 0));
+        UiKit.Label(b.Transform, "Note", note, 15, new Color(1, 1, 1, 0.75f), TextAlign.MiddleLeft)
+            .Place(new Vector2(0, 0), new Vector2(24, 37), new Vector2(380, 20), new Vector2(0, 0));
+        return b;
+    }
+
+    // The reward mini-games, under the balances they pay into.
+    private static void BuildRewards(Transform panel)
+    {
+        var spin = SideButton(panel, "LuckySpin", "LUCKY SPIN", "", UiKit.Accent, () => Open(SpinWheelScene.Name), 0);
+        var ready = spin.GameObject.AddComponent<SpinReadyNote>();
+        ready.label = spin.Transform.Find("Note")!.GameObject.GetComponent<Text>();
+        SideButton(panel, "Exchange", "EXCHANGE", "Coins, diamonds, gems and cash", UiKit.Neutral, () => Open(ExchangeScene.Name), 1);
+    }
+
+    private static Button SideButton(Transform panel, string name, string caption, string note, Color color, Action onClick, int row)
+    {
+        var b = UiKit.Button(panel, name, "", color, onClick);
+        b.Place(new Vector2(1, 0), new Vector2(-24, 150 + row * 74), new Vector2(300, 64), new Vector2(1, 0));
+        UiKit.Label(b.Transform, "Title", caption, 22, Color.White, TextAlign.MiddleLeft, bold: true)
+            .Place(new Vector2(0, 0), new Vector2(20, 7), new Vector2(270, 28), new Vector2(0, 0));
+        UiKit.Label(b.Transform, "Note", note, 14, new Color(1, 1, 1, 0.8f), TextAlign.MiddleLeft)
+            .Place(new Vector2(0, 0), new Vector2(20, 36), new Vector2(270, 20), new Vector2(0, 0));
         return b;
     }
 
@@ -194,6 +226,7 @@ public static partial class MainMenuScene
         field.Placeholder = "Type your name";
         field.FontSize = 28;
         field.Fill(8);
+        fieldGo.AddComponent<FocusWhenShown>();
         fieldBack.Position = new Vector2(0, 140);
         menu.inputtext = field;
         UiKit.Button(card.Transform, "Save", "SAVE", UiKit.Accent, menu.userprofileCrossbtn, 26, Key.Enter).At(0.5f, 1f, 0, -30, 240, 62);

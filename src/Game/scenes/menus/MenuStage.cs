@@ -14,6 +14,12 @@ internal static class MenuStage
     public static readonly Color Locked = new(0.16f, 0.17f, 0.20f, 0.9f);
     public static readonly Color Cash = new(0.35f, 0.85f, 0.45f);
     public static readonly Color Gem = new(0.35f, 0.75f, 1f);
+    public static readonly Color Coin = new(1f, 0.78f, 0.22f);
+    public static readonly Color Jewel = new(0.86f, 0.38f, 0.9f);
+    /// <summary>A modal's card is opaque: nothing of the screen under it shows through its text.</summary>
+    public static readonly Color ModalCard = CardColor with { A = 1f };
+    /// <summary>Canvas order of a modal that must cover every other canvas of a screen, the more-games icon included.</summary>
+    public const int ModalSortOrder = Platform.Ads.MoreGamesIcon.SortOrder + 10;
 
     /// <summary>The camera over a city at dusk; returns the camera.</summary>
     public static Camera Backdrop(Vector3 cameraPosition, Vector3 lookAt, int seed = 7)
@@ -114,7 +120,7 @@ internal static class MenuStage
         var scrim = UiKit.Image(parent, name, new Color(0, 0, 0, 0.62f));
         scrim.Fill();
         root = scrim.GameObject;
-        var card = UiKit.Image(scrim.Transform, "Card", CardColor, 22f).At(0.5f, 0.5f, 0, 0, width, height);
+        var card = UiKit.Image(scrim.Transform, "Card", ModalCard, 22f).At(0.5f, 0.5f, 0, 0, width, height);
         UiKit.Image(card.Transform, "Accent", Line, 3f).Place(new Vector2(0.5f, 0), new Vector2(0, 0), new Vector2(width - 44, 5), new Vector2(0.5f, 0));
         return card;
     }
@@ -141,6 +147,17 @@ internal static class MenuStage
         UiKit.Label(dot.Transform, "Glyph", tokenText, 22, new Color(0.05f, 0.06f, 0.08f), bold: true).Fill();
         var label = UiKit.Label(pill.Transform, "Value", value, 26, Color.White, TextAlign.MiddleLeft, bold: true);
         label.Place(new Vector2(0, 0.5f), new Vector2(54, 0), new Vector2(width - 64, 44), new Vector2(0, 0.5f));
+        return label;
+    }
+
+    /// <summary>The cash balance's pill: a banknote for a token, since the balance is written with its own "$ ".</summary>
+    public static Text CashPill(Transform parent, string name, Vector2 anchor, Vector2 position, float width = 230)
+    {
+        var label = Pill(parent, name, Cash, "", "", anchor, position, width);
+        var token = label.Transform.Parent!.Find("Token")!;
+        var note = UiKit.Image(token, "Note", new Color(0.06f, 0.3f, 0.12f), 3f).At(0.5f, 0.5f, 0, 0, 24, 15);
+        note.RaycastTarget = false;
+        UiKit.Image(note.Transform, "Seal", Cash, 4f).At(0.5f, 0.5f, 0, 0, 8, 8).RaycastTarget = false;
         return label;
     }
 

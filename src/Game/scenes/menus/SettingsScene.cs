@@ -10,6 +10,8 @@ public static class SettingsScene
 {
     public const string Name = "Settings";
     public const int MainMenuBuildIndex = 2;
+    // The side column's first button lines up with the top of the settings card.
+    private const float ColumnTop = 186f;
 
     public static void Build(World world)
     {
@@ -25,31 +27,38 @@ public static class SettingsScene
         MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); SceneManager.LoadScene(MainMenuBuildIndex); });
 
         var settings = new settingscript();
-        var card = UiKit.Image(canvas.Transform, "Panel", MenuStage.CardColor, 22f).At(0.5f, 0.56f, -180, 0, 700, 420);
-        settings.Musicslider = SliderRow(card.Transform, "MUSIC", 0, 0f, 1f, false, settings.MusicSelector, v => Percent(v));
-        settings.Soundslider = SliderRow(card.Transform, "SOUND", 1, 0f, 1f, false, settings.volumeSelector, v => Percent(v));
-        settings.QualitySlider = SliderRow(card.Transform, "GRAPHICS", 2, 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
+        // The card hangs from under the header and grows with its rows.
+        var card = UiKit.Image(canvas.Transform, "Panel", MenuStage.CardColor, 22f);
+        card.Place(new Vector2(0.5f, 0f), new Vector2(-180, 156), new Vector2(SettingsRows.Width, 100), new Vector2(0.5f, 0f));
+        var rows = new SettingsRows(card);
+        settings.Musicslider = rows.Slider("MUSIC", 0f, 1f, false, settings.MusicSelector, v => Percent(v));
+        settings.Soundslider = rows.Slider("SOUND", 0f, 1f, false, settings.volumeSelector, v => Percent(v));
+        settings.QualitySlider = rows.Slider("GRAPHICS", 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
             v => AppState.QualityNames[Math.Clamp(Mathx.RoundToInt(v), 0, AppState.QualityNames.Length - 1)].ToUpperInvariant());
-        UiKit.Label(card.Transform, "QualityNote", "Lower graphics draw less far and with fewer effects, for a smoother game.", 16, UiKit.Muted)
-            .At(0.5f, 1f, 0, -40, 640, 40);
+        var weather = new WeatherSetting();
+        weather.buttons = rows.Choice("WEATHER", WeatherSetting.Choices.Select(c => c.Name).ToArray(), i => weather.Choose(WeatherSetting.Choices[i].Variant));
+        rows.Note("QualityNote", "Lower graphics draw less far and with fewer effects, for a smoother game.");
         canvas.AddComponent(settings);
+        canvas.AddComponent(weather);
 
         // The side column: privacy, rating, more games, consent.
         var privacy = new privacypolicy();
         var open = UiKit.Button(canvas.Transform, "Privacy", "PRIVACY POLICY", UiKit.Neutral, privacy.OnPrivacyButtonClicked, 20);
-        open.At(0.5f, 0.56f, 330, -150, 300, 60);
-        var rate = UiKit.Button(canvas.Transform, "RateUs", "RATE US", UiKit.Neutral, ClickSound.Play, 20).At(0.5f, 0.56f, 330, -75, 300, 60);
+        open.At(0.5f, 0f, 330, ColumnTop, 300, 60);
+        var rate = UiKit.Button(canvas.Transform, "RateUs", "RATE US", UiKit.Neutral, ClickSound.Play, 20).At(0.5f, 0f, 330, ColumnTop + 75, 300, 60);
         rate.GameObject.AddComponent<RateUS>();
-        var more = UiKit.Button(canvas.Transform, "MoreGames", "MORE GAMES", UiKit.Neutral, ClickSound.Play, 20).At(0.5f, 0.56f, 330, 0, 300, 60);
+        var more = UiKit.Button(canvas.Transform, "MoreGames", "MORE GAMES", UiKit.Neutral, ClickSound.Play, 20).At(0.5f, 0f, 330, ColumnTop + 150, 300, 60);
         more.GameObject.AddComponent<MoreGames>();
         // The consent screen is the first scene of the game.
         var consent = new MiniGameIndex();
         UiKit.Button(canvas.Transform, "Consent", "CONSENT SCREEN", UiKit.Neutral, () => { ClickSound.Play(); PrivacyConsent.ReviewRequested = true; consent.LoadScene(); }, 20)
-            .At(0.5f, 0.56f, 330, 75, 300, 60).GameObject.AddComponent(consent);
+            .At(0.5f, 0f, 330, ColumnTop + 225, 300, 60).GameObject.AddComponent(consent);
         var icon = UiKit.Group(canvas.Transform, "MoreGamesIcon");
         icon.GameObject.AddComponent<MoreGamesAdIcon>().sceneIndex = 4;
 
-        var terms = MenuStage.Modal(canvas.Transform, "PrivacyText", 940, 400, out var scroll);
+        // The terms draw over everything on the screen, the more-games icon and the note included.
+        var termsCanvas = UiKit.Canvas("PrivacyCanvas", MenuStage.ModalSortOrder);
+        var terms = MenuStage.Modal(termsCanvas.Transform, "PrivacyText", 940, 400, out var scroll);
         UiKit.Label(terms.Transform, "Heading", "PRIVACY POLICY", 34, Color.White, bold: true).At(0.5f, 0f, 0, 50, 860, 50);
         UiKit.Label(terms.Transform, "Terms", SplashScene.PrivacyText, 20, UiKit.Muted).At(0.5f, 0f, 0, 115, 880, 160);
         var close = UiKit.Button(terms.Transform, "Close", "CLOSE", UiKit.Neutral, privacy.OnExitButtonClicked, 22, Key.Escape).At(0.5f, 1f, 0, -46, 220, 56);
@@ -60,9 +69,9 @@ public static class SettingsScene
         canvas.AddComponent(privacy);
 
         // A short note when the screen opens.
-        var note = UiKit.Image(canvas.Transform, "PopUpPanel", MenuStage.Ink, 16f).At(0.5f, 1f, -180, -40, 700, 52);
+        var note = UiKit.Image(canvas.Transform, "PopUpPanel", MenuStage.Ink, 16f).At(0.5f, 0f, 330, ColumnTop + 306, 300, 64);
         note.RaycastTarget = false;
-        var noteText = UiKit.Label(note.Transform, "Text", "", 20, Color.White);
+        var noteText = UiKit.Label(note.Transform, "Text", "", 18, Color.White);
         noteText.Fill(8);
         note.GameObject.SetActive(false);
         var popup = new PopUp { pop_up_panel = note.GameObject, pop_up_text = noteText, text_to_show = "Settings are saved automatically." };
@@ -70,23 +79,4 @@ public static class SettingsScene
     }
 
     private static string Percent(float v) => Mathx.RoundToInt(v * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-
-    private static Slider SliderRow(Transform card, string caption, int row, float min, float max, bool whole, Action changed, Func<float, string> show)
-    {
-        float y = 70 + row * 100;
-        UiKit.Label(card, caption, caption, 24, Color.White, TextAlign.MiddleLeft, bold: true)
-            .Place(new Vector2(0, 0), new Vector2(40, y - 20), new Vector2(200, 40), new Vector2(0, 0));
-        var valueLabel = UiKit.Label(card, caption + " Value", "", 22, UiKit.Accent, TextAlign.MiddleRight, bold: true);
-        valueLabel.Place(new Vector2(1, 0), new Vector2(-40, y - 20), new Vector2(200, 40), new Vector2(1, 0));
-        var go = new GameObject(caption + " Slider", card);
-        var s = go.AddComponent<Slider>();
-        s.MinValue = min;
-        s.MaxValue = max;
-        s.WholeNumbers = whole;
-        s.FillColor = UiKit.Accent;
-        s.Place(new Vector2(0, 0), new Vector2(40, y + 30), new Vector2(620, 22), new Vector2(0, 0));
-        s.OnValueChanged.AddListener(_ => changed());
-        go.AddComponent<SliderValueLabel>().Bind(s, valueLabel, show);
-        return s;
-    }
 }

@@ -40,6 +40,7 @@ public static class RangeScene
         });
         rig.Root.Transform.Position = new Vector3(0, TowerHeight + 0.25f, 0);
         ui.Attach(rig);
+        RangeExit.Build(rig);
         return rig;
     }
 }

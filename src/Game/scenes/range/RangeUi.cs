@@ -20,7 +20,7 @@ internal sealed class RangeUi
         ui._root = root;
         ui.ZoomLabel = Label(root.Transform, "ZoomText", "0X", 40, new Vector2(1f, 1f), new Vector2(-40, -80), new Vector2(200, 50), TextAlign.MiddleRight);
         ui._distance = Label(root.Transform, "Distance", "", 24, new Vector2(1f, 1f), new Vector2(-40, -130), new Vector2(300, 34), TextAlign.MiddleRight);
-        Label(root.Transform, "Help", "LMB fire   RMB / wheel zoom   R reload   Q next rifle   SHIFT hold breath   Z X C V adjust", 18,
+        Label(root.Transform, "Help", "LMB fire   RMB / wheel zoom   R reload   Q next rifle   SHIFT hold breath   Z X C V adjust   ESC menu", 18,
             new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(1200, 28), TextAlign.MiddleCenter);
         return ui;
     }

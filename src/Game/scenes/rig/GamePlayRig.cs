@@ -15,7 +15,7 @@ public static class GamePlayRig
         if (standIn is not null) GameObject.Destroy(standIn);
         var rig = PlayerRig.Build(new RigOptions
         {
-            StartRifle = Guns_Selection.g_no,
+            StartRifle = Guns_Selection.MissionGun,
             ZoomSlider = scene.ZoomSlider,
             StartHidden = true,
         });

@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// A snowbound goods yard, 510 to 600 m up the tracks from the top of the grain silo: a courier in a red shirt
+/// A snowbound goods yard, 430 to 515 m down the tracks from the top of the grain silo: a courier in a red shirt
 /// walks from the goods shed across the tracks and up the walkway to the freight train waiting at the north end.
 /// The yard's workers wear orange vests; nobody else wears red.
 /// </summary>
@@ -32,10 +32,10 @@ public static class Mission20
             "on the afternoon freight. He wears a red shirt.\n" +
             "He walks from the goods shed across the tracks and up to\n" +
             "the engine at the far end. Stop him before he climbs aboard.\n" +
-            "It is snowing and he is 500 to 600 m away: use the full zoom.\n" +
+            "It is snowing and he is 430 to 520 m away: use the full zoom.\n" +
             "The yard workers wear orange vests: orange is not red.",
-        FiringPoint: new Vector3(-495, 70, -498),
-        FiringYaw: 2f,
+        FiringPoint: new Vector3(-532, 70, 523),
+        FiringYaw: 176f,
         Objectives: new[]
         {
             new ObjectivePlan(new[]
@@ -54,10 +54,10 @@ public static class Mission20
         },
         Civilians: new[]
         {
-            new PersonPlan("Worker 1", Worker, new Vector3(-502.5f, 0, -60), 0f) { Walk = new[] { new Vector3(-502.5f, 0, -60), new Vector3(-502.5f, 0, 30) } },
+            new PersonPlan("Worker 1", Worker, new Vector3(-502.5f, 0, -24), 0f) { Walk = new[] { new Vector3(-502.5f, 0, -24), new Vector3(-502.5f, 0, 30) } },
             new PersonPlan("Worker 2", DarkWorker, new Vector3(-520.5f, 0, 34), 200f),
             new PersonPlan("Worker 3", Worker, new Vector3(-487.5f, 0, 80), 180f) { Walk = new[] { new Vector3(-487.5f, 0, 80), new Vector3(-487.5f, 0, 24) } },
-            new PersonPlan("Worker 4", DarkWorker, new Vector3(-447.5f, 0, -112), 270f),
+            new PersonPlan("Worker 4", DarkWorker, new Vector3(-447.5f, 0, 244), 270f),
             new PersonPlan("Driver", Driver, WestRailYard.CabDoor + new Vector3(0.6f, 0, 3.5f), 180f),
             new PersonPlan("Shunter", Shunter, new Vector3(-457.5f, 0, -20), 0f) { Walk = new[] { new Vector3(-457.5f, 0, -20), new Vector3(-457.5f, 0, 70) } },
             new PersonPlan("Clerk", Clerk, WestRailYard.ShedDoor + new Vector3(1.5f, 0, 6), 250f),
@@ -74,12 +74,12 @@ public static class Mission20
             // The engine he is making for, its cab door on the walkway.
             new IntroShot(WestRailYard.CabDoor + new Vector3(-3, 1.6f, 0), 10f, 2.5f),
             // Down the yard from the silo's side: how far it is.
-            new IntroShot(new Vector3(-490, 30, -250), 2f, 3f),
+            new IntroShot(new Vector3(-505, 30, 250), 176f, 3f),
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
         Weather = 1,
-        FiringLandmark = new BuildingPlan("Grain Silo", new Vector3(-495, 35, -505), new Vector3(18, 70, 18), 2),
+        FiringLandmark = new BuildingPlan("Grain Silo", new Vector3(-536, 35, 530), new Vector3(18, 70, 18), 2),
         Props = WestRailYard.Props(),
     };
 }

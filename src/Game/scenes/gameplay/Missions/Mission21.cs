@@ -37,8 +37,8 @@ public static class Mission21
             "field gate and across the field to a car on the farm track.\n" +
             "Every step takes him further away. Lead him, and stop him\n" +
             "before the car. The villagers are going about their day.",
-        FiringPoint: new Vector3(-480, 60, 160),
-        FiringYaw: 8f,
+        FiringPoint: new Vector3(-433, 60, 158),
+        FiringYaw: 357f,
         Objectives: new[]
         {
             new ObjectivePlan(new[]
@@ -86,7 +86,7 @@ public static class Mission21
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
-        FiringLandmark = new BuildingPlan("Westside Flats", new Vector3(-485, 30, 150), new Vector3(24, 60, 24), 1),
+        FiringLandmark = new BuildingPlan("Westside Flats", new Vector3(-433, 30, 150), new Vector3(24, 60, 24), 1),
         Props = WestVillage.Props(),
         Cars = new[] { new ParkedCar("Getaway Car", WestVillage.TrackCorner + new Vector3(-3f, 0, 0), 0f, new Color(0.55f, 0.56f, 0.6f)) },
         KerbStops = new[] { new KerbStopPlan("Drop Car", new Color(0.1f, 0.12f, 0.2f), new Vector3(-355f, 0, 404f), KerbStop, "Red Shirt") },

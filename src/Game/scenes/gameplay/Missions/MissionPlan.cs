@@ -106,6 +106,15 @@ public sealed record MissionPlan(
     int TimeLimit,
     IntroPlan Intro)
 {
+    /// <summary>
+    /// What the scene itself writes on the target card when it is built. Play writes <see cref="TargetText"/> over it;
+    /// a mission without a target text (the last) keeps this one.
+    /// </summary>
+    public string SceneLabel { get; init; } = GamePlayUi.DefaultTargetText;
+
+    /// <summary>The text the target card and the statement show in play.</summary>
+    public string CardText => string.IsNullOrWhiteSpace(TargetText) ? SceneLabel : TargetText;
+
     /// <summary>The success label's text when the success handler asks for this index (it asks with the mission index + 1).</summary>
     public string SuccessLabel { get; init; } = "Success";
 

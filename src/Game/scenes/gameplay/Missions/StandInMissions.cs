@@ -10,14 +10,13 @@ public static class StandInMissions
 {
     private sealed record StandIn(string? Text, int Count, Look First, Look Others, int TimeLimit = 0);
 
-    // Null rows are authored missions; they are never read. A time limit of 0 takes mission (i mod 10)'s.
+    // Authored missions have no row (null); their rows are never read. A time limit of 0 takes mission (i mod 10)'s.
     private static readonly StandIn?[] Rows =
     {
-        null, null, null,
-        new("BROWN SHIRT MAN AND BODYGUARD. ", 2, Looks.BrownShirt, Looks.Bodyguard, 150),
-        new("KILL HACKER ", 1, Looks.Hoodie, Looks.Hoodie, 180),
-        new("KILL John with Hat", 1, Looks.JohnWithHat, Looks.JohnWithHat, 150),
-        new("KILL Bikers", 2, Looks.Biker, Looks.Biker, 180),
+        null, null, null, null,
+        null, // 4: authored
+        null, // 5: authored
+        null, // 6: authored
         new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
         new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
         new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
@@ -28,12 +27,12 @@ public static class StandInMissions
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
-        new("Kill GANGSTERS", 3, Looks.Guard, Looks.Guard),
-        null,
-        null,
-        null,
-        null,
-        new(null, 2, Looks.Agent, Looks.Agent),
+        null, // 17 is authored
+        null, // 18 is authored
+        null, // 19 is authored
+        null, // 20 is authored
+        null, // 21 is authored
+        null, // 22 is authored
     };
 
     public static MissionPlan For(int index)
@@ -61,33 +60,11 @@ public static class StandInMissions
             TimeLimit = row.TimeLimit > 0 ? row.TimeLimit : TimeLimitOf(index % 10),
             Intro = new IntroPlan(Chained: false, Delay: 3f, Shots: new[] { new IntroShot(first.Position + new Vector3(0, 1.6f, 0), ground.FiringYaw, 3f) }),
         };
-        return index == 3 ? WithBodyguardRunning(plan) : plan;
+        return plan;
     }
 
     private static MissionPlan Ground(int k) => k switch { 0 => Mission0.Plan, 1 => Mission1.Plan, _ => Mission2.Plan };
 
-    private static int TimeLimitOf(int index) =>
-        index < 3 ? Ground(index).TimeLimit : Rows[index]!.TimeLimit;
-
-    /// <summary>
-    /// The brown shirt man's bodyguard runs for the east street once his man is hit, and a woman who was waiting
-    /// with them walks away when one of the two is left.
-    /// </summary>
-    private static MissionPlan WithBodyguardRunning(MissionPlan plan)
-    {
-        var targets = plan.Objectives[0].Enemies;
-        targets[1] = targets[1] with
-        {
-            Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) },
-            FleesWhenOthersAreHit = false,
-        };
-        return plan with
-        {
-            RunAfterFirstKill = targets[1].Name,
-            KillReaction = new KillReactionPlan(
-                new PersonPlan("Companion", Looks.Bystander(3), targets[0].Position + new Vector3(-2.5f, 0, -3f), 20f),
-                Goal: new Vector3(60, 0, 150),
-                CameraAt: targets[0].Position + new Vector3(-12f, 4f, -14f)),
-        };
-    }
+    /// <summary>A stand-in's own limit, or the authored mission's (read from its author, the catalogue being under construction).</summary>
+    private static int TimeLimitOf(int index) => Rows[index]?.TimeLimit ?? MissionCatalogue.Author(index).TimeLimit;
 }

@@ -6,11 +6,12 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// <summary>
 /// The goods yard on the waste ground west of the city: six tracks running north and south, lines of wagons
 /// standing on them, a goods shed on the west side, a signal box, and a freight train waiting at the north end
-/// with its engine facing out of the yard. The grain silo at its south end looks up the whole length of it.
+/// with its engine facing north out of the yard. It lies between the scrapyard's gate and the old village; the grain
+/// silo beyond the village field looks down the length of it.
 /// </summary>
 public static class WestRailYard
 {
-    public const float South = -430f, North = 130f;
+    public const float South = -30f, North = 330f;
 
     /// <summary>The tracks, by the x of their middle.</summary>
     public static readonly float[] Tracks = { -525f, -510f, -495f, -480f, -465f, -450f };
@@ -36,8 +37,8 @@ public static class WestRailYard
     /// <summary>Lines of wagons: track index, the south end of the first wagon, and how many stand coupled.</summary>
     private static readonly (int Track, float From, int Count)[] Rakes =
     {
-        (0, -300f, 6), (1, -200f, 4), (2, -360f, 5), (5, -250f, 7),
-        (0, 40f, 3), (1, -75f, 3), (2, 60f, 2), (5, 20f, 5),
+        (0, 150f, 6), (1, 190f, 4), (2, 140f, 5), (5, 140f, 5),
+        (0, 40f, 3), (1, 40f, 3), (2, 60f, 2), (5, 20f, 5),
         // The train behind the engine, running south from it.
         (4, EngineSouth - 13.5f * 4, 4),
     };
@@ -65,11 +66,11 @@ public static class WestRailYard
         float engineMiddle = EngineSouth + EngineLength / 2;
         props.Add(new PropPlan("Engine Hood", PropShape.Box, new Vector3(EngineTrack, 2.3f, engineMiddle + 2f), new Vector3(2.9f, 3.4f, EngineLength - 4f), new Color(0.12f, 0.18f, 0.42f)));
         props.Add(new PropPlan("Engine Cab", PropShape.Box, new Vector3(EngineTrack, 2.7f, EngineSouth + 2f), new Vector3(3f, 4.2f, 4f), new Color(0.95f, 0.8f, 0.1f)));
-        // The goods shed, the signal box and the buffer stops at the south end.
+        // The goods shed, the signal box and the buffer stops at the south end, short of the scrapyard's gate.
         props.Add(new PropPlan("Goods Shed", PropShape.Box, new Vector3(-541f, 4f, 12f), new Vector3(10f, 8f, 40f), new Color(0.45f, 0.4f, 0.36f)));
         props.Add(new PropPlan("Goods Shed Door", PropShape.Box, new Vector3(-535.9f, 2f, 12f), new Vector3(0.2f, 4f, 5f), new Color(0.18f, 0.14f, 0.1f)) { Solid = false });
-        props.Add(new PropPlan("Signal Box", PropShape.Box, new Vector3(-442f, 3f, -120f), new Vector3(5f, 6f, 8f), new Color(0.5f, 0.42f, 0.32f)));
-        props.Add(new PropPlan("Signal Box Windows", PropShape.Box, new Vector3(-444.6f, 4.2f, -120f), new Vector3(0.1f, 1.6f, 6f), new Color(0.7f, 0.8f, 0.85f)) { Solid = false });
+        props.Add(new PropPlan("Signal Box", PropShape.Box, new Vector3(-442f, 3f, 250f), new Vector3(5f, 6f, 8f), new Color(0.5f, 0.42f, 0.32f)));
+        props.Add(new PropPlan("Signal Box Windows", PropShape.Box, new Vector3(-444.6f, 4.2f, 250f), new Vector3(0.1f, 1.6f, 6f), new Color(0.7f, 0.8f, 0.85f)) { Solid = false });
         foreach (float x in Tracks)
             props.Add(new PropPlan($"Buffer Stop {x}", PropShape.Box, new Vector3(x, 0.6f, South + 1f), new Vector3(2.6f, 1.2f, 0.8f), new Color(0.85f, 0.75f, 0.1f)));
         return props.ToArray();

@@ -5,8 +5,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The old village beyond the city's north-west corner: Church Lane runs north from the north road between two
-/// rows of cottages to a field gate; past it an open field slopes away to a hedge, with a farm track at its far
-/// corner. The Westside Flats stand on the waste ground south of it, at the head of the goods yard.
+/// rows of cottages to a field gate; past it an open field runs to a hedge, with a farm track through a gap near the
+/// grain silo at its north-west corner. The Westside Flats stand on the waste ground south of it, beside the goods yard.
 /// </summary>
 public static class WestVillage
 {
@@ -19,8 +19,8 @@ public static class WestVillage
 
     /// <summary>The open field west of the lane's end, and the corner where the farm track leaves it.</summary>
     public const float FieldWest = -545f, FieldSouth = 500f, FieldNorth = 547f;
-    public static readonly Vector3 TrackCorner = new(-534f, 0, 536f);
-    private const float HedgeWest = -528f;
+    public static readonly Vector3 TrackCorner = new(-518f, 0, 532f);
+    private const float HedgeWest = -512f;
 
     private static readonly Color[] Walls =
     {
