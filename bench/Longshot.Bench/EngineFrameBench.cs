@@ -56,7 +56,8 @@ public class EngineFrameBench
     {
         const int frames = 3000;
         var world = BuildWorld();
-        world.Run(600); // warm the JIT and every list
+        // Until tiered compilation has settled, and every list has grown to its size.
+        Warmup.Run(() => world.Run(60));
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();

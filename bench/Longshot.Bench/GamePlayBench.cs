@@ -49,23 +49,35 @@ public class GamePlayBench
     [Benchmark]
     public void SteadyFrame() => _world.Tick(Frame);
 
-    /// <summary>Times the missions named (the first three when none is), side by side in one run.</summary>
+    /// <summary>The missions named (by default 0 to 2), each opened and then played for 600 frames.</summary>
     public static void Run(TextWriter output, IReadOnlyList<int>? missions = null)
     {
         foreach (int mission in missions is { Count: > 0 } ? missions : new[] { 0, 1, 2 })
         {
-            var sw = Stopwatch.StartNew();
-            using (Open(mission)) { }
-            double openMs = sw.Elapsed.TotalMilliseconds;
+            // The first opening pays for compiling the scene's code and filling the shared caches (meshes, textures);
+            // later ones are timed after the JIT has settled. Play warms up on a world of its own: a long warm-up would
+            // run a measured mission's clock out.
+            var first = Stopwatch.StartNew();
+            Open(mission).Dispose();
+            double firstMs = first.Elapsed.TotalMilliseconds;
+            Warmup.Run(() => Open(mission).Dispose());
+            var opens = new List<double>();
+            for (int i = 0; i < 5; i++)
+            {
+                var sw = Stopwatch.StartNew();
+                using (Open(mission)) { }
+                opens.Add(sw.Elapsed.TotalMilliseconds);
+            }
+            using (var warm = Playing(mission)) Warmup.Run(() => warm.Run(10, Frame));
 
             using var world = Playing(mission);
             const int frames = 600;
             long before = GC.GetAllocatedBytesForCurrentThread();
-            sw.Restart();
+            var timer = Stopwatch.StartNew();
             world.Run(frames, Frame);
-            double frameUs = sw.Elapsed.TotalMicroseconds / frames;
+            double frameUs = timer.Elapsed.TotalMicroseconds / frames;
             long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-            output.WriteLine($"mission {mission}: scene opens in {openMs:0.0} ms; steady play {frameUs:0.0} us a frame, {bytes} bytes allocated a frame ({world.ObjectCount} objects)");
+            output.WriteLine($"mission {mission}: scene opens in {firstMs:0} ms the first time, {Warmup.Median(opens):0.0} ms warm; steady play {frameUs:0.0} us a frame, {bytes} bytes allocated a frame ({world.ObjectCount} objects)");
         }
     }
 }

@@ -7,8 +7,8 @@ namespace Longshot.Bench;
 
 /// <summary>
 /// Ray casts among 2,000 static boxes spread over 400 x 400 units: nearest hits of length 100 through
-/// the engine's casts (answered by the physics tree) against a plain loop over every box, and the
-/// bullet's curved look-ahead, a 2,000-step trajectory of one-unit all-hit casts.
+/// the engine's casts (answered by the physics tree) against a loop over every box that rejects by bounding
+/// sphere before the exact slab test, and the bullet's curved look-ahead, a 2,000-step trajectory of one-unit all-hit casts.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
@@ -26,6 +26,8 @@ public class PhysicsBench
         public readonly Vector3[] Centers = new Vector3[BoxCount];
         public readonly Vector3[] HalfSizes = new Vector3[BoxCount];
         public readonly Quaternion[] Inverse = new Quaternion[BoxCount];
+        /// <summary>Squared radius of each box's bounding sphere, for the brute force's quick rejection.</summary>
+        public readonly float[] RadiusSquared = new float[BoxCount];
         public readonly Vector3[] RayOrigins = new Vector3[RayCount];
         public readonly Vector3[] RayDirections = new Vector3[RayCount];
         public readonly RaycastHit[] Hits = new RaycastHit[64];
@@ -48,6 +50,7 @@ public class PhysicsBench
             scene.Centers[i] = pos;
             scene.HalfSizes[i] = size / 2f;
             scene.Inverse[i] = Quaternion.Inverse(rot);
+            scene.RadiusSquared[i] = (size / 2f).LengthSquared();
         }
         for (int i = 0; i < RayCount; i++)
         {
@@ -86,9 +89,18 @@ public class PhysicsBench
         {
             float best = 100f;
             bool any = false;
+            var o = s.RayOrigins[i];
+            var dir = s.RayDirections[i];
             for (int b = 0; b < BoxCount; b++)
             {
-                if (RayBox(s, b, s.RayOrigins[i], s.RayDirections[i], best, out float d)) { best = d; any = true; }
+                // The bounding sphere first: most boxes are nowhere near the ray, or farther than the best hit so far.
+                var oc = s.Centers[b] - o;
+                float along = Vector3.Dot(oc, dir), r2 = s.RadiusSquared[b];
+                float off = oc.LengthSquared() - along * along;
+                if (off > r2) continue;
+                float half = MathF.Sqrt(r2 - off);
+                if (along + half < 0f || along - half > best) continue;
+                if (RayBox(s, b, o, dir, best, out float d)) { best = d; any = true; }
             }
             if (any) hits++;
         }
@@ -147,12 +159,13 @@ public class PhysicsBench
     {
         var (world, scene) = Build();
         world.MakeCurrent();
-        for (int i = 0; i < 20; i++) { CastTree(scene); Trajectory(scene); }
-        CastBrute(scene);
+        Warmup.Run(() => { CastTree(scene); Trajectory(scene); CastBrute(scene); });
 
-        double tree = Measure(() => CastTree(scene), 50) / RayCount;
-        double brute = Measure(() => CastBrute(scene), 5) / RayCount;
-        double trajectory = Measure(() => Trajectory(scene), 50);
+        // Both ways of casting get the same number of runs; the figures are medians.
+        const int runs = 15;
+        double tree = Measure(() => CastTree(scene), runs) / RayCount;
+        double brute = Measure(() => CastBrute(scene), runs) / RayCount;
+        double trajectory = Measure(() => Trajectory(scene), runs);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         CastTree(scene);
@@ -223,16 +236,16 @@ public class PhysicsBench
         return (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
     }
 
-    /// <summary>Best of several runs, in nanoseconds.</summary>
+    /// <summary>Median of several runs, in nanoseconds.</summary>
     private static double Measure(Func<int> work, int runs)
     {
-        double best = double.MaxValue;
+        var times = new List<double>(runs);
         for (int r = 0; r < runs; r++)
         {
             var sw = Stopwatch.StartNew();
             work();
-            best = Math.Min(best, sw.Elapsed.TotalMilliseconds * 1e6);
+            times.Add(sw.Elapsed.TotalMilliseconds * 1e6);
         }
-        return best;
+        return Warmup.Median(times);
     }
 }

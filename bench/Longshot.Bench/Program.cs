@@ -1,9 +1,13 @@
 using BenchmarkDotNet.Running;
 using Longshot.Bench;
 
-// "engine" runs the steady-play frame measurement, "gameplay [MISSION...]" the gameplay scene's opening and steady frame, "render" the window's drawing against bare Raylib,
-// "physics" the ray casts against a brute-force loop, "shot" a followed shot's launch frame and flight step; anything else goes to the benchmark switcher.
+// "engine" runs the steady-play frame measurement, "gameplay" the gameplay scene's opening and steady frame, "render" the window's drawing against bare Raylib,
+// "physics" the ray casts against a brute-force loop, "shot" a followed shot's launch frame, flight step and the wait from trigger
+// to hit view, watched and skipped, "window" the game's frames in its window against bare Raylib; anything else goes to the
+// benchmark switcher.
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
+if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args, Console.Out);
+if (args.Length > 1 && args[0] == StartupBench.ChildCommand) return StartupBench.RunChild(args[1], Console.Out);
 if (args.Length > 0 && args[0] == "physics")
 {
     PhysicsBench.Run(Console.Out);
@@ -16,6 +20,7 @@ if (args.Length > 0 && args[0] == "shot")
 }
 if (args.Length > 0 && args[0] == "gameplay")
 {
+    // "gameplay 0 7 8 9" measures those missions side by side.
     GamePlayBench.Run(Console.Out, args.Skip(1).Select(int.Parse).ToArray());
     return 0;
 }

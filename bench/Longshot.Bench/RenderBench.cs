@@ -10,7 +10,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// Frame cost of drawing through the engine against the bare Raylib calls for the same picture: 500 textured boxes,
 /// 200 spheres and 100 text labels at 1280x720. Runs alternate so drift in the machine hits both halves alike.
-/// The bare half uses the backend's own meshes, shader and textures, so the ratio is the engine's overhead alone.
+/// The bare half replays a captured frame of the engine's with direct calls (<see cref="BareFrame"/>): the same
+/// instanced draws, meshes, shader, textures and text, so the ratio is the engine's overhead over the same work.
 /// </summary>
 public static class RenderBench
 {
@@ -31,17 +32,20 @@ public static class RenderBench
         // LONGSHOT_QUALITY=0..5 measures another quality level (4 and up turn multisampling on).
         if (int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_QUALITY"), out int q)) world.App.QualityLevel = q;
         using var session = new WindowSession(world, new WindowOptions { VSync = false, FixedDt = 1f / 60f, Title = "Longshot render bench" });
-        using var bare = new BareScene(world);
+        session.RunFrame();
+        var capture = new FrameCapture();
+        session.CaptureNextFrame(capture);
+        session.RunFrame();
+        using var bare = new BareFrame(capture);
 
-        // Warm both paths: JIT, texture uploads, font atlas.
-        RunEngine(session, 30);
-        bare.Run(30);
+        Warmup.Run(() => RunEngine(session, 10));
+        Warmup.Run(() => bare.Run(10));
         var engine = new List<double>();
         var raw = new List<double>();
         for (int r = 0; r < Rounds; r++)
         {
             engine.Add(RunEngine(session, FramesPerRun));
-            raw.Add(bare.Run(FramesPerRun));
+            raw.Add(RunBare(bare, FramesPerRun));
         }
         long before = GC.GetAllocatedBytesForCurrentThread();
         RunEngine(session, FramesPerRun);
@@ -57,6 +61,13 @@ public static class RenderBench
     {
         var sw = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++) session.RunFrame();
+        return sw.Elapsed.TotalMilliseconds / frames;
+    }
+
+    private static double RunBare(BareFrame bare, int frames)
+    {
+        var sw = Stopwatch.StartNew();
+        bare.Run(frames);
         return sw.Elapsed.TotalMilliseconds / frames;
     }
 
@@ -109,75 +120,5 @@ public static class RenderBench
             t.Place(Vector2.Zero, LabelPosition(i), new Vector2(120, 30), Vector2.Zero);
         }
         world.Run(1);
-    }
-
-    /// <summary>The same picture with direct calls: one draw per object, the lit shader's scene values set once.</summary>
-    private sealed class BareScene : IDisposable
-    {
-        private readonly World _world;
-        private readonly GpuMeshes _meshes = new();
-        private readonly TextureCache _textures = new();
-        private readonly LitShader _shader = new();
-        private readonly Fonts _fonts;
-        private readonly string[] _labels = Enumerable.Range(0, Labels).Select(i => $"Label {i}").ToArray();
-        private readonly Matrix4x4[] _boxes = Enumerable.Range(0, Boxes).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BoxPosition(i)))).ToArray();
-        private readonly Matrix4x4[] _spheres = Enumerable.Range(0, Spheres).Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(SpherePosition(i)))).ToArray();
-        private Raylib_cs.Material _material;
-
-        public BareScene(World world)
-        {
-            _world = world;
-            _fonts = new Fonts(_ => { });
-            _material = Raylib_cs.Raylib.LoadMaterialDefault();
-            _material.Shader = _shader.Shader;
-        }
-
-        public int DrawCalls => Boxes + Spheres;
-
-        public unsafe double Run(int frames)
-        {
-            var rot = Mathx.LookRotation(CamTarget - CamPos);
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(CamPos), out var view);
-            float aspect = (float)Raylib_cs.Raylib.GetScreenWidth() / Raylib_cs.Raylib.GetScreenHeight();
-            var proj = Matrix4x4.Transpose(SceneRenderer.Perspective(60f, aspect, 0.3f, 400f));
-            var viewGl = Matrix4x4.Transpose(view);
-            var boxTex = _textures.Get(BoxTexture);
-            var sphereColor = SphereColor.ToRaylib();
-            var fc = _world.Render.FogColor;
-            var clear = new Raylib_cs.Color((byte)(fc.R * 255), (byte)(fc.G * 255), (byte)(fc.B * 255), (byte)255);
-            var sw = Stopwatch.StartNew();
-            for (int f = 0; f < frames; f++)
-            {
-                Raylib_cs.Raylib.BeginDrawing();
-                Raylib_cs.Raylib.ClearBackground(clear);
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.SetMatrixProjection(proj);
-                Rlgl.SetMatrixModelView(viewGl);
-                Rlgl.EnableDepthTest();
-                Rlgl.EnableBackfaceCulling();
-                _shader.SetScene(_world.Render, CamPos, 1f);
-                _shader.SetMaterial(false, 1f, Vector3.Zero);
-                var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-                map->Color = new Raylib_cs.Color(255, 255, 255, 255);
-                map->Texture = boxTex;
-                foreach (var m in _boxes) Raylib_cs.Raylib.DrawMesh(_meshes[Primitive.Cube], _material, m);
-                map->Color = sphereColor;
-                map->Texture = _textures.White;
-                foreach (var m in _spheres) Raylib_cs.Raylib.DrawMesh(_meshes[Primitive.Sphere], _material, m);
-                SceneRenderer.Begin2D();
-                for (int i = 0; i < Labels; i++)
-                    Raylib_cs.Raylib.DrawTextEx(_fonts.Regular, _labels[i], LabelPosition(i), 20, 0, new Raylib_cs.Color(255, 255, 255, 255));
-                Raylib_cs.Raylib.EndDrawing();
-            }
-            return sw.Elapsed.TotalMilliseconds / frames;
-        }
-
-        public void Dispose()
-        {
-            _meshes.Dispose();
-            _textures.Dispose();
-            _shader.Dispose();
-            _fonts.Dispose();
-        }
     }
 }

@@ -38,7 +38,7 @@ public class ShotBench
     /// <summary>Fires one followed shot and returns the launch frame's time in milliseconds and the bullet.</summary>
     public static (double LaunchMs, BK_Bullet Flight) LaunchOnce(World world, PlayerRig rig)
     {
-        var gun = rig.Holder.Current!;
+        var gun = rig.CurrentGun!;
         gun.gunState = Gun.Ready;
         gun.AmmoIn = 1;
         gun.timefire = -10f;
@@ -103,12 +103,12 @@ public class ShotBench
     public static void Run(TextWriter output)
     {
         var (world, rig) = Build();
-        for (int i = 0; i < 5; i++)
+        Warmup.Run(() =>
         {
             var (_, warm) = LaunchOnce(world, rig);
             FlightStepMicros(world, warm);
             EndShot(world, rig, warm);
-        }
+        });
         var launches = new List<double>();
         var steps = new List<double>();
         for (int i = 0; i < Shots; i++)
@@ -124,8 +124,9 @@ public class ShotBench
         double launch = launches[launches.Count / 2], step = steps.Count > 0 ? steps[steps.Count / 2] : double.NaN;
         output.WriteLine($"followed shots: {Shots}, launch frame median {launch:0.000} ms (fastest {launches[0]:0.000}, slowest {launches[^1]:0.000})");
         output.WriteLine($"flight: median physics step {step:0.0} us over {steps.Count} flights");
-        output.WriteLine($"shot: launch {launch:0.000} ms, flight step {step:0.0} us");
         world.Dispose();
+        ShotTimes.Run(output);
+        output.WriteLine($"shot: launch {launch:0.000} ms, flight step {step:0.0} us");
     }
 
     [GlobalSetup]

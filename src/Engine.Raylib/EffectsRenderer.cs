@@ -16,17 +16,19 @@ internal sealed class EffectsRenderer : IDisposable
 
     public int ParticleCount { get; private set; }
 
-    /// <summary>Fewer particles at lower quality.</summary>
-    public static float CountScale(int quality) => quality switch { 0 => 0.25f, 1 => 0.4f, 2 => 0.6f, 3 => 0.8f, _ => 1f };
+    /// <summary>Where the quads of the frame are written down, when one is being captured.</summary>
+    public FrameCapture? Capture { get; set; }
+    private bool _additive;
 
-    public void Simulate(World world, int quality)
+    /// <summary>Steps every effect's particles; <paramref name="countScale"/> thins them at lower quality.</summary>
+    public void Simulate(World world, float countScale)
     {
         float dt = world.Clock.DeltaTime;
         var live = world.Tracked<ParticleEffect>();
         foreach (var fx in live)
         {
             if (!_emitters.TryGetValue(fx, out var e)) _emitters[fx] = e = new Emitter(fx.PlayCount);
-            e.Step(fx, dt, CountScale(quality), _random);
+            e.Step(fx, dt, countScale, _random);
         }
         // Effects switched off or destroyed lose their particles.
         _gone.Clear();
@@ -37,16 +39,36 @@ internal sealed class EffectsRenderer : IDisposable
         ParticleCount = n;
     }
 
+    /// <summary>
+    /// The interface layer folded into this frame's picture (clear when none). Effects are blended over a picture that
+    /// already has it mixed in, so their colours take it too: a blended effect's colour is mixed with the layer as the
+    /// layer would have covered it, and an additive one is dimmed by the layer's opacity. The result is the same as
+    /// drawing the layer over everything afterwards.
+    /// </summary>
+    public Color Layer { get; set; }
+
+    private Raylib_cs.Color UnderLayer(Raylib_cs.Color c)
+    {
+        float a = Layer.A;
+        if (a <= 0f) return c;
+        if (_additive) return new Raylib_cs.Color((byte)(c.R * (1f - a)), (byte)(c.G * (1f - a)), (byte)(c.B * (1f - a)), c.A);
+        return new Raylib_cs.Color(
+            (byte)(c.R + (Layer.R * 255f - c.R) * a), (byte)(c.G + (Layer.G * 255f - c.G) * a), (byte)(c.B + (Layer.B * 255f - c.B) * a), c.A);
+    }
+
     public void Draw(World world, Camera cam, in ViewFrustum frustum, Quaternion camRotation)
     {
         var right = Vector3.Transform(Vector3.UnitX, camRotation);
         var up = Vector3.Transform(Vector3.UnitY, camRotation);
         var camPos = cam.Transform.Position;
+        var view = new WeatherView(camPos, cam.Transform.Forward,
+            WeatherSizing.PixelsPerUnitAtUnitDepth(cam.FieldOfView, Raylib_cs.Raylib.GetScreenHeight()));
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         // One soft round sprite for every effect: quads use all of it, streaks and ribbons its solid centre,
         // so the whole pass stays in one texture.
         Rlgl.SetTexture(_dot.Id);
+        if (Capture is not null) Capture.EffectTexture = _dot.Id;
 
         foreach (var (fx, e) in _emitters)
         {
@@ -55,11 +77,13 @@ internal sealed class EffectsRenderer : IDisposable
             {
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Additive);
-                e.Draw(fx, right, up, camPos);
+                _additive = true;
+                e.Draw(this, fx, right, up, view);
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.SetBlendMode(BlendMode.Alpha);
+                _additive = false;
             }
-            else e.Draw(fx, right, up, camPos);
+            else e.Draw(this, fx, right, up, view);
         }
 
         foreach (var trail in world.Tracked<TrailRenderer>())
@@ -83,7 +107,7 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawTrail(TrailRenderer trail, Vector3 camPos, double now)
+    private void DrawTrail(TrailRenderer trail, Vector3 camPos, double now)
     {
         var pts = trail.Points;
         if (pts.Count < 1) return;
@@ -132,13 +156,15 @@ internal sealed class EffectsRenderer : IDisposable
     private static float Age(double age, float lifetime) => lifetime <= 0 ? 1f : Math.Clamp((float)(age / lifetime), 0f, 1f);
 
     /// <summary>A flat strip from a to b turned toward the camera.</summary>
-    internal static void Ribbon(Vector3 a, Vector3 b, float wa, float wb, Raylib_cs.Color ca, Raylib_cs.Color cb, Vector3 camPos)
+    private void Ribbon(Vector3 a, Vector3 b, float wa, float wb, Raylib_cs.Color ca, Raylib_cs.Color cb, Vector3 camPos)
     {
         var dir = b - a;
         var side = Vector3.Cross(dir, camPos - a);
         float len = side.Length();
         if (len < 1e-9f) return;
         side /= len;
+        ca = UnderLayer(ca);
+        cb = UnderLayer(cb);
         var a0 = a - side * (wa / 2);
         var a1 = a + side * (wa / 2);
         var b0 = b - side * (wb / 2);
@@ -152,6 +178,28 @@ internal sealed class EffectsRenderer : IDisposable
         Rlgl.Vertex3f(b1.X, b1.Y, b1.Z);
         Rlgl.Vertex3f(b0.X, b0.Y, b0.Z);
         Rlgl.End();
+        var uv = new Vector2(0.5f, 0.5f);
+        Capture?.EffectQuad(_additive, new(a0, uv, ca), new(a1, uv, ca), new(b1, uv, cb), new(b0, uv, cb));
+    }
+
+    private void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
+    {
+        c = UnderLayer(c);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
+        Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(e.X, e.Y, e.Z);
+        Rlgl.End();
+        Capture?.EffectQuad(_additive, new(a, new(0, 1), c), new(b, new(1, 1), c), new(d, new(1, 0), c), new(e, new(0, 0), c));
+    }
+
+    /// <summary>Where the camera is and how many pixels a unit spans at unit depth: what weather sizing needs.</summary>
+    private readonly record struct WeatherView(Vector3 Position, Vector3 Forward, float PixelsAtUnitDepth)
+    {
+        public float Depth(Vector3 p) => Vector3.Dot(p - Position, Forward);
     }
 
     /// <summary>The live particles of one effect, in flat arrays that grow once and are then reused.</summary>
@@ -242,8 +290,9 @@ internal sealed class EffectsRenderer : IDisposable
             Array.Resize(ref _seed, n);
         }
 
-        public void Draw(ParticleEffect fx, Vector3 right, Vector3 up, Vector3 camPos)
+        public void Draw(EffectsRenderer to, ParticleEffect fx, Vector3 right, Vector3 up, in WeatherView view)
         {
+            var camPos = view.Position;
             var baseColor = fx.Color;
             float size = MathF.Max(0.001f, fx.Size);
             bool streak = fx.Kind is ParticleKind.Rain or ParticleKind.Sparks;
@@ -261,7 +310,18 @@ internal sealed class EffectsRenderer : IDisposable
                 {
                     float len = fx.Kind == ParticleKind.Rain ? 0.035f : 0.03f;
                     var tail = _pos[i] - _vel[i] * len;
-                    Ribbon(tail, _pos[i], size, size, c, c, camPos);
+                    float width = size;
+                    if (fx.Kind == ParticleKind.Rain)
+                    {
+                        // Thin short streaks on screen at any zoom, however close the drop passes the lens.
+                        float depth = view.Depth(_pos[i]);
+                        var trail = _pos[i] - tail;
+                        float length = trail.Length();
+                        float fitted = WeatherSizing.Fit(length, depth, view.PixelsAtUnitDepth, WeatherSizing.MaxStreakLengthPixels);
+                        if (length > 1e-6f) tail = _pos[i] - trail * (fitted / length);
+                        width = WeatherSizing.Fit(size, depth, view.PixelsAtUnitDepth, WeatherSizing.MaxStreakWidthPixels);
+                    }
+                    to.Ribbon(tail, _pos[i], width, width, c, c, camPos);
                     continue;
                 }
                 float grow = fx.Kind switch
@@ -270,20 +330,10 @@ internal sealed class EffectsRenderer : IDisposable
                     ParticleKind.MuzzleGlow => 1f + _seed[i],
                     _ => 1f,
                 };
-                Quad(_pos[i], right * (size * grow / 2), up * (size * grow / 2), c);
+                float quad = size * grow;
+                if (fx.Kind == ParticleKind.Snow) quad = WeatherSizing.Fit(quad, view.Depth(_pos[i]), view.PixelsAtUnitDepth, WeatherSizing.MaxFlakePixels);
+                to.Quad(_pos[i], right * (quad / 2), up * (quad / 2), c);
             }
-        }
-
-        private static void Quad(Vector3 p, Vector3 r, Vector3 u, Raylib_cs.Color c)
-        {
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            var a = p - r - u; var b = p + r - u; var d = p + r + u; var e = p - r + u;
-            Rlgl.TexCoord2f(0, 1); Rlgl.Vertex3f(a.X, a.Y, a.Z);
-            Rlgl.TexCoord2f(1, 1); Rlgl.Vertex3f(b.X, b.Y, b.Z);
-            Rlgl.TexCoord2f(1, 0); Rlgl.Vertex3f(d.X, d.Y, d.Z);
-            Rlgl.TexCoord2f(0, 0); Rlgl.Vertex3f(e.X, e.Y, e.Z);
-            Rlgl.End();
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private const int BaseSize = 64;
+    private const int BaseSize = 64, Padding = 4;
     public const float Spacing = 0f;
     private const int RegularFace = 0, BoldFace = 1;
 
@@ -33,17 +33,44 @@ internal sealed class Fonts : IDisposable
         public bool Stale;
     }
 
-    public Fonts(Action<string> log)
+    public Fonts(Action<string> log) : this(Prepare(), log) { }
+
+    /// <summary>Uploads the two main faces made by <see cref="Prepare"/> (needs the window's GL context).</summary>
+    public Fonts(Prepared prepared, Action<string> log)
     {
         _log = log;
-        var regular = new Face(Find("sans", "DejaVuSans.ttf"), new HashSet<int>(Codepoints()));
-        var bold = new Face(Find("sans:bold", "DejaVuSans-Bold.ttf"), new HashSet<int>(Codepoints()));
+        var regular = new Face(prepared.RegularFile, new HashSet<int>(Codepoints()));
+        var bold = new Face(prepared.BoldFile, new HashSet<int>(Codepoints()));
         _faces.Add(regular);
         _faces.Add(bold);
-        Load(regular);
-        Load(bold);
+        Upload(regular, prepared.Regular);
+        Upload(bold, prepared.Bold);
         if (!regular.Owned) log("window: no TTF font found (fc-match sans); using the built-in font");
     }
+
+    /// <summary>
+    /// The half of loading the main faces that needs no GL: finding the font files, drawing the glyphs and packing
+    /// them into atlases with their smaller levels. It runs on a worker while the window opens.
+    /// </summary>
+    public static Prepared Prepare()
+    {
+        int[] codepoints = Codepoints();
+        string? regularFile = Find("sans", "DejaVuSans.ttf"), boldFile = Find("sans:bold", "DejaVuSans-Bold.ttf");
+        var regular = Task.Run(() => Rasterize(regularFile, codepoints));
+        var bold = Rasterize(boldFile, codepoints);
+        return new Prepared(regularFile, regular.Result, boldFile, bold);
+    }
+
+    /// <summary>A face drawn and packed, waiting to be uploaded; its glyph and rectangle tables pass to the font.</summary>
+    public sealed unsafe class Atlas(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image image, int count)
+    {
+        public GlyphInfo* Glyphs { get; } = glyphs;
+        public Rectangle* Recs { get; } = recs;
+        public Raylib_cs.Image Image { get; } = image;
+        public int Count { get; } = count;
+    }
+
+    public sealed record Prepared(string? RegularFile, Atlas? Regular, string? BoldFile, Atlas? Bold);
 
     public Font Regular => _faces[RegularFace].Font;
     public Font Bold => _faces[MainOf(bold: true)].Font;
@@ -61,18 +88,23 @@ internal sealed class Fonts : IDisposable
         return new Vector2(width, size);
     }
 
-    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>.</summary>
-    public void Draw(bool bold, string text, Vector2 at, float size, RColor color)
+    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>, outside any captured frame.</summary>
+    public void Draw(bool bold, string text, Vector2 at, float size, RColor color) => Draw(Uncaptured, bold, text, at, size, color);
+
+    private static readonly Draw2D Uncaptured = new();
+
+    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>, each piece through <paramref name="draw"/>.</summary>
+    public void Draw(Draw2D draw, bool bold, string text, Vector2 at, float size, RColor color)
     {
         if (OnlyMainCharacters(text, bold))
         {
-            Raylib_cs.Raylib.DrawTextEx(For(bold), text, at, size, Spacing, color);
+            draw.Text(For(bold), text, at, size, Spacing, color);
             return;
         }
         foreach (var piece in PiecesOf(text, bold))
         {
             if (piece.Face == GlyphRun.Missing) DrawBoxes(piece.Codepoints, at, size, color);
-            else if (piece.Face != GlyphRun.Invisible) Raylib_cs.Raylib.DrawTextEx(_faces[piece.Face].Font, piece.Text, at, size, Spacing, color);
+            else if (piece.Face != GlyphRun.Invisible) draw.Text(_faces[piece.Face].Font, piece.Text, at, size, Spacing, color);
             at.X += PieceWidth(piece, size);
         }
     }
@@ -164,26 +196,60 @@ internal sealed class Fonts : IDisposable
         return index;
     }
 
-    private void Load(Face face)
+    private void Load(Face face) => Upload(face, Rasterize(face.File, face.Codepoints.Order().ToArray()));
+
+    private static unsafe Atlas? Rasterize(string? path, int[] codepoints)
+    {
+        if (path is null || !File.Exists(path)) return null;
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (IOException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* d = data)
+        fixed (int* cp = codepoints)
+            glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        if (image.Data == null)
+        {
+            Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+        // Text is drawn well below the atlas size: smaller levels keep it smooth. Made here, on the CPU, because
+        // asking the driver for them costs a blit per level on a software renderer.
+        Raylib_cs.Raylib.ImageMipmaps(&image);
+        return new Atlas(glyphs, recs, image, codepoints.Length);
+    }
+
+    /// <summary>Makes <paramref name="atlas"/> the face's font; a face with no atlas keeps what it had, or the built-in font.</summary>
+    private static unsafe void Upload(Face face, Atlas? atlas)
     {
         face.Stale = false;
-        bool wasOwned = face.Owned;
-        var previous = face.Font;
-        if (face.File is not null && File.Exists(face.File))
+        if (atlas is not null)
         {
-            int[] codepoints = face.Codepoints.Order().ToArray();
-            var f = Raylib_cs.Raylib.LoadFontEx(face.File, BaseSize, codepoints, codepoints.Length);
-            if (Raylib_cs.Raylib.IsFontValid(f))
+            var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas.Image);
+            Raylib_cs.Raylib.UnloadImage(atlas.Image);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var font = new Font
             {
-                Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
-                Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
-                face.Font = f;
+                BaseSize = BaseSize,
+                GlyphCount = atlas.Count,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = atlas.Recs,
+                Glyphs = atlas.Glyphs,
+            };
+            if (Raylib_cs.Raylib.IsFontValid(font))
+            {
+                if (face.Owned) Raylib_cs.Raylib.UnloadFont(face.Font);
+                face.Font = font;
                 face.Owned = true;
-                if (wasOwned) Raylib_cs.Raylib.UnloadFont(previous);
                 return;
             }
+            Raylib_cs.Raylib.UnloadFont(font);
         }
-        if (!wasOwned) face.Font = Raylib_cs.Raylib.GetFontDefault();
+        if (!face.Owned) face.Font = Raylib_cs.Raylib.GetFontDefault();
     }
 
     /// <summary>ASCII, Latin-1 and the few symbols the game writes (currency, bullets, arrows, times).</summary>

@@ -30,12 +30,14 @@ internal sealed class LitShader : IDisposable
         """;
 
     // Many copies of one mesh in one call: each instance brings its own placement; mvp is view and projection only.
+    // Raylib sets the placements up on the mesh's own vertex array and leaves them there, at the shader's location for
+    // them: every instanced shader puts them at the same fixed place, clear of the attributes other shaders read.
     private const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        layout(location = 12) in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform float tiling;
         out vec3 fragPos;
@@ -66,21 +68,46 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogParams;
         uniform vec3 viewPos;
         uniform vec4 tint;
+        uniform vec4 overlay;
+        uniform mat4 lightVP;
+        uniform sampler2D shadowMap;
+        uniform vec4 shadowParams;
         out vec4 finalColor;
+
+        // 1 in the sun, 0 in shadow, soft between: four taps of the sun's depth map (shadowParams: on, texel size
+        // in the map, normal offset and depth bias).
+        float sunLight(vec3 p, vec3 n) {
+            if (shadowParams.x < 0.5) return 1.0;
+            vec4 ls = lightVP * vec4(p + n * shadowParams.z, 1.0);
+            vec3 q = ls.xyz / ls.w * 0.5 + 0.5;
+            if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z >= 1.0) return 1.0;
+            float lit = 0.0;
+            float t = shadowParams.y * 0.5;
+            lit += q.z - shadowParams.w <= texture(shadowMap, q.xy + vec2(-t, -t)).r ? 1.0 : 0.0;
+            lit += q.z - shadowParams.w <= texture(shadowMap, q.xy + vec2(t, -t)).r ? 1.0 : 0.0;
+            lit += q.z - shadowParams.w <= texture(shadowMap, q.xy + vec2(-t, t)).r ? 1.0 : 0.0;
+            lit += q.z - shadowParams.w <= texture(shadowMap, q.xy + vec2(t, t)).r ? 1.0 : 0.0;
+            return lit * 0.25;
+        }
+
         void main() {
             vec4 base = texture(texture0, fragUv) * colDiffuse;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -sunDir), 0.0);
+            if (diffuse > 0.0) diffuse *= sunLight(fragPos, n);
             vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit) + emission;
             float dist = length(fragPos - viewPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(lit, fogColor, fog), base.a) * tint;
+            vec4 c = vec4(mix(lit, fogColor, fog), base.a) * tint;
+            // A plain interface layer over the whole picture, folded in here instead of a full-screen pass.
+            finalColor = vec4(mix(c.rgb, overlay.rgb, overlay.a), c.a);
         }
         """;
 
-    private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _tiling;
+    private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _overlay, _tiling, _lightVP, _shadowParams;
     private float _lastUnlit = -1, _lastTiling = -1;
     private Vector3 _lastEmission = new(-1);
+    private Vector3 _fogParamsNow;
 
     public LitShader(bool instanced = false)
     {
@@ -95,6 +122,9 @@ internal sealed class LitShader : IDisposable
         _fogParams = Loc("fogParams");
         _viewPos = Loc("viewPos");
         _tint = Loc("tint");
+        _overlay = Loc("overlay");
+        _lightVP = Loc("lightVP");
+        _shadowParams = Loc("shadowParams");
         _tiling = Loc("tiling");
         unsafe
         {
@@ -103,6 +133,8 @@ internal sealed class LitShader : IDisposable
                 ? Raylib_cs.Raylib.GetShaderLocationAttrib(Shader, "instanceTransform")
                 : Loc("matModel");
             Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Loc("matNormal");
+            // The shadow map rides in the material's second map slot.
+            Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Loc("shadowMap");
         }
     }
 
@@ -111,16 +143,28 @@ internal sealed class LitShader : IDisposable
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 
+    /// <summary>The scene-wide values a camera pass sets, from the scene's look; fog distances scale with the quality.</summary>
+    public static SceneValues Values(RenderSettings r, float fogScale) => new(
+        Vector3.Normalize(r.SunDirection.LengthSquared() > 0 ? r.SunDirection : -Vector3.UnitY),
+        r.SunColor.Rgb(),
+        r.AmbientColor.Rgb(),
+        r.FogColor.Rgb(),
+        new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, r.Fog ? 1f : 0f),
+        new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A),
+        Vector4.Zero);
+
     /// <summary>Scene-wide values, once per camera.</summary>
-    public void SetScene(RenderSettings r, Vector3 viewPos, float fogScale)
+    public void SetScene(in SceneValues v, Vector3 viewPos)
     {
-        Set(_sunDir, Vector3.Normalize(r.SunDirection.LengthSquared() > 0 ? r.SunDirection : -Vector3.UnitY));
-        Set(_sunColor, r.SunColor.Rgb());
-        Set(_ambient, r.AmbientColor.Rgb());
-        Set(_fogColor, r.FogColor.Rgb());
-        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, r.Fog ? 1f : 0f));
+        Set(_sunDir, v.SunDirection);
+        Set(_sunColor, v.SunColor);
+        Set(_ambient, v.Ambient);
+        Set(_fogColor, v.FogColor);
+        Set(_fogParams, v.FogParams);
         Set(_viewPos, viewPos);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _tint, new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A), ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _tint, v.Tint, ShaderUniformDataType.Vec4);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _overlay, v.Overlay, ShaderUniformDataType.Vec4);
+        _fogParamsNow = v.FogParams;
         _lastUnlit = -1;
         _lastTiling = -1;
         _lastEmission = new Vector3(-1);
@@ -135,9 +179,22 @@ internal sealed class LitShader : IDisposable
         if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
     }
 
+    /// <summary>Shadows from the sun's map for this frame, or none.</summary>
+    public void SetShadow(ShadowMap? map)
+    {
+        if (map is null)
+        {
+            Raylib_cs.Raylib.SetShaderValue(Shader, _shadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
+            return;
+        }
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjectionGl);
+        float bias = map.TexelWorld * 0.75f / MathF.Max(1f, map.DepthRange);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowParams, new Vector4(1f, 1f / map.Size, map.TexelWorld * 1.5f, bias), ShaderUniformDataType.Vec4);
+    }
+
     /// <summary>Turns fog off and on (the sky is not fogged).</summary>
-    public void SetFogEnabled(RenderSettings r, bool on, float fogScale) =>
-        Set(_fogParams, new Vector3(r.FogStart * fogScale, r.FogEnd * fogScale, on && r.Fog ? 1f : 0f));
+    public void SetFogEnabled(bool on) =>
+        Set(_fogParams, _fogParamsNow with { Z = on ? _fogParamsNow.Z : 0f });
 
     private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 

@@ -6,17 +6,19 @@ using RMaterial = Raylib_cs.Material;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// Draws the world through every enabled camera, lowest depth first. Each camera clears as it asks, draws the sky,
-/// the meshes it sees (culled by layer, frustum and draw distance, sorted to keep state changes few), then effects.
-/// Depth is cleared between cameras so a higher camera (the rifle's own) is never hidden by the world.
+/// Draws the world through every enabled camera, lowest depth first, from the last one that clears the whole screen.
+/// Each camera clears as it asks, draws the opaque meshes it sees (culled by layer, frustum and draw distance), then
+/// its sky behind them, then see-through meshes far to near, then effects. Depth is cleared between cameras so a
+/// higher camera (the rifle's own) is never hidden by the world.
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
-    private RMaterial _instancedMaterial;
+    private readonly SkyShader _skyShader = new();
+    private RMaterial _instancedMaterial, _skyMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
     /// <summary>Runs of at least this many copies of one mesh and look go in one instanced draw.</summary>
@@ -26,10 +28,24 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<DrawItem> _items = new(1024);
     private readonly List<int> _opaque = new(1024);
     private readonly List<int> _transparent = new(128);
+    private readonly List<Run> _runs = new(256);
+    private static readonly Comparison<Run> _byNearest = (a, b) => a.Nearest.CompareTo(b.Nearest);
     private readonly List<Camera> _cameras = new(4);
-    private readonly Dictionary<Mesh, float> _compositeRadius = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, CompositeShape> _composites = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
+    private int[] _bands = new int[1024];
+    /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
+    private float[] _keys = new float[1024];
+    private const int FloorBand = int.MaxValue;
+    private const float FloorKeys = 1e7f;
+    // Measured in mission 0 on the software renderer, fragments written a pixel: material order 2.01, material order
+    // with runs drawn nearest first 1.98, half a band an octave 1.71, one band 1.68 (129 calls), two bands 1.67 (178
+    // calls). One band an octave writes nearly the fewest without the calls that finer bands cost.
+    private const float BandsPerOctave = 1f;
+
+    /// <summary>Depth band of an item whose nearest point is this far along the view: bands double in depth.</summary>
+    private static int Band(float nearest) => (int)(MathF.Log2(MathF.Max(nearest, 1f)) * BandsPerOctave);
 
     public SceneRenderer(TextureCache textures)
     {
@@ -39,22 +55,37 @@ internal sealed class SceneRenderer : IDisposable
         if (_shader.Valid) _material.Shader = _shader.Shader;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_instancedShader.Valid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
+        _byPrimitive = (a, b) => ((int)_items[a].Primitive).CompareTo((int)_items[b].Primitive);
     }
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
     public int ParticleCount => _effects.ParticleCount;
 
-    /// <summary>Quality 0 to 5 scales draw distance and particle counts.</summary>
-    public static float DistanceScale(int quality) => quality switch { 0 => 0.4f, 1 => 0.55f, 2 => 0.75f, 3 => 0.9f, _ => 1f };
+    /// <summary>Where the frame's camera passes and mesh calls are written down, when one is being captured.</summary>
+    public FrameCapture? Capture
+    {
+        get => _capture;
+        set { _capture = value; _effects.Capture = value; }
+    }
+    private FrameCapture? _capture;
+    private ViewFrustum _frustum;
+    private Color _layer;
 
-    public void Draw(World world, float aspect)
+    /// <summary>Steps the particles on the frame's game time; before <see cref="Draw"/>.</summary>
+    public void Simulate(World world) => _effects.Simulate(world, DrawSettings.For(world.App.QualityLevel).Particles);
+
+    /// <summary>Draws the cameras; <paramref name="layer"/> is an interface layer over the whole picture, mixed in as it is drawn.</summary>
+    public void Draw(World world, float aspect, Color layer = default)
     {
         DrawCalls = 0;
-        int quality = world.App.QualityLevel;
-        _effects.Simulate(world, quality);
+        var settings = DrawSettings.For(world.App.QualityLevel);
+        _layer = layer;
+        _effects.Layer = layer;
         GatherItems(world);
 
         _cameras.Clear();
@@ -70,54 +101,88 @@ internal sealed class SceneRenderer : IDisposable
 
         if (_cameras.Count == 0)
         {
-            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Raylib_cs.Raylib.ClearBackground(ScreenLayers.Under(Color.Black, layer).ToRaylib());
             return;
         }
-        bool first = true;
-        foreach (var cam in _cameras)
-        {
-            DrawCamera(world, cam, aspect, first, quality);
-            first = false;
-        }
+        // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
+        int start = FirstShown(_cameras);
+        UseShadows(settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null);
+        for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, settings);
         Begin2D();
     }
 
-    private void DrawCamera(World world, Camera cam, float aspect, bool first, int quality)
+    /// <summary>Index of the first camera, in drawing order, whose picture is not covered by a later camera's full clear.</summary>
+    internal static int FirstShown(IReadOnlyList<Camera> cameras)
+    {
+        for (int i = cameras.Count - 1; i > 0; i--)
+            if (cameras[i].ClearMode is CameraClear.Sky or CameraClear.SolidColor) return i;
+        return 0;
+    }
+
+    private void DrawCamera(World world, Camera cam, float aspect, bool first, in DrawSettings settings)
     {
         var render = world.Render;
         var t = cam.Transform;
         var pos = t.Position;
         var rot = t.Rotation;
-        float scale = DistanceScale(quality);
+        float scale = settings.DrawDistance;
         float near = MathF.Max(0.01f, cam.NearClip);
         float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
         var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
 
-        Clear(cam, render, first);
+        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first, _layer);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Perspective(cam.FieldOfView, aspect, near, far).ForGl());
-        Rlgl.SetMatrixModelView(frustum.WorldToView.ForGl());
+        var projection = Perspective(cam.FieldOfView, aspect, near, far).ForGl();
+        var view = frustum.WorldToView.ForGl();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
 
-        _shader.SetScene(render, pos, scale);
-        _instancedShader.SetScene(render, pos, scale);
-        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, render, scale);
+        var scene = LitShader.Values(render, scale) with { Overlay = new Vector4(_layer.R, _layer.G, _layer.B, _layer.A) };
+        _shader.SetScene(scene, pos);
+        _instancedShader.SetScene(scene, pos);
+        _frustum = frustum;
+        _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
 
         _opaque.Clear();
         _transparent.Clear();
-        if (_depths.Length < _items.Count) _depths = new float[_items.Count * 2];
+        if (_depths.Length < _items.Count)
+        {
+            _depths = new float[_items.Count * 2];
+            _keys = new float[_items.Count * 2];
+            _bands = new int[_items.Count * 2];
+        }
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
             if (!cam.SeesLayer(it.Layer) || !frustum.Sees(it.Center, it.Radius, it.DrawDistance)) continue;
-            if (it.Color.A < 0.999f) { _depths[i] = frustum.Depth(it.Center); _transparent.Add(i); }
-            else _opaque.Add(i);
+            float depth = frustum.Depth(it.SortPoint);
+            _depths[i] = depth;
+            if (it.Color.A < 0.999f) _transparent.Add(i);
+            else
+            {
+                // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
+                // highest first, the depth test spares what stands on them and the layers beneath.
+                if (FloorTop(it.Primitive, it.World) is { } top && top < pos.Y)
+                {
+                    _bands[i] = FloorBand;
+                    _keys[i] = FloorKeys + (pos.Y - top);
+                }
+                else
+                {
+                    _bands[i] = Band(depth - it.PartRadius);
+                    _keys[i] = depth - it.PartRadius;
+                }
+                _opaque.Add(i);
+            }
         }
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
-        DrawBatched(_opaque);
+        DrawOpaque(_opaque);
+        // The sky goes behind what is drawn so far and under what is see-through.
+        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, scene);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -127,83 +192,160 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         _effects.Draw(world, cam, frustum, rot);
         Rlgl.DrawRenderBatchActive();
+        _capture?.EndCamera();
     }
 
-    private static void Clear(Camera cam, RenderSettings render, bool first)
+    /// <summary>
+    /// Clears as the camera asks, with the colour as it looks under the folded interface layer; returns the colour and
+    /// whether the screen and the depth were cleared.
+    /// </summary>
+    private static (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first, Color layer)
     {
+        Color color;
         switch (cam.ClearMode)
         {
             case CameraClear.Sky:
                 var sky = cam.SkyMaterial ?? render.Skybox;
-                Raylib_cs.Raylib.ClearBackground((sky is null ? cam.BackgroundColor : render.FogColor).ToRaylib());
+                color = sky is null ? cam.BackgroundColor : render.FogColor;
                 break;
             case CameraClear.SolidColor:
-                Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+                color = cam.BackgroundColor;
                 break;
-            case CameraClear.DepthOnly:
-                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
-                else Gl.ClearDepth();
-                break;
-            case CameraClear.Nothing:
-                if (first) Raylib_cs.Raylib.ClearBackground(cam.BackgroundColor.ToRaylib());
+            default:
+                color = cam.BackgroundColor;
+                if (!first)
+                {
+                    if (cam.ClearMode == CameraClear.DepthOnly) { Gl.ClearDepth(); return (color.ToRaylib(), false, true); }
+                    return (color.ToRaylib(), false, false);
+                }
                 break;
         }
+        var shown = ScreenLayers.Under(color, layer).ToRaylib();
+        Raylib_cs.Raylib.ClearBackground(shown);
+        return (shown, true, true);
     }
 
-    private void DrawSky(Material sky, Vector3 camPos, float far, RenderSettings render, float fogScale)
+    /// <summary>
+    /// The dome around the camera on the far plane, with the depth test on and its own unlit shader: only the pixels
+    /// no mesh covers are shaded. Without that shader it is drawn with the lit one, as an unlit material.
+    /// </summary>
+    private void DrawSky(Material sky, Vector3 camPos, float far, in SceneValues scene)
     {
-        // The dome follows the camera and writes no depth, so everything drawn after covers it.
         Rlgl.DisableDepthMask();
-        _shader.SetFogEnabled(render, false, fogScale);
-        _shader.SetMaterial(true, 1f, Vector3.Zero);
-        SetMaterialLook(sky.Color, sky.MainTexture);
         float r = far * 0.5f;
-        var m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos);
-        Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m.ForGl());
+        var m = (Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos)).ForGl();
+        if (_skyShader.Valid)
+        {
+            _skyShader.SetScene(scene);
+            SetLook(ref _skyMaterial, sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _skyMaterial, m);
+        }
+        else
+        {
+            _shader.SetFogEnabled(false);
+            _shader.SetMaterial(true, 1f, Vector3.Zero);
+            SetMaterialLook(sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m);
+            _shader.SetFogEnabled(true);
+        }
         DrawCalls++;
-        _shader.SetFogEnabled(render, true, fogScale);
+        _capture?.Mesh(MeshKind.Sky, _meshes.SkyDome, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m, r);
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Draws items sorted by look, each run of identical mesh and look as one instanced call.</summary>
-    private void DrawBatched(List<int> order)
+    /// <summary>
+    /// Draws the opaque items, sorted by band and look: each run of identical mesh and look is one instanced call,
+    /// and the calls go nearest first, so the depth test spares the fragments of what they hide.
+    /// </summary>
+    private void DrawOpaque(List<int> order)
     {
+        _runs.Clear();
         int i = 0;
         while (i < order.Count)
         {
             var first = _items[order[i]];
             int j = i + 1;
-            while (j < order.Count && SameLook(first, _items[order[j]])) j++;
-            int n = j - i;
-            if (n >= InstanceThreshold && _instancedShader.Valid)
+            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]]) j++;
+            if (j - i >= InstanceThreshold && _instancedShader.Valid)
             {
-                if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
-                for (int k = 0; k < n; k++) _instances[k] = _items[order[i + k]].World.ForGl();
-                var m = first.Material;
-                _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
-                SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
-                Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
-                DrawCalls++;
+                float near = float.MaxValue;
+                for (int k = i; k < j; k++) near = MathF.Min(near, Nearest(order[k]));
+                _runs.Add(new Run(i, j, near));
             }
             else
             {
-                for (int k = i; k < j; k++) Draw(_items[order[k]]);
+                for (int k = i; k < j; k++) _runs.Add(new Run(k, k + 1, Nearest(order[k])));
             }
             i = j;
         }
+        _runs.Sort(_byNearest);
+        foreach (var run in _runs)
+        {
+            int n = run.End - run.Start;
+            if (n < InstanceThreshold || !_instancedShader.Valid)
+            {
+                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]], _keys[order[k]]);
+                continue;
+            }
+            var first = _items[order[run.Start]];
+            if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
+            for (int k = 0; k < n; k++) _instances[k] = _items[order[run.Start + k]].World.ForGl();
+            var m = first.Material;
+            _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+            SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
+            Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
+            DrawCalls++;
+            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
+        }
     }
+
+    /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
+    private float Nearest(int item) => _keys[item];
+
+    /// <summary>
+    /// The height of the top of a placed primitive that is flat and wide (at least eight times as wide as it is high,
+    /// both ways across), or null for anything else.
+    /// </summary>
+    internal static float? FloorTop(Primitive primitive, in Matrix4x4 m)
+    {
+        // Half the primitive's own size along each of its axes.
+        var e = primitive switch
+        {
+            Primitive.Plane => new Vector3(5f, 0f, 5f),
+            Primitive.Quad => new Vector3(0.5f, 0.5f, 0f),
+            Primitive.Cylinder or Primitive.Capsule => new Vector3(0.5f, 1f, 0.5f),
+            _ => new Vector3(0.5f),
+        };
+        float halfX = e.X * MathF.Abs(m.M11) + e.Y * MathF.Abs(m.M21) + e.Z * MathF.Abs(m.M31);
+        float halfY = e.X * MathF.Abs(m.M12) + e.Y * MathF.Abs(m.M22) + e.Z * MathF.Abs(m.M32);
+        float halfZ = e.X * MathF.Abs(m.M13) + e.Y * MathF.Abs(m.M23) + e.Z * MathF.Abs(m.M33);
+        if (halfY * 8f > MathF.Min(halfX, halfZ)) return null;
+        return m.M42 + halfY;
+    }
+
+    /// <summary>A run of the sorted opaque items drawn as one call (or one plain call each when short).</summary>
+    private readonly record struct Run(int Start, int End, float Nearest);
 
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
 
-    private void Draw(in DrawItem it)
+    private void Draw(in DrawItem it) => Draw(it, NearDepth(it));
+
+    private void Draw(in DrawItem it, float key)
     {
         var m = it.Material;
         _shader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
         SetMaterialLook(it.Color, m.MainTexture);
         Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
         DrawCalls++;
+        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
+            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), key);
     }
+
+    private float NearDepth(in DrawItem it) => _frustum.Depth(it.SortPoint) - it.PartRadius;
+
+    private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>
+        new(color, _textures.Get(texture), unlit, tiling, emission);
 
     private void SetMaterialLook(Color color, Texture? texture) => SetLook(ref _material, color, texture);
 
@@ -240,42 +382,54 @@ internal sealed class SceneRenderer : IDisposable
             int matId = MaterialId(mat);
             if (mesh.PrimitiveKind is { } p)
             {
-                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, GpuMeshes.BoundingRadius(p) * maxScale, layer, r.DrawDistance));
+                float radius1 = GpuMeshes.BoundingRadius(p) * maxScale;
+                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows));
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
             var center = t.Position;
-            float radius = CompositeRadius(mesh) * maxScale;
+            var shape = Composite(mesh);
+            float radius = shape.Radius * maxScale;
             var parts = mesh.Parts;
             for (int i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
-                _items.Add(new DrawItem(part.Primitive, part.Local * worldM, color, mat, matId, center, radius, layer, r.DrawDistance));
+                var placed = part.Local * worldM;
+                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows));
             }
         }
     }
 
-    private float CompositeRadius(Mesh mesh)
+    /// <summary>The sphere around a composite and around each of its parts (in the mesh's own units), worked out once.</summary>
+    private CompositeShape Composite(Mesh mesh)
     {
-        if (_compositeRadius.TryGetValue(mesh, out var r)) return r;
-        r = 0f;
-        foreach (var part in mesh.Parts)
+        if (_composites.TryGetValue(mesh, out var shape)) return shape;
+        float r = 0f;
+        var radii = new float[mesh.Parts.Count];
+        for (int i = 0; i < radii.Length; i++)
         {
+            var part = mesh.Parts[i];
             var c = part.Local.Translation;
             float ps = MathF.Max(new Vector3(part.Local.M11, part.Local.M12, part.Local.M13).Length(),
                 MathF.Max(new Vector3(part.Local.M21, part.Local.M22, part.Local.M23).Length(), new Vector3(part.Local.M31, part.Local.M32, part.Local.M33).Length()));
-            r = MathF.Max(r, c.Length() + GpuMeshes.BoundingRadius(part.Primitive) * ps);
+            radii[i] = GpuMeshes.BoundingRadius(part.Primitive) * ps;
+            r = MathF.Max(r, c.Length() + radii[i]);
         }
-        _compositeRadius[mesh] = r;
-        return r;
+        shape = new CompositeShape(r, radii);
+        _composites[mesh] = shape;
+        return shape;
     }
+
+    private sealed record CompositeShape(float Radius, float[] PartRadii);
 
     private int CompareState(int a, int b)
     {
+        int c = _bands[a].CompareTo(_bands[b]);
+        if (c != 0) return c;
         var x = _items[a];
         var y = _items[b];
-        int c = x.MaterialId.CompareTo(y.MaterialId);
+        c = x.MaterialId.CompareTo(y.MaterialId);
         if (c != 0) return c;
         c = ((int)x.Primitive).CompareTo((int)y.Primitive);
         return c != 0 ? c : ColorKey(x.Color).CompareTo(ColorKey(y.Color));
@@ -317,7 +471,14 @@ internal sealed class SceneRenderer : IDisposable
         _effects.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
+        _skyShader.Dispose();
+        _shadowMap?.Dispose();
     }
 
-    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId, Vector3 Center, float Radius, int Layer, float DrawDistance);
+    /// <summary>
+    /// One mesh to draw. <see cref="Center"/> and <see cref="Radius"/> bound what is culled as a whole (a composite's
+    /// parts share its bounds); <see cref="SortPoint"/> and <see cref="PartRadius"/> bound the part itself, for ordering.
+    /// </summary>
+    private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId,
+        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow);
 }

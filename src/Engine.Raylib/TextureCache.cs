@@ -15,6 +15,22 @@ internal sealed class TextureCache : IDisposable
 
     public RTexture White { get; }
 
+    /// <summary>How textures with smaller levels are sampled; changing it re-filters every one made so far.</summary>
+    public TextureFilter Filter
+    {
+        get => _filter;
+        set
+        {
+            if (value == _filter) return;
+            _filter = value;
+            foreach (var (t, tex) in _made) if (Mipmapped(t)) Raylib_cs.Raylib.SetTextureFilter(tex, value);
+        }
+    }
+    private TextureFilter _filter = TextureFilter.Trilinear;
+
+    // Tiny textures (solid colours) are sampled plainly; the rest carry their smaller levels for distance.
+    private static bool Mipmapped(Texture t) => t.Width > 4 && t.Height > 4;
+
     public RTexture Get(Texture? t)
     {
         if (t is null) return White;
@@ -26,33 +42,50 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Makes every texture of the list not made yet, generating the pixels on worker threads and uploading them here
-    /// (a scene's textures at once when it opens, rather than a hitch the first time each one shows).
+    /// (a scene's textures at once when it opens, rather than a hitch the first time each one shows). Pixels already
+    /// under way from <see cref="Generate"/> are waited for, not made twice.
     /// </summary>
-    public void Prewarm(IEnumerable<Texture> textures)
+    public void Prewarm(IEnumerable<Texture> textures, Task<Generated[]>? underWay = null)
     {
+        if (underWay is not null)
+            foreach (var g in underWay.Result)
+                if (!_made.ContainsKey(g.Texture)) _made[g.Texture] = Upload(g.Texture, g.Pixels);
         var missing = textures.Distinct().Where(t => !_made.ContainsKey(t)).ToArray();
         if (missing.Length == 0) return;
-        var pixels = new byte[missing.Length][];
-        Parallel.For(0, missing.Length, i => pixels[i] = TextureGenerator.Generate(missing[i]));
-        for (int i = 0; i < missing.Length; i++) _made[missing[i]] = Upload(missing[i], pixels[i]);
+        foreach (var g in Generate(missing).Result) _made[g.Texture] = Upload(g.Texture, g.Pixels);
     }
 
-    private static RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
+    /// <summary>Starts making the pixels of these textures on worker threads; needs no GL, so it can run while the window opens.</summary>
+    public static Task<Generated[]> Generate(IEnumerable<Texture> textures)
+    {
+        var list = textures.Distinct().ToArray();
+        return Task.Run(() =>
+        {
+            var made = new Generated[list.Length];
+            // A few workers: the generator is compiled optimised from the start, so more would only crowd a shared machine.
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+            Parallel.For(0, list.Length, options, i => made[i] = new Generated(list[i], TextureGenerator.Generate(list[i])));
+            return made;
+        });
+    }
 
-    private static unsafe RTexture Upload(Texture t, byte[] pixels)
+    public readonly record struct Generated(Texture Texture, byte[] Pixels);
+
+    private RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
+
+    private unsafe RTexture Upload(Texture t, byte[] pixels)
     {
         int w = Math.Clamp(t.Width, 1, TextureGenerator.MaxSide), h = Math.Clamp(t.Height, 1, TextureGenerator.MaxSide);
+        // The smaller levels are made on the CPU: the driver makes them with a blit per level, dear on a software renderer.
+        bool mipmapped = Mipmapped(t);
+        var data = mipmapped ? MipChain.Build(pixels, w, h) : pixels;
         RTexture tex;
-        fixed (byte* p = pixels)
+        fixed (byte* p = data)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? MipChain.Levels(w, h) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
         }
-        if (w > 4 && h > 4)
-        {
-            Raylib_cs.Raylib.GenTextureMipmaps(ref tex);
-            Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
+        if (mipmapped) Raylib_cs.Raylib.SetTextureFilter(tex, _filter);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

@@ -12,7 +12,6 @@ namespace Longshot.Engine.Raylib;
 public sealed class WindowSession : IDisposable
 {
     private const float MaxFrameTime = 0.25f;
-    public const int MultisampleFromQuality = 4;
     private readonly World _world;
     private readonly WindowOptions _options;
     private readonly TextureCache _textures;
@@ -33,25 +32,30 @@ public sealed class WindowSession : IDisposable
         _options = options;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up.
-        if (world.App.QualityLevel >= MultisampleFromQuality) flags |= ConfigFlags.Msaa4xHint;
+        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up. They come
+        // with the window, so the level in force as it opens decides (the launcher restores the saved one first).
+        if (DrawSettings.For(world.App.QualityLevel).Multisample) flags |= ConfigFlags.Msaa4xHint;
         // Hidden until the first frame has made the scene's textures (about a second on software GL): a click on a
         // window that shows but does not answer is lost, pressed and released within one stalled frame.
         flags |= ConfigFlags.HiddenWindow;
         _hidden = true;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
+        var fonts = Task.Run(Fonts.Prepare);
+        _texturesUnderWay = TextureCache.Generate(WantedTextures());
         OpenWindow(options);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         world.App.IsHeadless = false;
 
         _textures = new TextureCache();
-        _fonts = new Fonts(world.Log);
+        _fonts = new Fonts(fonts.Result, world.Log);
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_fonts, _textures);
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
+        world.Audio.Attach(_audio);
         _stats = new StatsOverlay { Visible = options.ShowStats };
         world.Scenes.SceneOpened += OnSceneOpened;
         _prewarm = true;
@@ -62,10 +66,11 @@ public sealed class WindowSession : IDisposable
 
     private void OnSceneOpened(SceneInfo _) => _prewarm = true;
 
+    private Task<TextureCache.Generated[]>? _texturesUnderWay;
+
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
-    private void PrewarmTextures()
+    private List<Texture> WantedTextures()
     {
-        _prewarm = false;
         var wanted = new List<Texture>();
         // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
         void Add(Material? m)
@@ -76,7 +81,14 @@ public sealed class WindowSession : IDisposable
         foreach (var r in _world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
         foreach (var c in _world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
         foreach (var img in _world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
-        _textures.Prewarm(wanted);
+        return wanted;
+    }
+
+    private void PrewarmTextures()
+    {
+        _prewarm = false;
+        _textures.Prewarm(WantedTextures(), _texturesUnderWay);
+        _texturesUnderWay = null;
     }
 
     private static void OpenWindow(WindowOptions options)
@@ -86,11 +98,19 @@ public sealed class WindowSession : IDisposable
         if (!IsWindowReady()) throw new WindowUnavailableException("could not open a window on this display");
     }
 
+    /// <summary>Time from the start of the process to the end of its first drawn frame (for start-up measurements).</summary>
+    public static TimeSpan? FirstFrameAfterStart { get; private set; }
+
     /// <summary>Frames run so far.</summary>
     public int Frame { get; private set; }
 
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
+
+    private FrameCapture? _capture;
+
+    /// <summary>Writes down every draw of the next frame into <paramref name="into"/> (for the window benchmark's replay).</summary>
+    internal void CaptureNextFrame(FrameCapture into) => _capture = into;
 
     /// <summary>
     /// Runs one frame. False when the window was closed, the game quit, or the frame count given in the options was
@@ -116,8 +136,8 @@ public sealed class WindowSession : IDisposable
         _input.Feed(world, dt);
         _options.BeforeFrame?.Invoke(Frame);
         world.Tick(dt);
-        _audio.Update(world);
         if (_prewarm) PrewarmTextures();
+        _textures.Filter = DrawSettings.For(world.App.QualityLevel).Filter;
         if (_hidden)
         {
             _hidden = false;
@@ -126,8 +146,20 @@ public sealed class WindowSession : IDisposable
 
         // The frame in which the game quit is the last one drawn.
         bool last = (_options.Frames is { } n && Frame + 1 >= n) || world.HasQuit;
+        var capture = _capture;
+        if (capture is not null)
+        {
+            capture.Clear();
+            capture.ScreenWidth = world.App.ScreenWidth;
+            capture.ScreenHeight = world.App.ScreenHeight;
+            _scene.Capture = _ui.Capture = capture;
+        }
+        _scene.Simulate(world);
+        _ui.Prepare(world);
+        // The interface's bottom layers (a menu's shade) are mixed into the 3D picture instead of a pass of their own.
+        var layer = _ui.FoldBottomLayers();
         BeginDrawing();
-        _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight);
+        _scene.Draw(world, (float)world.App.ScreenWidth / world.App.ScreenHeight, layer);
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
             world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
@@ -135,6 +167,12 @@ public sealed class WindowSession : IDisposable
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
+        if (capture is not null)
+        {
+            _scene.Capture = _ui.Capture = null;
+            _capture = null;
+        }
+        FirstFrameAfterStart ??= DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         Frame++;
         return !last;
     }
@@ -175,6 +213,7 @@ public sealed class WindowSession : IDisposable
         }
         finally
         {
+            _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();
             _scene.Dispose();

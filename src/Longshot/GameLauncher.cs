@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
+using Longshot.Game.Menus;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Scripting;
@@ -62,9 +63,9 @@ public static class GameLauncher
         // Lets go of the save folder however the run ends, so another copy may save there next.
         using var _ = store;
 
-        using var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
-        world.App.IsHeadless = options.Headless;
-        GameScenes.Register(world.Scenes);
+        using var world = CreateWorld(options, store, stderr);
+        using var recording = options.AudioOut is { } wav ? RecordMix(world, wav, stderr) : null;
+        if (options.AudioOut is not null && recording is null) return ExitError;
 
         string? sceneError = OpenFirstScene(world, options);
         if (sceneError is not null)
@@ -150,6 +151,35 @@ public static class GameLauncher
         return ExitError;
     }
 
+    /// <summary>
+    /// The game's world for these options: its scenes registered and the saved volumes and quality in force, which
+    /// every start path needs (the window reads the quality as it opens).
+    /// </summary>
+    internal static World CreateWorld(LaunchOptions options, KeyValueStore store, TextWriter stderr)
+    {
+        var world = new World(new WorldOptions { Seed = options.Seed, Store = store, Log = stderr.WriteLine });
+        world.App.IsHeadless = options.Headless;
+        GameScenes.Register(world.Scenes);
+        SavedSettings.Restore(world);
+        return world;
+    }
+
+    /// <summary>The recorder writing the mix to <paramref name="path"/>, or null (said on stderr) when it cannot be written.</summary>
+    private static MixRecorder? RecordMix(World world, string path, TextWriter stderr)
+    {
+        try
+        {
+            var recorder = new MixRecorder(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
+            world.Audio.Attach(recorder);
+            return recorder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"longshot: cannot write the mix to '{path}': {e.Message}");
+            return null;
+        }
+    }
+
     private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)
     {
         try
@@ -164,7 +194,7 @@ public static class GameLauncher
         }
     }
 
-    private static string? OpenFirstScene(World world, LaunchOptions options)
+    internal static string? OpenFirstScene(World world, LaunchOptions options)
     {
         var scenes = world.Scenes;
         if (options.Mission is { } mission)

@@ -15,6 +15,7 @@ public sealed class LaunchOptions
     public string? DataDir { get; private set; }
     public string? Screenshot { get; private set; }
     public string? Script { get; private set; }
+    public string? AudioOut { get; private set; }
     public int? Mission { get; private set; }
     public string? Error { get; private set; }
 
@@ -29,6 +30,7 @@ public sealed class LaunchOptions
         "  --data-dir DIR      keep saves in DIR\n" +
         "  --screenshot FILE   write a PNG of the last frame (window only)\n" +
         "  --script FILE       drive the game from a script of timed commands\n" +
+        "  --audio-out FILE    record the game's sound mix to FILE, a .wav (window or headless)\n" +
         "  --help              show this text";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -72,11 +74,23 @@ public sealed class LaunchOptions
                     if (Value() is { } shot) { if (ScreenshotTarget.Problem(shot) is { } why) o.Error = $"--screenshot: {why}"; else o.Screenshot = shot; }
                     break;
                 case "--script": o.Script = Value(); break;
+                case "--audio-out":
+                    if (Value() is { } wav) { if (AudioOutProblem(wav) is { } why) o.Error = $"--audio-out: {why}"; else o.AudioOut = wav; }
+                    break;
                 default: o.Error = $"unknown option '{a}'"; break;
             }
         }
         if (o.Error is null && o.Headless && o.Screenshot is not null) o.Error = "--screenshot needs the window; drop --headless";
         return o;
+    }
+
+    /// <summary>A recording goes to a .wav file and never over a folder or a save.</summary>
+    private static string? AudioOutProblem(string path)
+    {
+        if (!path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(path).Length <= ".wav".Length)
+            return $"the mix is written as a .wav file; name one ending in .wav, not '{path}'";
+        if (Directory.Exists(path)) return $"'{path}' is a folder; the mix needs a file name";
+        return null;
     }
 
     private static int? ParseInt(LaunchOptions o, string option, string text, int min, int max)

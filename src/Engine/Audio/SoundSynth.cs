@@ -11,10 +11,15 @@ public static class SoundSynth
 
     public static bool Loops(SoundKind kind) => kind is SoundKind.Wind or SoundKind.City or SoundKind.MenuMusic;
 
+    /// <summary>How many samples <see cref="Generate"/> makes of the clip.</summary>
+    public static int SampleCount(AudioClip clip, int sampleRate = DefaultSampleRate) => Math.Max(1, (int)(Seconds(clip) * sampleRate));
+
+    private static float Seconds(AudioClip clip) => float.IsFinite(clip.Length) ? Math.Clamp(clip.Length, 0.01f, MaxLength) : 1f;
+
     public static float[] Generate(AudioClip clip, int sampleRate = DefaultSampleRate)
     {
-        float seconds = float.IsFinite(clip.Length) ? Math.Clamp(clip.Length, 0.01f, MaxLength) : 1f;
-        int n = Math.Max(1, (int)(seconds * sampleRate));
+        float seconds = Seconds(clip);
+        int n = SampleCount(clip, sampleRate);
         // A loop is made a little longer, then its tail is folded over its head.
         int extra = Loops(clip.Kind) ? Math.Min(n / 4, (int)(0.05f * sampleRate)) : 0;
         var s = new float[n + extra];

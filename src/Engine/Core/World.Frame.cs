@@ -9,9 +9,22 @@ public sealed partial class World
     /// Runs one frame of <paramref name="realDelta"/> seconds of real time:
     /// physics steps (each: physics-step handlers, the simulation step, trigger events), frame updates,
     /// due delayed calls and routines, after-update handlers, the GUI pass, then end-of-frame
-    /// destruction, a pending scene change and the store's write.
+    /// destruction, a pending scene change and the store's write, then the audio mix. A <see cref="FastForward"/>
+    /// asked for during the frame runs its further frames, of the same length, before this returns.
     /// </summary>
     public void Tick(float realDelta)
+    {
+        int loads = Scenes.LoadCount;
+        RunFrame(realDelta);
+        while (!HasQuit && FastForward.Active)
+        {
+            if (Scenes.LoadCount != loads) { FastForward.Cancel(); break; }
+            if (!FastForward.RunAnother()) break;
+            RunFrame(realDelta);
+        }
+    }
+
+    private void RunFrame(float realDelta)
     {
         MakeCurrent();
         if (Scheduler.OnError is null) Scheduler.OnError = ReportScheduled;
@@ -43,6 +56,7 @@ public sealed partial class World
 
         EndFrame();
         Input.EndFrame();
+        Audio.Update(this, Clock.UnscaledDeltaTime);
     }
 
     private void EndFrame()

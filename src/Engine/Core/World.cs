@@ -51,7 +51,12 @@ public sealed partial class World : IDisposable
     public Rng Random { get; }
     public GuiBuffer Gui { get; }
     public AppState App { get; }
+    /// <summary>Frames run at once, without drawing, when the game asks (a skipped bullet ride).</summary>
+    public FastForward FastForward { get; } = new();
     public Action<string> Log { get; set; }
+
+    /// <summary>The sources' voices, updated at the end of every frame for the outputs attached (speakers, a recording).</summary>
+    public AudioMixer Audio { get; } = new();
 
     /// <summary>The physics module, when one is attached: stepped between the physics-step handlers and the trigger events.</summary>
     public ISimulation? Simulation { get; set; }

@@ -1,13 +1,20 @@
+using System.Runtime.CompilerServices;
+
 namespace Longshot.Engine;
 
 /// <summary>
 /// Makes the pixels of a <see cref="Texture"/> recipe: RGBA bytes, rows top to bottom. The same recipe always gives
 /// the same pixels, and surface patterns tile seamlessly so they can repeat across a wall.
 /// </summary>
+/// <remarks>
+/// The generator runs at start-up and as scenes open, before tiered compilation would have optimised it: its hot
+/// methods are compiled optimised from their first call (unoptimised, a scene's textures took ten times the CPU).
+/// </remarks>
 public static class TextureGenerator
 {
     public const int MaxSide = 2048;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static byte[] Generate(Texture t)
     {
         int w = Math.Clamp(t.Width, 1, MaxSide), h = Math.Clamp(t.Height, 1, MaxSide);
@@ -32,6 +39,7 @@ public static class TextureGenerator
 
     private static byte ToByte(float f) => (byte)Math.Clamp((int)MathF.Round(f * 255f), 0, 255);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Pixel(Texture t, TileNoise n, float u, float v, float scale)
     {
         Color a = t.Primary, b = t.Secondary;
@@ -102,6 +110,7 @@ public static class TextureGenerator
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Bricks(Color mortarless, Color mortar, TileNoise n, float u, float v, float scale)
     {
         int rows = Math.Max(1, (int)MathF.Round(8 * scale));
@@ -118,6 +127,7 @@ public static class TextureGenerator
         return new Color(mortarless.R + shade, mortarless.G + shade * 0.8f, mortarless.B + shade * 0.6f, mortarless.A);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Windows(Color wall, Color glass, TileNoise n, float u, float v, float scale)
     {
         int count = Math.Max(1, (int)MathF.Round(4 * scale));
@@ -130,6 +140,7 @@ public static class TextureGenerator
         return Color.Lerp(g, Color.White, (1f - cy) * 0.15f);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Reticle(Color line, Color background, float u, float v)
     {
         float dx = MathF.Abs(u - 0.5f), dy = MathF.Abs(v - 0.5f);
@@ -145,6 +156,7 @@ public static class TextureGenerator
     /// <summary>Value noise on a lattice that wraps at the cell count, so a pattern repeats without seams.</summary>
     private readonly struct TileNoise(int seed)
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Hash(int x, int y)
         {
             unchecked
@@ -156,6 +168,7 @@ public static class TextureGenerator
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Value(float u, float v, float cells)
         {
             int period = Math.Max(1, (int)MathF.Round(cells));
@@ -168,6 +181,7 @@ public static class TextureGenerator
             return a + (b - a) * tx + (c - a) * ty + (a - b - c + d) * tx * ty;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float Fractal(float u, float v, float cells, int octaves)
         {
             float sum = 0, amp = 0.5f, norm = 0;

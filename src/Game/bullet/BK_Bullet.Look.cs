@@ -64,10 +64,25 @@ public partial class BK_Bullet
         return false;
     }
 
+    /// <summary>
+    /// The running look-ahead's reach, timed to the approach. The slow motion the detection asks for closes in halfway
+    /// each frame (the bullet camera's time control), so easing down from scale s covers about twice (s - target)
+    /// frames of flight at full speed; the game time already gathered for the next physics step at the present scale
+    /// is flown before any of that takes hold; and the approach itself takes the seconds asked for at the target scale.
+    /// </summary>
+    public float RunningLookLength()
+    {
+        if (ApproachRealSeconds <= 0f) return RunningRaylength;
+        float speed = _body is not null ? _body.Velocity.Length() : MuzzleVelocity;
+        float frame = Time.UnscaledDeltaTime > 0f ? Time.UnscaledDeltaTime : 1f / 60f;
+        float easing = 2f * MathF.Max(0f, Time.TimeScale - ApproachTimeScale) * frame;
+        return speed * (ApproachTimeScale * ApproachRealSeconds + easing + Time.PhysicsStep);
+    }
+
     /// <summary>The running look-ahead: the first target seen is reported once.</summary>
     public void RunningDetectTarget()
     {
-        int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, RunningRaylength, Physics.DefaultRaycastLayers);
+        int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, RunningLookLength(), Physics.DefaultRaycastLayers);
         for (int i = 0; i < n; i++)
         {
             var receiver = TargetOf(LookHits[i]);

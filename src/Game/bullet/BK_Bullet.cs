@@ -10,7 +10,7 @@ namespace Longshot.Game.Bullet;
 /// the bullet camera can be staged in time, sweeps the path of every physics step for hits, and hands each hit to
 /// the preset, the hit receiver and a struck rigid body. Lookups are in BK_Bullet.Look, the sweep in BK_Bullet.Sweep.
 /// </summary>
-public partial class BK_Bullet : Component, IHitBullet
+public partial class BK_Bullet : Component, IHitBullet, IActionBullet
 {
     /// <summary>Layers the hit sweep sees: all but ignore-raycast, water and the project's layers 26, 27 and 29.</summary>
     public const int SweepMask = State.GameLayers.ShotMask;
@@ -26,6 +26,14 @@ public partial class BK_Bullet : Component, IHitBullet
     public int HitCountMax = 10;
     public bool DestroyWhenHit = true;
     public float RunningRaylength = 40f;
+    /// <summary>
+    /// When above 0, the running look-ahead reaches as far as the bullet flies in this many real seconds at
+    /// <see cref="ApproachTimeScale"/>, plus the way it covers while the time scale eases down there from where it is
+    /// now, instead of <see cref="RunningRaylength"/>. The last approach then lasts about this long whether the target
+    /// comes in sight in deep slow motion or after the ride's slow motion has run out at normal speed.
+    /// </summary>
+    public float ApproachRealSeconds;
+    public float ApproachTimeScale = BulletFollower.RideTimeScale;
     public float FirstRaylength = 20f;
     public float DetectorLength = 2000f;
     public List<string> IgnoreTag = new() { "Player" };

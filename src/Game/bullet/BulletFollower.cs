@@ -28,7 +28,7 @@ public class BulletFollower : ActionPreset
         actionCamera.SetPosition(bullet.Transform.Position, false);
     }
 
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         if (actionCamera is null) return;
         if (!actionCamera.InAction)
@@ -40,7 +40,7 @@ public class BulletFollower : ActionPreset
         base.FirstDetected(bullet, target, point);
     }
 
-    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         if (actionCamera is null) return;
         if (!actionCamera.Hit)
@@ -52,25 +52,36 @@ public class BulletFollower : ActionPreset
         base.TargetDetected(bullet, target, point);
     }
 
-    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetHited(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         var cam = actionCamera;
         if (cam is null) return;
         StartActionView(cam, HitTimeScale, HitSlowMotionWindow);
         cam.LookAtObject = null;
+        cam.RideObject = null;
         Time.TimeScale = HitTimeScale;
         cam.FollowMode = true;
-        cam.LookAtPosition = point;
-        cam.SetPositionDistance(point, true);
+        // A cut to a place that frames the figure from outside it; follow mode then holds the camera there,
+        // looking over the hit (the figure in the lower half of the picture) from that distance, while it falls.
+        var figure = target.RootObject ?? target.Transform.Root.GameObject;
+        cam.LookAtRoot = figure;
+        var place = HitViewPlacement.Place(point, bullet.Transform.Forward, figure, cam.CollisionMask);
+        var look = HitViewPlacement.LookPoint(point, place, HitViewPlacement.FigureBounds(figure, point));
+        cam.LookAtPosition = look;
+        cam.CameraOffset = Vector3.Zero;
+        cam.DistanceMultiplier = Vector3.Distance(place, look) / cam.BaseFollowLength;
+        cam.SetPosition(place, false);
         base.TargetHited(bullet, target, point);
     }
 
     /// <summary>The shared part of both detections: a 2 s action view at 0.015 speed, the camera beside the bullet.</summary>
-    private void RideBeside(BK_Bullet bullet)
+    private void RideBeside(IActionBullet bullet)
     {
         var cam = actionCamera!;
         StartActionView(cam, RideTimeScale, RideSlowMotionWindow);
         cam.DistanceMultiplier = RideDistanceMultiplier;
+        // The camera rides with the bullet whatever it looks at, so the last approach shows the bullet and its target together.
+        cam.RideObject = bullet.GameObject;
         var t = bullet.Transform;
         var p = t.Position + t.Right * ZoomMulti - t.Forward * ZoomMulti;
         cam.SetPosition(p, cam.Detected);

@@ -15,21 +15,21 @@ public class follow : ActionPreset
 
     public override void Shoot(GameObject bullet) => base.Shoot(bullet);
 
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         followChk = true;
         State.DevLog.Line("First Detected");
         base.FirstDetected(bullet, target, point);
     }
 
-    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         followChk = true;
         State.DevLog.Line("target Detected");
         base.TargetDetected(bullet, target, point);
     }
 
-    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void TargetHited(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         State.DevLog.Line("target Hitted");
         base.TargetHited(bullet, target, point);

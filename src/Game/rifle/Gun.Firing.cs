@@ -42,12 +42,17 @@ public partial class Gun
 
     private void LaunchOne()
     {
-        follow.followChk = simpleAim is not null && simpleAim.Color == OnTarget;
+        // The mark says a target is under it; the player's bullet camera choice says whether this shot is watched.
+        bool onTarget = simpleAim is not null && simpleAim.Color == OnTarget;
+        follow.followChk = onTarget && (NormalCamera is null || BulletCameraChoice.Follows(NormalCamera.Transform));
         if (NormalCamera is null) return;
         var view = NormalCamera.Transform;
+        // A shot the choice does not watch gets none of the bullet camera either: no ride beside it, no slow motion.
+        if (actionCamera is not null) actionCamera.StandBy = !follow.followChk && !BulletCameraChoice.StagesUnwatchedShots;
         // The screen's centre at depth 0 of a perspective camera is the camera's own position.
         var copy = Bullets!.Instantiate(view.Position, view.Rotation);
         bullet = copy;
+        _followedBullet = follow.followChk ? copy : null;
         var scatter = new Vector3(Offset.X + Rand.Range(-Spread, Spread), Offset.Y + Rand.Range(-Spread, Spread), Rand.Range(-Spread, Spread));
         copy.Transform.Forward = view.Forward + 0.001f * scatter;
 

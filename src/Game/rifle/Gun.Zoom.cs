@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace Longshot.Game.Rifle;
@@ -44,7 +43,7 @@ public partial class Gun
             simpleAim?.GameObject.SetActive(true);
             crossHairOwnUse?.GameObject.SetActive(false);
         }
-        WriteZoomText((v * 5f).ToString("0", CultureInfo.InvariantCulture) + "X");
+        WriteZoomText(ZoomReadout.Text(v));
     }
 
     private void WriteZoomText(string text)

@@ -10,7 +10,7 @@ namespace Longshot.Game.Rifle;
 /// movements of the model, and the cameras of a followed shot. Firing is in Gun.Firing, the shot camera sequence
 /// and the camera return in Gun.Cameras, the zoom in Gun.Zoom.
 /// </summary>
-public partial class Gun : bulletRayHit
+public partial class Gun : bulletRayHit, IHeldRifle
 {
     public const int Ready = 0, Cooling = 1, Bolting = 2, ReloadPending = 3, Reloading = 4;
 
@@ -74,10 +74,39 @@ public partial class Gun : bulletRayHit
 
     private Animation? _animation;
     private Routine? _sequence;
+    private GameObject? _followedBullet;
     private bool _restPoseKept;
+
+    bool IHeldRifle.Active => Active;
+    Camera? IHeldRifle.NormalCamera { get => NormalCamera; set => NormalCamera = value; }
+    float IHeldRifle.UnzoomedFieldOfView { set => fovTemp = value; }
+    int IHeldRifle.ZoomStepCount => ZoomFOVLists.Length;
 
     /// <summary>The latest bullet exists and its object has not been destroyed.</summary>
     public bool HasLiveBullet => bullet is not null && bullet.IsAlive;
+
+    /// <summary>The latest bullet is still on its way (its object not ending this frame).</summary>
+    public bool BulletInFlight => bullet is { IsAlive: true, IsDestroying: false };
+
+    /// <summary>The latest bullet is a followed shot's and is still on its way.</summary>
+    public bool FollowedBulletInFlight => BulletInFlight && _followedBullet == bullet;
+
+    /// <summary>
+    /// The latest bullet, not followed, is still on its way and the bullet camera has taken it up: its look-ahead met
+    /// a target (a runner hit by leading him), and the camera shows the approach in slow motion.
+    /// </summary>
+    public bool StagedBulletInFlight =>
+        BulletInFlight && _followedBullet != bullet && actionCamera is { InAction: true, Hit: false, View.Enabled: true };
+
+    /// <summary>The rifle's view is off the screen: a followed shot or the bullet camera's hit view has it.</summary>
+    public bool ViewAway =>
+        (NormalCamera is not null && !NormalCamera.Enabled) || (actionCamera?.View is { Enabled: true });
+
+    /// <summary>The player is watching a bullet's flight, followed or taken up by the bullet camera: the ride that can be skipped.</summary>
+    public bool RideInProgress => (FollowedBulletInFlight && ViewAway) || StagedBulletInFlight;
+
+    /// <summary>What a skip runs on for: the watched bullet is still flying.</summary>
+    public bool WatchedBulletInFlight => FollowedBulletInFlight || (BulletInFlight && actionCamera is { InAction: true, Hit: false });
 
     protected override void OnCreate()
     {

@@ -9,7 +9,7 @@ namespace Longshot.Game.Rifle;
 public class TimeManager : Component
 {
     /// <summary>Physics step at normal speed, in seconds.</summary>
-    public const float NormalPhysicsStep = 0.02f;
+    public const float NormalPhysicsStep = Platform.ActionCamera.NormalPhysicsStep;
 
     public float slowDownFactor;
     public float slowDownLength;

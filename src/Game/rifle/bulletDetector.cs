@@ -6,7 +6,7 @@ namespace Longshot.Game.Rifle;
 /// The one slow-motion controller of the gameplay scene: the bullet detectors and the shot camera sequence ask it
 /// for slow motion, and it hands the request to the time-scale controller.
 /// </summary>
-public class bulletDetector : Engine.Component
+public class bulletDetector : Engine.Component, ISlowMotionController
 {
     public static bulletDetector? instance;
 

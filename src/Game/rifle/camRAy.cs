@@ -7,7 +7,7 @@ namespace Longshot.Game.Rifle;
 
 /// <summary>
 /// The aim probe: every frame a ray along the aim says whether a target is under the mark. Green with a "HEAD" or
-/// "BODY" hint over a target, red over scenery; the rifle follows a shot fired on green.
+/// "BODY" hint over a target, red over scenery and over empty sky; the rifle follows a shot fired on green.
 /// </summary>
 public class camRAy : ActionPreset
 {
@@ -21,11 +21,19 @@ public class camRAy : ActionPreset
 
     protected override void OnFirstRun() { }
 
+    /// <summary>The probe's ray from <paramref name="from"/> along its forward direction: the nearest hit, if any.</summary>
+    public static bool Look(Transform from, out RaycastHit hit) =>
+        Physics.Raycast(from.Position, from.Forward, out hit, ProbeLength, ProbeMask, QueryTriggerInteraction.UseGlobal);
+
+    /// <summary>The target under the aim of <paramref name="from"/>, or null over scenery and empty sky.</summary>
+    public static HitReceiver? TargetUnder(Transform from) =>
+        Look(from, out var hit) ? hit.Collider?.GetComponent<HitReceiver>() : null;
+
     protected override void OnUpdate()
     {
-        if (!Physics.Raycast(Transform.Position, Transform.Forward, out var hit, ProbeLength, ProbeMask, QueryTriggerInteraction.UseGlobal))
-            return;
-        if (hit.Collider is { } struck && struck.GetComponent<HitReceiver>() is not null)
+        // Nothing within reach (the sky, a target too far) is no target: the mark must not keep saying one is there.
+        var struck = Look(Transform, out var hit) ? hit.Collider : null;
+        if (struck is not null && struck.GetComponent<HitReceiver>() is not null)
         {
             if (simpleAim is not null) simpleAim.Color = Gun.OnTarget;
             follow.followChk = true;
@@ -42,7 +50,7 @@ public class camRAy : ActionPreset
         }
     }
 
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         State.DevLog.Line("FirstDetected");
         base.FirstDetected(bullet, target, point);

@@ -32,6 +32,8 @@ public static class SavedKeys
     public const string Sound = "sound";
     /// <summary>Float, default 0: graphics quality level as a whole number.</summary>
     public const string Quality = "quality";
+    /// <summary>Integer, default 0: which shots the bullet camera follows: 0 every followed shot, 1 only the shot that completes an objective, 2 none.</summary>
+    public const string BulletCamera = "bulletCamera";
     /// <summary>Integer 0 to 3: environment variant of the gameplay scene (the spelling is the saved one).</summary>
     public const string Enviroment = "Enviroment";
 

@@ -35,6 +35,9 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--screenshot", "saves/prefs.json")]
     [InlineData("--screenshot", ".png")]
     [InlineData("--screenshot", "/tmp")]
+    [InlineData("--audio-out", "mix.mp3")]
+    [InlineData("--audio-out", "prefs.json")]
+    [InlineData("--audio-out", "/tmp")]
     public void BadArgument_PrintsOneLineAndUsage_AndExits2(params string[] args)
     {
         var (code, _, err) = Run(args);
@@ -75,6 +78,54 @@ public sealed class LauncherTests : IDisposable
         Assert.Equal(0, code);
         Assert.Contains("moved it to", err);
         Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--scene", "MainMenu")]
+    [InlineData("--scene", "4")]
+    [InlineData("--mission", "0")]
+    public void EveryStartPath_PutsTheSavedVolumesAndQualityInForce_BeforeTheWindowOpens(params string[] start)
+    {
+        Directory.CreateDirectory(_dir);
+        string prefs = Path.Combine(_dir, "prefs.json");
+        var saved = KeyValueStore.Open(prefs, _ => { });
+        saved.SetFloat("music", 0.25f);
+        saved.SetFloat("sound", 0.5f);
+        saved.SetFloat("quality", 4f);
+        saved.Flush();
+
+        var options = LaunchOptions.Parse(start.Concat(new[] { "--headless", "--frames", "3", "--data-dir", _dir }).ToArray());
+        using var world = GameLauncher.CreateWorld(options, KeyValueStore.Open(prefs, _ => { }), TextWriter.Null);
+        // The window takes the level as it opens, so it must hold before any scene has run.
+        Assert.Equal(4, world.App.QualityLevel);
+        Assert.Null(GameLauncher.OpenFirstScene(world, options));
+        world.Run(3, 1f / 60f);
+        Assert.Equal(4, world.App.QualityLevel);
+        Assert.Equal(0.25f, world.App.MusicVolume);
+        Assert.Equal(0.5f, world.App.SoundVolume);
+    }
+
+    [Fact]
+    public void AudioOut_RecordsTheRunsMix_AsAWavOfItsRealTime()
+    {
+        string wav = Path.Combine(_dir, "menu.wav");
+        Directory.CreateDirectory(_dir);
+        var (code, _, err) = Run("--headless", "--frames", "120", "--scene", "MainMenu", "--data-dir", _dir, "--audio-out", wav);
+        Assert.True(code == 0, err);
+        var bytes = File.ReadAllBytes(wav);
+        // Two seconds of 16-bit stereo at the clips' rate after a 44-byte header, and the menu's music in it.
+        Assert.Equal(44 + 2 * MixRecorder.SampleRate * 4, bytes.Length);
+        Assert.Equal(bytes.Length - 44, BitConverter.ToInt32(bytes, 40));
+        Assert.Contains(bytes.Skip(44), b => b != 0);
+    }
+
+    [Fact]
+    public void AudioOut_ThatCannotBeWritten_ExitsWithOneLine()
+    {
+        var (code, _, err) = Run("--headless", "--frames", "1", "--data-dir", _dir, "--audio-out", Path.Combine(_dir, "no", "such", "folder", "mix.wav"));
+        Assert.Equal(1, code);
+        Assert.Contains("cannot write the mix", err);
     }
 
     public static TheoryData<string> UnusableScripts => new() { "a FIFO", "a device that never ends", "oversized", "a folder" };

@@ -19,6 +19,9 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission4-win.txt", 4, 1)]
     [InlineData("mission5-win.txt", 5, 1)]
     [InlineData("mission6-win.txt", 6, 2)]
+    [InlineData("mission7-win.txt", 7, 1)]
+    [InlineData("mission8-win.txt", 8, 1)]
+    [InlineData("mission9-win.txt", 9, 4)]
     public void WinScenario_PaysTheShots_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
         File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"Tank1\": {\"int\": 1}}");
@@ -40,6 +43,11 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission4-civilian-fails.txt", 4)]
     [InlineData("mission5-civilian-fails.txt", 5)]
     [InlineData("mission6-escape-fails.txt", 6)]
+    // Mission 7's taxi driver, whom a newcomer may take for the target before the black car comes; mission 8's orange
+    // shirt, the warm colour nearest the red; mission 9's grey coat, let walk to his car.
+    [InlineData("mission7-bystander-fails.txt", 7)]
+    [InlineData("mission8-bystander-fails.txt", 8)]
+    [InlineData("mission9-escape-fails.txt", 9)]
     public void FailScenario_HoldsEveryCheck(string file, int mission)
     {
         var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");

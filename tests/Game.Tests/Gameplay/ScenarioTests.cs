@@ -62,4 +62,22 @@ public sealed class ScenarioTests : IDisposable
         Assert.Equal(1, Int("Unlocked"));
         Assert.Equal(tank1, Int("Tank1"));
     }
+
+    // The skip runs the frames the flight would have taken: with the same seed, the skipped shots land where the
+    // watched ones did and the mission pays the same reward (the script's own checks show each target down within a second of its skip).
+    [Fact]
+    public void SkippedRides_PayTheSameReward_AsWatchedOnes_WithTheSameSeed()
+    {
+        int Cash(string file)
+        {
+            var data = Directory.CreateDirectory(Path.Combine(_data, Path.GetFileNameWithoutExtension(file))).FullName;
+            var stderr = new StringWriter();
+            int code = GameLauncher.Run(new[] { "--headless", "--script", Scenario(file), "--mission", "0", "--data-dir", data, "--seed", "7" }, new StringWriter(), stderr);
+            Assert.True(code == 0, $"{file}: exit {code}\n{stderr}");
+            using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+            return saved.RootElement.GetProperty("cashin").GetProperty("int").GetInt32();
+        }
+
+        Assert.Equal(Cash("mission0-win.txt"), Cash("mission0-skip.txt"));
+    }
 }

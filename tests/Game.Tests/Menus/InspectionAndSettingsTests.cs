@@ -116,6 +116,24 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Theory]
+    [InlineData(0, "Every shot")]
+    [InlineData(1, "Kill shots")]
+    [InlineData(2, "Off")]
+    public void BulletCamera_MarksTheSavedChoice_AndAClickSavesANewOne(int saved, string shown)
+    {
+        string[] choices = { "Every shot", "Kill shots", "Off" };
+        bool Marked(string choice) => Btn("BULLET CAMERA " + choice).NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
+        Store.SetInt("bulletCamera", saved);
+        Open("Settings");
+        Assert.Equal(new[] { shown }, choices.Where(Marked));
+
+        string next = choices[(saved + 1) % 3];
+        Click("BULLET CAMERA " + next);
+        Assert.Equal((saved + 1) % 3, Store.GetInt("bulletCamera"));
+        Assert.Equal(new[] { next }, choices.Where(Marked));
+    }
+
+    [Theory]
     [InlineData(2.5f, 2)]
     [InlineData(3.5f, 4)]
     [InlineData(0.5f, 0)]

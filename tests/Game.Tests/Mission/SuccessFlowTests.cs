@@ -13,7 +13,7 @@ public sealed class SuccessFlowTests : GamePlayTest
     [InlineData(0, 0, 1, 1, 1, 2)]   // first win at the frontier opens the next level
     [InlineData(0, 4, 5, 4, 1, 5)]   // winning an early mission again changes neither
     [InlineData(3, 3, 4, 4, 4, 5)]
-    [InlineData(12, 12, 10, 13, 13, 10)] // later group screens never raise "Tank1"
+    [InlineData(11, 11, 10, 12, 12, 10)] // later group screens never raise "Tank1"
     [InlineData(7, 9, 8, 9, 8, 9)]   // below the level-panel frontier, at the first screen's frontier
     [InlineData(0, 0, null, 1, 1, 2)] // the group screen never opened yet: it counts as one open level
     [InlineData(0, 0, 0, 1, 1, 2)]

@@ -54,6 +54,46 @@ public class BulletCameraTests : RifleTest
         Assert.True(_player.Enabled);
     }
 
+    [Theory]
+    [InlineData("first detection", 0.015f, 10f)]
+    [InlineData("target detection", 0.015f, 10f)]
+    [InlineData("hit", 0.5f, 1.6f)]
+    public void EachActionView_HoldsItsSlowMotionForItsRealSeconds_InsideATwoSecondView(string moment, float scale, float slowSeconds)
+    {
+        Scene();
+        switch (moment)
+        {
+            case "first detection": _follower.FirstDetected(_bullet, _target, _target.Transform.Position); break;
+            case "target detection": _follower.TargetDetected(_bullet, _target, _target.Transform.Position); break;
+            default:
+                _follower.TargetHited(_bullet, _target, _target.Transform.Position);
+                Assert.Equal(0.5f, Time.TimeScale); // at once, not eased to
+                break;
+        }
+        Assert.Equal(scale, _cam.SlowMotionTarget);
+        Assert.Equal(slowSeconds, _cam.SlowMotionDuration);
+        Assert.Equal(2f, _cam.ActionDuration);
+
+        // Its slow motion holds for its own real seconds, and the view for two, whatever the time scale.
+        var checks = new[] { (slowSeconds - 0.1f, "slow on"), (slowSeconds + 0.1f, "slow off"), (1.9f, "view on"), (2.1f, "view off") };
+        float now = 0f;
+        foreach (var (at, what) in checks.OrderBy(c => c.Item1))
+        {
+            RunFor(at - now);
+            now = at;
+            switch (what)
+            {
+                case "slow on":
+                    Assert.True(_cam.TimeControl, $"{what} at {at}");
+                    Assert.Equal(scale, Time.TimeScale, 3);
+                    break;
+                case "slow off": Assert.False(_cam.TimeControl, $"{what} at {at}"); break;
+                case "view on": Assert.True(_cam.InAction && _cam.View!.Enabled, $"{what} at {at}"); break;
+                default: Assert.False(_cam.View!.Enabled, $"{what} at {at}"); break;
+            }
+        }
+    }
+
     [Fact]
     public void FirstDetection_WhileAlreadyInAction_OnlyMarksTheDetection()
     {

@@ -42,7 +42,7 @@ public class InputAndHolderTests : RifleTest
     public void NextRifleKey_CyclesAndWraps_LeavingTheZoomBehind()
     {
         var rig = Rig(start: 5);
-        rig.Holder.Current!.Zooming = true;
+        rig.CurrentGun!.Zooming = true;
         Press(Key.Q);
         Assert.Equal(0, rig.Holder.CurrentIndex);
         Assert.False(rig.Guns[5].GameObject.ActiveSelf);
@@ -57,7 +57,7 @@ public class InputAndHolderTests : RifleTest
         var rig = Rig(start: 0);
         var rest = PlayerRig.HeldPose;
         Press(Key.Q);
-        var gun = rig.Holder.Current!;
+        var gun = rig.CurrentGun!;
         Assert.Same(rig.Guns[1], gun);
         Assert.Equal(rest, gun.positionTemp);
         RunFor(2f);
@@ -73,14 +73,14 @@ public class InputAndHolderTests : RifleTest
     {
         var rig = Rig();
         Press(key);
-        Assert.Equal(new Vector2(x, y), rig.Holder.Current!.Offset);
+        Assert.Equal(new Vector2(x, y), rig.CurrentGun!.Offset);
     }
 
     [Fact]
     public void HeldFire_ShootsOnlyAsTheRifleAllows_AndNotThroughAWidget()
     {
         var rig = Rig();
-        var gun = rig.Holder.Current!;
+        var gun = rig.CurrentGun!;
         World.Input.PointerOverUi = true;
         World.Input.SetButton("Fire1", true);
         Tick(5);
@@ -109,7 +109,7 @@ public class InputAndHolderTests : RifleTest
         World.Input.SetAxis("Mouse X", 5f);
         Tick(3);
         World.Input.SetButton("Fire1", false);
-        Assert.Equal(1, rig.Holder.Current!.AmmoIn);
+        Assert.Equal(1, rig.CurrentGun!.AmmoIn);
         Assert.Equal(0f, rig.Controller.Yaw);
         Assert.False(World.Input.CursorCaptured);
     }
@@ -120,7 +120,7 @@ public class InputAndHolderTests : RifleTest
     public void ZoomInputs_GoThroughTheSliderOrStraightToTheRifle(bool throughSlider)
     {
         var rig = Rig(throughSlider: throughSlider);
-        var gun = rig.Holder.Current!;
+        var gun = rig.CurrentGun!;
         World.Input.SetButton("Fire2", true);
         Tick();
         World.Input.SetButton("Fire2", false);

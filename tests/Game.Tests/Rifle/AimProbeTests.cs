@@ -38,17 +38,27 @@ public class AimProbeTests : RifleTest
     }
 
     [Fact]
-    public void OnScenery_TheMarkTurnsRed_AndTheEmptySkyKeepsThatVerdict()
+    public void OnScenery_TheMarkTurnsRed_AndHidesTheHint_WithoutClearingTheFlag()
     {
-        var wall = Wall(new Vector3(0, 0, 30), new Vector3(4, 4, 0.5f));
-        var probe = Probe();
+        Wall(new Vector3(0, 0, 30), new Vector3(4, 4, 0.5f));
+        Probe();
         follow.followChk = true;
         Tick();
         Assert.Equal(camRAy.OffTarget, _mark.Color);
         Assert.False(_hint.Enabled);
         Assert.True(follow.followChk); // the probe never clears the flag
+    }
 
-        Component.Destroy(wall);
+    [Fact]
+    public void FromATargetToTheEmptySky_TheMarkTurnsRed_AndTheHintGoes()
+    {
+        var target = Target(new Vector3(0, 0, 30), tag: "Head");
+        Probe();
+        Tick();
+        Assert.Equal(Gun.OnTarget, _mark.Color);
+        Assert.True(_hint.Enabled);
+
+        Component.Destroy(target.GameObject);
         Tick(2);
         Assert.Equal(camRAy.OffTarget, _mark.Color);
         Assert.False(_hint.Enabled);
@@ -76,9 +86,9 @@ public class AimProbeTests : RifleTest
     {
         Target(new Vector3(0, 0, 2001f));
         Probe();
-        _mark.Color = Color.White;
+        _mark.Color = Gun.OnTarget;
         Tick();
-        Assert.Equal(Color.White, _mark.Color);
+        Assert.Equal(camRAy.OffTarget, _mark.Color);
         Assert.False(follow.followChk);
     }
 

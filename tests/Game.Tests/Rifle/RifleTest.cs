@@ -26,9 +26,9 @@ public sealed class RecordingPreset : ActionPreset
     public readonly List<string> Calls = new();
 
     public override void Shoot(GameObject bullet) { Calls.Add("Shoot"); base.Shoot(bullet); }
-    public override void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point) { Calls.Add("FirstDetected " + target.Name); base.FirstDetected(bullet, target, point); }
-    public override void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point) { Calls.Add("TargetDetected " + target.Name); base.TargetDetected(bullet, target, point); }
-    public override void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point) { Calls.Add("TargetHited " + target.Name); base.TargetHited(bullet, target, point); }
+    public override void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point) { Calls.Add("FirstDetected " + target.Name); base.FirstDetected(bullet, target, point); }
+    public override void TargetDetected(IActionBullet bullet, HitReceiver target, Vector3 point) { Calls.Add("TargetDetected " + target.Name); base.TargetDetected(bullet, target, point); }
+    public override void TargetHited(IActionBullet bullet, HitReceiver target, Vector3 point) { Calls.Add("TargetHited " + target.Name); base.TargetHited(bullet, target, point); }
     public override void OnBulletDestroyed() { Calls.Add("Destroyed"); base.OnBulletDestroyed(); }
 }
 

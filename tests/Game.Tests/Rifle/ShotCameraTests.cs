@@ -7,53 +7,8 @@ using Longshot.Game.Scenes.Rig;
 namespace Longshot.Game.Tests.Rifle;
 
 /// <summary>The whole road of a shot with the player rig: fire input, camera hand-offs, flight, hit and the return.</summary>
-public class ShotCameraTests : RifleTest
+public class ShotCameraTests : ShotTest
 {
-    private PlayerRig _rig = null!;
-    private Gun Gun => _rig.Holder.Current!;
-    private Vector3 Eye => new(0, PlayerRig.ViewHeight, 0);
-
-    private void BuildRig()
-    {
-        _rig = PlayerRig.Build(new RigOptions());
-        RunFor(0.5f);
-    }
-
-    private void Fire()
-    {
-        World.Input.SetButton("Fire1", true);
-        Tick();
-        World.Input.SetButton("Fire1", false);
-    }
-
-    /// <summary>Runs frames until the condition holds, at most the given real seconds.</summary>
-    private bool RunUntil(Func<bool> condition, float seconds)
-    {
-        for (int i = 0; i < seconds * 60 && !condition(); i++) Tick();
-        return condition();
-    }
-
-    private bool BackToTheRifle() =>
-        !Gun.HasLiveBullet && _rig.NormalCamera.Enabled && !_rig.FollowCamera.Enabled
-        && !_rig.ActionCamera.View!.Enabled && Time.TimeScale == 1f;
-
-    private void AssertRestingRifleView()
-    {
-        Assert.True(BackToTheRifle());
-        // What is drawn: the rifle's view and its gun camera, not the follow camera that rode the bullet.
-        Assert.DoesNotContain(_rig.FollowCamera, World.Tracked<Camera>());
-        Assert.Contains(_rig.NormalCamera, World.Tracked<Camera>());
-        Assert.Equal(0.02f, Time.PhysicsStep, 5);
-        Assert.True(_rig.GunCamera.Enabled);
-        var follow = _rig.FollowCamera.Transform;
-        Assert.Same(_rig.NormalCamera.Transform, follow.Parent);
-        Assert.True(Vector3.Distance(Gun.followInitialPosition!.Position, follow.Position) < 1e-3f);
-        Assert.False(Gun.firstGun!.ActiveSelf);
-        Assert.All(Gun.gunHideParts, p => Assert.True(p.ActiveSelf));
-        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow1>()!.Enabled);
-        Assert.False(_rig.FollowCamera.GetComponent<SmoothFollow2>()!.Enabled);
-    }
-
     [Fact]
     public void FollowedShot_RidesTheBulletSlowly_CutsToTheHitAtHalfSpeed_AndReturnsToTheRifle()
     {
@@ -91,6 +46,43 @@ public class ShotCameraTests : RifleTest
         Fire();
         Assert.True(_rig.FollowCamera.Enabled);
         Assert.Contains(_rig.FollowCamera, World.Tracked<Camera>());
+    }
+
+    [Theory]
+    [InlineData(0f, false)] // unzoomed: the plain mark comes back
+    [InlineData(2f, true)]  // zoomed: the scope the shot hid comes back with the view
+    public void AfterAFollowedShot_TheRifleViewComesBackAsItWasLeft(float zoomStep, bool scope)
+    {
+        var target = Target(Eye + new Vector3(0, 0, 100), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        _rig.ZoomSlider.Value = zoomStep;
+        RunFor(0.5f);
+        Fire();
+        Assert.False(_rig.Hud.ScopeOverlay.GameObject.ActiveSelf);
+        Assert.True(RunUntil(() => target.Hits.Count > 0, 60f));
+        Assert.True(RunUntil(BackToTheRifle, 5f));
+        Assert.Equal(scope, _rig.Hud.ScopeOverlay.GameObject.ActiveSelf);
+        Assert.Equal(!scope, _rig.Hud.AimMark.GameObject.ActiveSelf);
+        Assert.Equal(zoomStep, _rig.ZoomSlider.Value);
+    }
+
+    [Fact]
+    public void ShotOverEmptySky_AfterTheAimLeftATarget_IsNotFollowed()
+    {
+        var target = Target(Eye + new Vector3(0, 0, 100), new Vector3(1, 1.6f, 0.5f));
+        BuildRig();
+        Assert.Equal(Gun.OnTarget, _rig.Hud.AimMark.Color);
+        Component.Destroy(target.GameObject);
+        Tick(2);
+        Assert.Equal(camRAy.OffTarget, _rig.Hud.AimMark.Color);
+
+        Fire();
+        Assert.False(follow.followChk);
+        Assert.True(_rig.NormalCamera.Enabled);
+        Assert.False(_rig.FollowCamera.Enabled);
+        // Unfollowed, it flies out its lifetime at normal speed.
+        Assert.True(RunUntil(BackToTheRifle, 4f));
+        Assert.False(_rig.ActionCamera.View!.Enabled);
     }
 
     [Fact]
@@ -142,17 +134,25 @@ public class ShotCameraTests : RifleTest
         var target = Target(Eye + new Vector3(0, 0, 300), new Vector3(1, 1.6f, 0.5f));
         BuildRig();
         Fire();
-        Wall(Eye + new Vector3(0, 0, 150), new Vector3(6, 6, 0.5f));
-        Assert.True(RunUntil(() => !follow.followChk, 60f));
+        // The bullet is launched and on its way, followed, before anything gets in its path.
+        var flight = Gun.bullet!.GetComponent<BK_Bullet>()!;
+        Assert.True(RunUntil(() => flight.Enabled && flight.Transform.Position.Z > 5f, 30f));
+        Assert.True(follow.followChk);
+        Assert.False(_rig.NormalCamera.Enabled);
+        Wall(new Vector3(0, Eye.Y, flight.Transform.Position.Z + 60f), new Vector3(6, 6, 0.5f));
+
+        Assert.True(RunUntil(() => !follow.followChk, 5f));
         Assert.True(Gun.HasLiveBullet);
         Tick();
         Assert.True(_rig.NormalCamera.Enabled || _rig.ActionCamera.View!.Enabled);
         Assert.False(_rig.FollowCamera.Enabled);
-        // Nothing follows the bullet now: once the bullet camera's own view is down, normal speed is back.
+        // Nothing follows the bullet now: once the bullet camera's own view is down, normal speed is back while
+        // the bullet still flies on to the wall.
         Assert.True(RunUntil(() => !_rig.ActionCamera.View!.Enabled, 3f));
         Tick();
+        Assert.True(Gun.HasLiveBullet);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.True(RunUntil(BackToTheRifle, 30f));
+        Assert.True(RunUntil(BackToTheRifle, 5f));
         Assert.Empty(target.Hits);
         AssertRestingRifleView();
     }

@@ -18,14 +18,17 @@ public class TimeControllerTests : RifleTest
         Assert.Equal(400f, time.slowDownLength);
     }
 
-    [Fact]
-    public void Rise_WhileEnabled_ClimbsByRealTimeOverLength_AndCapsAtPointFour()
+    [Theory]
+    [InlineData(400f, 0.0125f)] // 0.0025 a real second
+    [InlineData(100f, 0.02f)]
+    [InlineData(0f, 0.01f)]     // no length, no rise (not an infinite one straight to the cap)
+    public void Rise_WhileEnabled_ClimbsByRealTimeOverLength_AndCapsAtPointFour(float length, float afterOneSecond)
     {
         var (time, _) = SlowMotion();
-        time.DoSlowotion(0.01f, 400f);
+        time.DoSlowotion(0.01f, length);
         time.Enabled = true;
         RunFor(1f);
-        Assert.InRange(Time.TimeScale, 0.0124f, 0.0126f);
+        Assert.InRange(Time.TimeScale, afterOneSecond - 0.0002f, afterOneSecond + 0.0002f);
         // Its step runs after a writer that restored normal speed, and caps it.
         Time.TimeScale = 1f;
         Tick();

@@ -8,7 +8,12 @@ public sealed partial class ActionCamera
     /// <summary>How far in front of a wall the camera stops.</summary>
     public float WallMargin = 0.25f;
 
-    /// <summary>Pulls the goal in front of the first wall between the subject and the goal.</summary>
+    private static readonly RaycastHit[] WallHits = new RaycastHit[32];
+
+    /// <summary>
+    /// Pulls the goal in front of the first wall between the subject and the goal. The figure the camera looks at
+    /// (<see cref="LookAtRoot"/>) is no wall: its own arms and legs must not pull the camera into it.
+    /// </summary>
     private Vector3 KeepOutOfWalls(Vector3 subject, Vector3 goal)
     {
         var toGoal = goal - subject;
@@ -20,8 +25,16 @@ public sealed partial class ActionCamera
         const float Clear = 0.3f;
         if (length <= Clear) return goal;
         var from = subject + dir * Clear;
-        if (!Physics.Raycast(from, dir, out var hit, length - Clear + WallMargin, CollisionMask, QueryTriggerInteraction.Ignore) || hit.Distance <= 0f)
-            return goal;
-        return from + dir * MathF.Max(0f, hit.Distance - WallMargin);
+        int n = Physics.RaycastNonAlloc(from, dir, WallHits, length - Clear + WallMargin, CollisionMask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < n; i++)
+        {
+            var hit = WallHits[i];
+            if (hit.Distance <= 0f || hit.Collider is not { } c || IsOfSubject(c)) continue;
+            return from + dir * MathF.Max(0f, hit.Distance - WallMargin);
+        }
+        return goal;
     }
+
+    private bool IsOfSubject(Collider c) =>
+        LookAtRoot is not null && LookAtRoot.IsAlive && c.Transform.IsChildOf(LookAtRoot.Transform);
 }

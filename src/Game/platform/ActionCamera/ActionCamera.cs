@@ -10,6 +10,9 @@ namespace Longshot.Game.Platform;
 /// </summary>
 public sealed partial class ActionCamera : Component
 {
+    /// <summary>Physics step at normal speed; the step follows the time scale so physics keeps its rate of game time.</summary>
+    public const float NormalPhysicsStep = 0.02f;
+
     // ---- Settings ----
     public List<ActionPreset> Presets = new();
     /// <summary>Pick a random preset for each bullet; when off, the one at <see cref="PresetIndex"/>.</summary>
@@ -20,13 +23,25 @@ public sealed partial class ActionCamera : Component
     public float BaseFollowLength = 15f;
     /// <summary>Fraction of the remaining way to the goal covered each physics step.</summary>
     public float Damping = 0.12f;
-    /// <summary>Layers the camera's wall check sees.</summary>
-    public int CollisionMask = State.GameLayers.ShotMask;
+    /// <summary>Layers the camera's wall check sees (scene data: the game gives it the layers its shots see).</summary>
+    public int CollisionMask = Physics.DefaultRaycastLayers;
+    /// <summary>
+    /// Riding with one subject while it looks at another, the camera stops this far short of the one it looks at
+    /// (along the ride's heading) and lets the ride go on ahead, so the last metres keep both in the picture.
+    /// </summary>
+    public float HoldBack = 3.5f;
     /// <summary>Whether the camera, when its time control ends, eases the time scale back to its target by itself.</summary>
     public bool SteerTimeWhenIdle;
+    /// <summary>While set, new bullets take no preset: the camera stages nothing for them, neither view nor slow motion.</summary>
+    public bool StandBy;
 
     // ---- State the presets write ----
     public GameObject? LookAtObject;
+    /// <summary>
+    /// What the camera rides with in follow mode when that is not what it looks at (the bullet, while it looks at the
+    /// bullet's target); both are then kept in frame. None: it rides with the look-at object.
+    /// </summary>
+    public GameObject? RideObject;
     public Vector3 LookAtPosition;
     public GameObject? LookAtRoot;
     public bool FollowMode;
@@ -51,8 +66,9 @@ public sealed partial class ActionCamera : Component
     private readonly List<(Camera Camera, bool Enabled)> _rememberedCameras = new();
     private readonly List<(AudioListener Listener, bool Enabled)> _rememberedListeners = new();
     private bool _remembered;
-    private Vector3 _lastLookAt;
-    private bool _hasLastLookAt;
+    // Where the subject the camera rides with was at its last physics step (or when the camera was last placed).
+    private Vector3 _lastAnchor;
+    private GameObject? _anchorOf;
     private bool _returning;
 
     /// <summary>Stops steering the time scale at once (the rifle has taken normal speed back).</summary>
@@ -81,10 +97,10 @@ public sealed partial class ActionCamera : Component
         foreach (var p in Presets) p.Initialize();
     }
 
-    /// <summary>The preset a new bullet takes: none with an empty list, else a random or the fixed entry.</summary>
+    /// <summary>The preset a new bullet takes: none with an empty list or standing by, else a random or the fixed entry.</summary>
     public ActionPreset? PickPreset()
     {
-        if (Presets.Count == 0) return null;
+        if (Presets.Count == 0 || StandBy) return null;
         if (!RandomPreset && PresetIndex >= 0 && PresetIndex < Presets.Count) return Presets[PresetIndex];
         return Presets[Rand.Range(0, Presets.Count)];
     }
@@ -106,13 +122,19 @@ public sealed partial class ActionCamera : Component
         if (View is not null) View.Enabled = true;
         var ownListener = GetComponent<AudioListener>();
         if (ownListener is not null) ownListener.Enabled = true;
-        _hasLastLookAt = false;
+        _anchorOf = null;
     }
 
     public void SetPosition(Vector3 position, bool blend)
     {
         GoalPosition = position;
-        if (!blend) Transform.Position = position;
+        // Placed relative to where the subject is now: its motion from here on carries the camera along.
+        var ride = RideSubject();
+        Reanchor(ride);
+        if (blend) return;
+        // A cut faces its subject at once, not at the next physics step.
+        Transform.Position = position;
+        Face(ride, Alive(LookAtObject) ? SubjectPoint(LookAtObject!) : LookAtPosition);
     }
 
     public void SetPositionDistance(Vector3 position, bool blend) =>
@@ -124,6 +146,7 @@ public sealed partial class ActionCamera : Component
         InAction = Detected = Hit = false;
         FollowMode = false;
         LookAtObject = null;
+        RideObject = null;
         LookAtRoot = null;
         DistanceMultiplier = 1f;
         CameraOffset = Vector3.Zero;
@@ -135,7 +158,7 @@ public sealed partial class ActionCamera : Component
         _rememberedCameras.Clear();
         _rememberedListeners.Clear();
         _remembered = false;
-        _hasLastLookAt = false;
+        _anchorOf = null;
     }
 
     protected override void OnUpdate()
@@ -185,39 +208,85 @@ public sealed partial class ActionCamera : Component
     private static void SetScale(float scale)
     {
         Time.TimeScale = scale;
-        Time.PhysicsStep = scale * Rifle.TimeManager.NormalPhysicsStep;
+        Time.PhysicsStep = scale * NormalPhysicsStep;
+    }
+
+    /// <summary>What the camera rides with: the ride object, else the look-at object; none for a bare point.</summary>
+    private GameObject? RideSubject() => Alive(RideObject) ? RideObject : Alive(LookAtObject) ? LookAtObject : null;
+
+    private void Reanchor(GameObject? subject)
+    {
+        _anchorOf = subject;
+        if (subject is not null) _lastAnchor = SubjectPoint(subject);
     }
 
     protected override void OnPhysicsStep()
     {
         if (!InAction) return;
-        var lookAt = LookAtObject is not null && LookAtObject.IsAlive ? SubjectPoint(LookAtObject) : LookAtPosition;
+        var lookAt = Alive(LookAtObject) ? SubjectPoint(LookAtObject!) : LookAtPosition;
         LookAtPosition = lookAt;
+        var ride = RideSubject();
+        var anchor = ride is not null ? SubjectPoint(ride) : lookAt;
         // Ride along with a moving subject first, so the damping only has to close the distance to the goal
         // and not chase a bullet that covers many metres per step.
-        if (_hasLastLookAt && LookAtObject is not null && LookAtObject.IsAlive)
+        if (ride is not null && ride == _anchorOf)
         {
-            var moved = lookAt - _lastLookAt;
+            var moved = anchor - _lastAnchor;
             Transform.Position += moved;
             GoalPosition += moved;
         }
-        _lastLookAt = lookAt;
-        _hasLastLookAt = true;
+        Reanchor(ride);
 
         if (FollowMode)
         {
-            // Behind a subject along its own heading (a bullet's flight); a bare point along the current view.
-            Vector3 back;
-            if (LookAtObject is not null && LookAtObject.IsAlive) back = LookAtObject.Transform.Forward;
+            // Behind a subject along its own heading (a bullet's flight), the offset in its own axes; a bare point
+            // along the current view.
+            Vector3 back, offset;
+            if (ride is not null)
+            {
+                back = ride.Transform.Forward;
+                offset = ride.Transform.TransformDirection(CameraOffset);
+            }
             else
             {
-                var toSubject = lookAt - Transform.Position;
+                var toSubject = anchor - Transform.Position;
                 back = toSubject.LengthSquared() > 1e-8f ? Vector3.Normalize(toSubject) : Transform.Forward;
+                offset = CameraOffset;
             }
-            GoalPosition = lookAt + (CameraOffset - back) * FollowDistance;
+            GoalPosition = anchor + (offset - back) * FollowDistance;
         }
-        var goal = CollisionHandling ? KeepOutOfWalls(lookAt, GoalPosition) : GoalPosition;
-        Transform.Position = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
-        Transform.LookAt(lookAt);
+        var goal = CollisionHandling ? KeepOutOfWalls(anchor, GoalPosition) : GoalPosition;
+        var next = Vector3.Lerp(Transform.Position, goal, Math.Clamp(Damping, 0f, 1f));
+        bool approach = ride is not null && ride != LookAtObject && Alive(LookAtObject);
+        if (approach) next = HeldBack(next, lookAt, ride!.Transform.Forward);
+        Transform.Position = next;
+        Face(ride, lookAt);
     }
+
+    /// <summary>Looks at the look-at point; riding with something else, between the two so both stay in the picture.</summary>
+    private void Face(GameObject? ride, Vector3 lookAt)
+    {
+        if (ride is not null && ride != LookAtObject && Alive(LookAtObject)) LookBetween(SubjectPoint(ride), lookAt);
+        else if ((lookAt - Transform.Position).LengthSquared() > 1e-8f) Transform.LookAt(lookAt);
+    }
+
+    /// <summary>The point no nearer than <see cref="HoldBack"/> to <paramref name="lookAt"/> along <paramref name="heading"/>.</summary>
+    private Vector3 HeldBack(Vector3 p, Vector3 lookAt, Vector3 heading)
+    {
+        float ahead = Vector3.Dot(lookAt - p, heading);
+        return ahead < HoldBack ? p - heading * (HoldBack - ahead) : p;
+    }
+
+    /// <summary>Turns to the middle of two points, so both stay in the picture.</summary>
+    private void LookBetween(Vector3 a, Vector3 b)
+    {
+        var p = Transform.Position;
+        var toA = a - p;
+        var toB = b - p;
+        if (toA.LengthSquared() < 1e-8f || toB.LengthSquared() < 1e-8f) { Transform.LookAt(b); return; }
+        var dir = Vector3.Normalize(toA) + Vector3.Normalize(toB);
+        Transform.LookAt(dir.LengthSquared() > 1e-8f ? p + dir : b);
+    }
+
+    private static bool Alive(GameObject? go) => go is not null && go.IsAlive;
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Bullet;
-using Longshot.Game.Rifle;
 
 namespace Longshot.Game.Platform;
 
@@ -15,23 +13,23 @@ public abstract class ActionPreset : Component
     /// <summary>The scene's action camera, found at first run and by <see cref="Initialize"/>.</summary>
     public ActionCamera? actionCamera;
     /// <summary>The scene's slow-motion controller, found with the camera.</summary>
-    public bulletDetector? slowMotion;
+    public ISlowMotionController? slowMotion;
 
     protected override void OnFirstRun() => Initialize();
 
     public void Initialize()
     {
         actionCamera = World.Current.FindFirst<ActionCamera>(includeInactive: true);
-        slowMotion = World.Current.FindFirst<bulletDetector>(includeInactive: true);
+        slowMotion = World.Current.FindFirst<ISlowMotionController>(includeInactive: true);
     }
 
     public virtual void Shoot(GameObject bullet) { }
 
-    public virtual void FirstDetected(BK_Bullet bullet, HitReceiver target, Vector3 point) => MarkDetected(target);
+    public virtual void FirstDetected(IActionBullet bullet, HitReceiver target, Vector3 point) => MarkDetected(target);
 
-    public virtual void TargetDetected(BK_Bullet bullet, HitReceiver target, Vector3 point) => MarkDetected(target);
+    public virtual void TargetDetected(IActionBullet bullet, HitReceiver target, Vector3 point) => MarkDetected(target);
 
-    public virtual void TargetHited(BK_Bullet bullet, HitReceiver target, Vector3 point)
+    public virtual void TargetHited(IActionBullet bullet, HitReceiver target, Vector3 point)
     {
         if (slowMotion is null || actionCamera is null) return;
         actionCamera.Hit = true;
@@ -50,6 +48,6 @@ public abstract class ActionPreset : Component
     {
         if (slowMotion is null || actionCamera is null) return;
         actionCamera.Detected = true;
-        actionCamera.LookAtRoot = target.GameObject.Transform.Root.GameObject;
+        actionCamera.LookAtRoot = target.RootObject ?? target.GameObject.Transform.Root.GameObject;
     }
 }

@@ -53,6 +53,8 @@ public abstract class HitReceiver : Component
         holder.Transform.Position = point;
         var source = holder.AddComponent<AudioSource>();
         source.Clip = clip;
+        // Heard where it happens: fading with the distance from the listener.
+        source.SpatialBlend = 1f;
         // Slow motion lowers the sound with it, but not into a growl.
         source.Pitch = MathF.Max(MinSoundPitch, Time.TimeScale);
         source.Play();

@@ -27,6 +27,11 @@ public sealed class KeyboardMouseInput : Component
     /// Whether the player is in active play. Unset, a running world (time scale above 0) counts as play.
     /// </summary>
     public Func<bool>? PlayOn;
+    /// <summary>
+    /// While true (the rifle's view is off the screen: a followed shot or its hit view), the player neither looks,
+    /// moves, jumps, zooms nor fires; a press then belongs to the bullet camera (it skips the ride).
+    /// </summary>
+    public Func<bool>? HoldStill;
     /// <summary>Shown while play is on and the cursor is free: how to start aiming.</summary>
     public GameObject? ClickToAimHint;
 
@@ -49,6 +54,15 @@ public sealed class KeyboardMouseInput : Component
         bool playOn = PlayOn?.Invoke() ?? Time.TimeScale > 0f;
         UpdateCursor(playOn);
         if (!playOn) return;
+        if (HoldStill?.Invoke() == true)
+        {
+            if (Controller is not null)
+            {
+                Controller.Move(Vector3.Zero);
+                Controller.Jump = false;
+            }
+            return;
+        }
         if (Controller is not null)
         {
             Controller.Look(new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y")));

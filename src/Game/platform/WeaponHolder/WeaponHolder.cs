@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Rifle;
 
 namespace Longshot.Game.Platform;
 
@@ -10,23 +9,23 @@ namespace Longshot.Game.Platform;
 /// </summary>
 public sealed class WeaponHolder : Component
 {
-    public List<Gun> Rifles = new();
+    public List<IHeldRifle> Rifles = new();
     public Camera? FirstPersonCamera;
     public Slider? ZoomSlider;
     /// <summary>The rifle made current when the holder first runs.</summary>
     public int StartIndex;
 
     public int CurrentIndex { get; private set; } = -1;
-    public Gun? Current => CurrentIndex >= 0 && CurrentIndex < Rifles.Count ? Rifles[CurrentIndex] : null;
+    public IHeldRifle? Current => CurrentIndex >= 0 && CurrentIndex < Rifles.Count ? Rifles[CurrentIndex] : null;
 
     protected override void OnFirstRun()
     {
-        if (Rifles.Count == 0) Rifles.AddRange(GetComponentsInChildren<Gun>(includeInactive: true));
+        if (Rifles.Count == 0) Rifles.AddRange(GetComponentsInChildren<IHeldRifle>(includeInactive: true));
         if (FirstPersonCamera is null) return;
         foreach (var gun in Rifles)
         {
             gun.NormalCamera = FirstPersonCamera;
-            gun.fovTemp = FirstPersonCamera.FieldOfView;
+            gun.UnzoomedFieldOfView = FirstPersonCamera.FieldOfView;
         }
         if (FirstPersonCamera.Enabled) SwitchTo(Math.Clamp(StartIndex, 0, Math.Max(0, Rifles.Count - 1)));
     }
@@ -38,7 +37,7 @@ public sealed class WeaponHolder : Component
         foreach (var gun in Rifles) gun.SetActive(false);
         Rifles[index].SetActive(true);
         CurrentIndex = index;
-        if (ZoomSlider is not null) ZoomSlider.MaxValue = Math.Max(0, Rifles[index].ZoomFOVLists.Length - 1);
+        if (ZoomSlider is not null) ZoomSlider.MaxValue = Math.Max(0, Rifles[index].ZoomStepCount - 1);
     }
 
     /// <summary>The next rifle of the list, wrapping to the first.</summary>

@@ -14,16 +14,17 @@ public static class MissionStatement
         UiKit.Label(card.Transform, "StatementTitle", plan.Title, 24, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 26, 18, 380, 32);
         UiKit.Label(card.Transform, "StatementTime", $"TIME {plan.TimeLimit / 60}:{plan.TimeLimit % 60:00}", 20, UiKit.Muted, TextAlign.MiddleRight, bold: true)
             .At(1f, 0f, -26, 18, 160, 32);
-        var target = plan.CardText;
-        UiKit.Label(card.Transform, "StatementTarget", target, TargetFontSize(target), Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 26, 56, 548, 44);
+        UiKit.Label(card.Transform, "StatementTarget", plan.CardText, TargetSize(plan.CardText), Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 26, 56, 548, 44);
         UiKit.Label(card.Transform, "StatementBrief", plan.Briefing, 18, UiKit.Muted, TextAlign.UpperLeft).At(0f, 0f, 26, 108, 548, 170);
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
 
     /// <summary>
-    /// The target line's size: as large as fits its one line of 548 units. A long order ("Kill Stalker HOLDING A
-    /// FAMILY CAPTIVE") would otherwise wrap onto the briefing below it; bold capitals run about 0.6 of the size wide.
+    /// The target's size on one line of the card: the longer orders ("... and his guards") come down from 34 so they
+    /// never wrap onto the briefing below. A bold glyph of these orders averages just over half its size in width.
     /// </summary>
-    public static int TargetFontSize(string target) => Math.Clamp((int)(548f / (0.6f * Math.Max(target.Length, 1))), 22, 34);
+    public static int TargetSize(string target) => Math.Clamp((int)(TargetWidth / (0.56f * Math.Max(target.Length, 1))), 22, 34);
+
+    private const float TargetWidth = 548f;
 }

@@ -51,6 +51,18 @@ internal static class MenuStage
 
         var rng = new Random(seed);
         var towerTones = new[] { new Color(0.13f, 0.14f, 0.19f), new Color(0.17f, 0.16f, 0.21f), new Color(0.11f, 0.12f, 0.16f) };
+        // Six facades (three tones, two patterns of lit windows) are variety enough at this distance: each is generated
+        // once at start-up instead of one per tower, and towers sharing one are drawn together.
+        var facades = new Material[towerTones.Length * 2];
+        for (int k = 0; k < facades.Length; k++)
+        {
+            var tone = towerTones[k % towerTones.Length];
+            facades[k] = new Material("Tower", tone)
+            {
+                MainTexture = new Texture(TextureKind.Windows, tone, new Color(1f, 0.78f, 0.45f), Seed: k + 1),
+                Tiling = 3f,
+            };
+        }
         for (int i = 0; i < 46; i++)
         {
             float angle = -70f + i * (140f / 45f) + (float)rng.NextDouble() * 2f;
@@ -62,11 +74,7 @@ internal static class MenuStage
             var tower = new GameObject($"Tower {i}", city.Transform);
             var r = tower.AddComponent<MeshRenderer>();
             r.Mesh = Mesh.Cube;
-            r.Material = new Material("Tower", towerTones[i % towerTones.Length])
-            {
-                MainTexture = new Texture(TextureKind.Windows, towerTones[i % towerTones.Length], new Color(1f, 0.78f, 0.45f), Seed: i + 1),
-                Tiling = 3f,
-            };
+            r.Material = facades[i % facades.Length];
             tower.Transform.Position = pos + new Vector3(0, h / 2f, 0);
             tower.Transform.LocalScale = new Vector3(w, h, w);
         }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Rifle;
 using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Scenes.Menus;
 
-/// <summary>The settings screen: music, sound and graphics quality, the privacy terms, rating, more games and the consent screen.</summary>
+/// <summary>The settings screen: music, sound, the bullet camera and graphics quality, the privacy terms, rating, more games and the consent screen.</summary>
 public static class SettingsScene
 {
     public const string Name = "Settings";
@@ -33,13 +34,16 @@ public static class SettingsScene
         var rows = new SettingsRows(card);
         settings.Musicslider = rows.Slider("MUSIC", 0f, 1f, false, settings.MusicSelector, v => Percent(v));
         settings.Soundslider = rows.Slider("SOUND", 0f, 1f, false, settings.volumeSelector, v => Percent(v));
+        var bulletCamera = new BulletCameraSetting();
+        bulletCamera.buttons = rows.Choice("BULLET CAMERA", BulletCameraChoice.Names, bulletCamera.Choose);
         settings.QualitySlider = rows.Slider("GRAPHICS", 0f, Application.QualityLevelCount - 1, true, settings.Qualityset,
             v => AppState.QualityNames[Math.Clamp(Mathx.RoundToInt(v), 0, AppState.QualityNames.Length - 1)].ToUpperInvariant());
         var weather = new WeatherSetting();
         weather.buttons = rows.Choice("WEATHER", WeatherSetting.Choices.Select(c => c.Name).ToArray(), i => weather.Choose(WeatherSetting.Choices[i].Variant));
-        rows.Note("QualityNote", "Lower graphics draw less far and with fewer effects, for a smoother game.");
+        rows.Note("QualityNote", "Lower graphics draw less far, with fewer effects and plainer textures. Very High smooths edges (from the next start); Ultra adds sun shadows.");
         canvas.AddComponent(settings);
         canvas.AddComponent(weather);
+        canvas.AddComponent(bulletCamera);
 
         // The side column: privacy, rating, more games, consent.
         var privacy = new privacypolicy();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Rifle;
 using Longshot.Game.Scenes.Rig;
 
 namespace Longshot.Game.Scenes.Menus;
@@ -31,17 +32,19 @@ public static class ShopRifles
     public static Stat[] Stats(int index)
     {
         var s = RifleModels.Spec(index);
-        float magnification = s.ZoomFov[0] / s.ZoomFov[^1];
+        int topStep = Math.Max(0, s.ZoomFov.Length - 1);
         float stability = Math.Clamp(1f - s.KickPower / 20f, 0f, 1f);
         return
         [
             new("DAMAGE", s.Damage.ToString(CultureInfo.InvariantCulture), Math.Clamp(s.Damage / 150f, 0f, 1f)),
-            new("ZOOM", "x" + magnification.ToString("0.#", CultureInfo.InvariantCulture), Math.Clamp(magnification / 25f, 0f, 1f)),
+            // The figure the HUD shows at the scope's last step.
+            new("ZOOM", ZoomReadout.Top(s.ZoomFov.Length), Math.Clamp(topStep / 5f, 0f, 1f)),
             new("STABILITY", Mathx.RoundToInt(stability * 100f).ToString(CultureInfo.InvariantCulture), stability),
             new("RELOAD", s.ReloadSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s", Math.Clamp(1.4f / s.ReloadSeconds, 0f, 1f)),
         ];
     }
 
+    /// <summary>Rounds a full magazine holds (the HUD counts the chambered one apart: "5+1").</summary>
     public static int Magazine(int index) => RifleModels.Spec(index).ClipSize;
 
     /// <summary>A display model of rifle <paramref name="index"/> (0 to 5), centred on its own origin.</summary>

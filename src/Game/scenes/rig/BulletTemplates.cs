@@ -59,7 +59,11 @@ public static class BulletTemplates
         trail.Color = new Color(1f, 0.95f, 0.85f, 0.55f);
         trail.MinVertexDistance = 0.02f;
         root.AddComponent<bulletRayHit>();
-        var flight = new BK_Bullet { Damage = damage, Enabled = false };
+        // The running look-ahead starts the bullet camera's last approach: timed to about 1.7 real seconds (some 20
+        // units in the ride's slow motion, nearer 50 when the ride's slow motion ran out on a long shot), it fits
+        // inside the camera's 2-second view, so it lasts until the hit instead of handing the last metres back to
+        // the follow camera or flashing past in a frame.
+        var flight = new BK_Bullet { Damage = damage, Enabled = false, ApproachRealSeconds = 1.7f };
         root.AddComponent(flight);
         return root;
     }

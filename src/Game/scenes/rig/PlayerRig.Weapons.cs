@@ -45,7 +45,10 @@ public sealed partial class PlayerRig
         else holder.Rifles.Add(rig.Guns[start]);
 
         // Every rifle answers the one slider; only the active one is listening at a time.
-        rig.ZoomSlider.OnValueChanged.AddListener(_ => holder.Current?.sliderValue());
+        rig.ZoomSlider.OnValueChanged.AddListener(_ => (holder.Current as Gun)?.sliderValue());
+
+        weapons.AddComponent(new ShotSkip { Holder = holder });
+        rig.Input.HoldStill = () => rig.CurrentGun is { ViewAway: true };
 
         var readout = weapons.AddComponent<AmmoReadout>();
         readout.Holder = holder;

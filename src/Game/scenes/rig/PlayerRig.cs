@@ -49,6 +49,9 @@ public sealed partial class PlayerRig
     public bulletDetector SlowMotion = null!;
     public TimeManager TimeControl = null!;
 
+    /// <summary>The rifle in the player's hands.</summary>
+    public Gun? CurrentGun => Holder.Current as Gun;
+
     public GameObject[] GunObjects => Array.ConvertAll(Guns, g => g.GameObject);
 
     public static PlayerRig Build(RigOptions options)
@@ -82,6 +85,7 @@ public sealed partial class PlayerRig
         action.SteerTimeWhenIdle = true;
         // Close enough that the round itself fills a good part of the view while it rides.
         action.BaseFollowLength = 8f;
+        action.CollisionMask = State.GameLayers.ShotMask;
         action.Presets.Add(camGo.AddComponent<BulletFollower>());
         rig.ActionCamera = action;
 

@@ -11,6 +11,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission22
 {
+    // Pale blue, so she reads apart from the paymaster's white suit across the yard.
+    private static readonly Look InformantLook = Looks.Hostage with { Shirt = new Color(0.55f, 0.75f, 0.95f), Pants = new Color(0.3f, 0.32f, 0.4f) };
+
     private static readonly Vector3 CarPastEastGate = new(-445, 0, -364);
 
     /// <summary>Where the informant stands, the chain from her ankle to the post.</summary>
@@ -22,11 +25,12 @@ public static class Mission22
         TargetText: null,
         Title: "MISSION 23 - THE LAST JOB",
         Briefing:
-            "Every job you have done leads here, to the old gasworks south of the scrapyard.\n" +
-            "The syndicate meets at a table in the yard: the grey coat, the bomb maker in the\n" +
-            "green vest and the paymaster in white. They hold our informant, in white, at a post.\n" +
-            "First the two bodyguards at the north gate. At the first shot the grey coat runs for\n" +
-            "the tower door and the bomb maker for his car past the east gate.\n" +
+            "Every job you have done leads here, to the old gasworks.\n" +
+            "The syndicate sits at a table: the grey coat, the bomb maker\n" +
+            "in the green vest and the paymaster in white.\n" +
+            "Their captive, our informant in pale blue, is chained to a post.\n" +
+            "First the two bodyguards at the north gate. At the first shot\n" +
+            "the grey coat runs for the tower door, the bomb maker for his car.\n" +
             "Then shoot the padlock on her post to set her free.",
         FiringPoint: new Vector3(-540, 48, -88.5f),
         FiringYaw: 170f,
@@ -65,7 +69,7 @@ public static class Mission22
         },
         Civilians: new[]
         {
-            new PersonPlan("Informant", Looks.Hostage, Informant, 10f),
+            new PersonPlan("Informant", InformantLook, Informant, 10f),
         },
         EscapeZones: new[]
         {

@@ -17,13 +17,13 @@ public static class StandInMissions
         null, // 4: authored
         null, // 5: authored
         null, // 6: authored
-        new("Kill MAN standing infront of car", 1, Looks.Agent, Looks.Agent, 210),
-        new("Kill MAN IN RED SHIRT", 1, Looks.RedShirt, Looks.RedShirt, 180),
-        new("Kill MAN IN Grey COAT and his guards", 3, Looks.GreyCoat, Looks.Bodyguard, 210),
-        new("Kill Blue shirt guy with Bombs", 1, Looks.BlueShirt, Looks.BlueShirt),
-        new("Kill MAN IN BLUE SHIRT", 1, Looks.BlueShirt, Looks.BlueShirt),
-        new("Kill PRISONER HOLDING A CAPTIVE", 1, Looks.OrangeShirt, Looks.OrangeShirt),
-        new("Kill Stalker HOLDING A FAMILY CAPTIVE", 1, Looks.Hoodie, Looks.Hoodie),
+        null, // 7: authored
+        null, // 8: authored
+        null, // 9: authored
+        null, // 10: authored
+        null, // 11: authored
+        null, // 12: authored
+        null, // 13: authored
         new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
         new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
         new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),

@@ -1,0 +1,291 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// A captured game frame drawn again with bare Raylib-cs calls: the same meshes, placements, looks, shaders,
+/// textures (with their filtering), effect quads and interface calls, with everything worked out beforehand, and
+/// without waste:
+/// - only the camera passes from the last one that clears the whole screen on;
+/// - opaque calls nearest first, then the sky on the far plane behind them, then see-through calls and effects;
+/// - full-screen plain layers at the bottom of the interface folded into the 3D picture (the effects' colours, as
+///   captured, already take the layer in), and full-screen plain layers that follow one another merged into one.
+/// </summary>
+internal sealed class BareFrame : IDisposable
+{
+    private readonly LitShader _lit = new();
+    private readonly LitShader _litInstanced = new(instanced: true);
+    private readonly SkyShader _sky = new();
+    private Raylib_cs.Material _material, _instancedMaterial, _skyMaterial;
+    private readonly List<Pass> _passes = new();
+    private readonly List<UiCall> _ui = new();
+    private readonly EffectVertex[] _vertices;
+    private readonly EffectRun[] _runs;
+    private readonly uint _effectTexture;
+
+    public BareFrame(FrameCapture frame)
+    {
+        _material = Raylib_cs.Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+        _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _litInstanced.Shader;
+        _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
+        _skyMaterial.Shader = _sky.Shader;
+        _vertices = frame.EffectVertices.ToArray();
+        _runs = frame.EffectRuns.ToArray();
+        _effectTexture = frame.EffectTexture;
+
+        var ui = MergeLayers(frame.Ui, frame.ScreenWidth, frame.ScreenHeight);
+        // The bottom layer covers only the 3D picture: fold it into the shaders and the clear instead of a pass of its own.
+        Vector4 overlay = Vector4.Zero;
+        if (ui.Count > 0 && IsFullScreen(ui[0], frame.ScreenWidth, frame.ScreenHeight))
+        {
+            var c = ui[0].Color;
+            overlay = new Vector4(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            ui.RemoveAt(0);
+        }
+        _ui.AddRange(ui);
+
+        int firstShown = 0;
+        for (int i = 0; i < frame.Cameras.Count; i++) if (frame.Cameras[i].ClearsScreen) firstShown = i;
+        for (int i = firstShown; i < frame.Cameras.Count; i++) _passes.Add(new Pass(frame, frame.Cameras[i], overlay));
+    }
+
+    public int DrawCalls => _passes.Sum(p => p.Calls.Length);
+
+    /// <summary>
+    /// Fragments per pixel (made/written) of the frame's parts: each camera pass's meshes, sky, see-through calls and
+    /// effects, and the interface.
+    /// </summary>
+    public string Breakdown()
+    {
+        var parts = new List<string>();
+        _breakdown = parts;
+        Draw();
+        _breakdown = null;
+        return string.Join(", ", parts);
+    }
+
+    private List<string>? _breakdown;
+
+    private void Part(string name, Action a)
+    {
+        if (_breakdown is null) { a(); return; }
+        var n = FragmentCounter.Count(() => { a(); Rlgl.DrawRenderBatchActive(); });
+        double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
+        _breakdown.Add(n is { } count ? $"{name} {count.Made / pixels:0.00}/{count.Written / pixels:0.00}" : $"{name} ?");
+    }
+
+    /// <summary>Draws the frame <paramref name="frames"/> times.</summary>
+    public void Run(int frames)
+    {
+        for (int f = 0; f < frames; f++) Draw();
+    }
+
+    private unsafe void Draw()
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        foreach (var p in _passes)
+        {
+            var cam = p.Camera;
+            if (cam.ClearsScreen) Raylib_cs.Raylib.ClearBackground(p.ClearColor);
+            else if (cam.ClearsDepth) Gl.ClearDepth();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetMatrixProjection(cam.ProjectionGl);
+            Rlgl.SetMatrixModelView(cam.ViewGl);
+            Rlgl.EnableDepthTest();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            _lit.SetScene(p.Scene, cam.Position);
+            _litInstanced.SetScene(p.Scene, cam.Position);
+            _sky.SetScene(p.Scene);
+
+            int pi = _passes.IndexOf(p);
+            foreach (var kind in new[] { MeshKind.Opaque, MeshKind.Sky, MeshKind.Transparent })
+                Part($"pass{pi}:{kind}", () => DrawKind(p, kind));
+            Rlgl.EnableDepthMask();
+            Rlgl.DrawRenderBatchActive();
+            if (p.RunCount > 0) Part($"pass{pi}:effects", () => DrawEffects(p));
+        }
+
+        SceneRenderer.Begin2D();
+        Part("ui", () => { foreach (var u in _ui) DrawUi(u); });
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private List<(Call Call, ulong Made, ulong Written)>? _perCall;
+
+    /// <summary>The opaque calls that write the most fragments, dearest first, as text lines.</summary>
+    public IEnumerable<string> DearestCalls(int count)
+    {
+        _perCall = new();
+        Draw();
+        var calls = _perCall;
+        _perCall = null;
+        double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
+        return calls.OrderByDescending(c => c.Written).Take(count).Select(c =>
+            $"  {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}: made {c.Made / pixels:0.00}, written {c.Written / pixels:0.00}");
+    }
+
+    private void DrawKind(Pass p, MeshKind kind)
+    {
+        foreach (var call in p.Calls)
+        {
+            if (call.Kind != kind) continue;
+            if (_perCall is not null && kind == MeshKind.Opaque)
+            {
+                var n = FragmentCounter.Count(() => { DrawCall(call); Rlgl.DrawRenderBatchActive(); });
+                if (n is { } c) _perCall.Add((call, c.Made, c.Written));
+                continue;
+            }
+            DrawCall(call);
+        }
+    }
+
+    private void DrawCall(Call call)
+    {
+        var look = call.Look;
+        if (call.Kind == MeshKind.Transparent) Rlgl.DisableDepthMask();
+        if (call.Kind == MeshKind.Sky)
+        {
+            Rlgl.DisableDepthMask();
+            SetLook(ref _skyMaterial, look);
+            Raylib_cs.Raylib.DrawMesh(call.Mesh, _skyMaterial, call.Placements[0]);
+            Rlgl.EnableDepthMask();
+        }
+        else if (call.Instanced)
+        {
+            _litInstanced.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            SetLook(ref _instancedMaterial, look);
+            Raylib_cs.Raylib.DrawMeshInstanced(call.Mesh, _instancedMaterial, call.Placements, call.Placements.Length);
+        }
+        else
+        {
+            _lit.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            SetLook(ref _material, look);
+            Raylib_cs.Raylib.DrawMesh(call.Mesh, _material, call.Placements[0]);
+        }
+    }
+
+    private void DrawEffects(Pass p)
+    {
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_effectTexture);
+        for (int r = p.FirstRun; r < p.FirstRun + p.RunCount; r++)
+        {
+            var run = _runs[r];
+            if (run.Additive) { Rlgl.DrawRenderBatchActive(); Rlgl.SetBlendMode(BlendMode.Additive); }
+            for (int v = run.FirstVertex; v < run.FirstVertex + run.VertexCount; v += 4)
+            {
+                Rlgl.Begin((int)DrawMode.Quads);
+                for (int k = 0; k < 4; k++)
+                {
+                    var x = _vertices[v + k];
+                    Rlgl.TexCoord2f(x.Uv.X, x.Uv.Y);
+                    Rlgl.Color4ub(x.Color.R, x.Color.G, x.Color.B, x.Color.A);
+                    Rlgl.Vertex3f(x.Position.X, x.Position.Y, x.Position.Z);
+                }
+                Rlgl.End();
+            }
+            if (run.Additive) { Rlgl.DrawRenderBatchActive(); Rlgl.SetBlendMode(BlendMode.Alpha); }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawUi(in UiCall u)
+    {
+        switch (u.Kind)
+        {
+            case UiCallKind.Rect: Raylib_cs.Raylib.DrawRectangleRec(u.Rect, u.Color); break;
+            case UiCallKind.Rounded: Raylib_cs.Raylib.DrawRectangleRounded(u.Rect, u.Roundness, u.Segments, u.Color); break;
+            case UiCallKind.RoundedLines: Raylib_cs.Raylib.DrawRectangleRoundedLinesEx(u.Rect, u.Roundness, u.Segments, u.Thickness, u.Color); break;
+            case UiCallKind.Circle: Raylib_cs.Raylib.DrawCircleV(u.At, u.Size, u.Color); break;
+            case UiCallKind.Texture: Raylib_cs.Raylib.DrawTexturePro(u.Texture, u.Source, u.Rect, Vector2.Zero, 0f, u.Color); break;
+            case UiCallKind.Text: Raylib_cs.Raylib.DrawTextEx(u.Font, u.Text!, u.At, u.Size, u.Spacing, u.Color); break;
+        }
+    }
+
+    private static unsafe void SetLook(ref Raylib_cs.Material m, in Look look)
+    {
+        var map = &m.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = look.Color;
+        map->Texture = look.Texture;
+    }
+
+    private static bool IsFullScreen(in UiCall u, int w, int h) =>
+        u.Kind == UiCallKind.Rect && u.Rect.X <= 0 && u.Rect.Y <= 0 && u.Rect.X + u.Rect.Width >= w && u.Rect.Y + u.Rect.Height >= h;
+
+    /// <summary>Full-screen plain rectangles drawn one straight after another become one rectangle of the same look.</summary>
+    private static List<UiCall> MergeLayers(List<UiCall> calls, int w, int h)
+    {
+        var merged = new List<UiCall>(calls.Count);
+        foreach (var c in calls)
+        {
+            if (merged.Count > 0 && IsFullScreen(c, w, h) && IsFullScreen(merged[^1], w, h))
+            {
+                merged[^1] = merged[^1] with { Color = Over(merged[^1].Color, c.Color) };
+                continue;
+            }
+            merged.Add(c);
+        }
+        return merged;
+    }
+
+    /// <summary>The one colour that blends as <paramref name="under"/> followed by <paramref name="over"/>.</summary>
+    internal static RColor Over(RColor under, RColor over)
+    {
+        float a1 = under.A / 255f, a2 = over.A / 255f;
+        float a = 1f - (1f - a1) * (1f - a2);
+        if (a <= 0f) return new RColor(0, 0, 0, 0);
+        byte Mix(byte c1, byte c2) => (byte)Math.Clamp((int)MathF.Round((c2 * a2 + c1 * a1 * (1f - a2)) / a), 0, 255);
+        return new RColor(Mix(under.R, over.R), Mix(under.G, over.G), Mix(under.B, over.B), (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255));
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _sky.Dispose();
+    }
+
+    private readonly record struct Call(MeshKind Kind, Raylib_cs.Mesh Mesh, Look Look, Matrix4x4[] Placements, bool Instanced);
+
+    /// <summary>A camera pass with its calls in the order the bare frame draws them.</summary>
+    private sealed class Pass
+    {
+        public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay)
+        {
+            Camera = camera;
+            // A layer the game folded in already stays; one folded here goes over it (the clear colour has the game's).
+            var mine = new Engine.Color(overlay.X, overlay.Y, overlay.Z, overlay.W);
+            var theirs = new Engine.Color(camera.Scene.Overlay.X, camera.Scene.Overlay.Y, camera.Scene.Overlay.Z, camera.Scene.Overlay.W);
+            var both = ScreenLayers.Over(theirs, mine);
+            Scene = camera.Scene with { Overlay = new Vector4(both.R, both.G, both.B, both.A) };
+            var c = camera.ClearColor;
+            var blended = new Vector3(c.R, c.G, c.B) / 255f * (1f - overlay.W) + new Vector3(overlay.X, overlay.Y, overlay.Z) * overlay.W;
+            ClearColor = new RColor((byte)MathF.Round(blended.X * 255), (byte)MathF.Round(blended.Y * 255), (byte)MathF.Round(blended.Z * 255), (byte)255);
+            FirstRun = camera.FirstRun;
+            RunCount = camera.RunCount;
+            var calls = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
+            Call Make(MeshCall m) => new(m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced);
+            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque).OrderBy(m => m.NearDepth).Select(Make);
+            var sky = calls.Where(m => m.Kind == MeshKind.Sky).Select(Make);
+            var seeThrough = calls.Where(m => m.Kind == MeshKind.Transparent).Select(Make);
+            Calls = opaque.Concat(sky).Concat(seeThrough).ToArray();
+        }
+
+        public CameraPass Camera { get; }
+        public SceneValues Scene { get; }
+        public RColor ClearColor { get; }
+        public Call[] Calls { get; }
+        public int FirstRun { get; }
+        public int RunCount { get; }
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Game.Menus;
+using Longshot.Game.Platform;
+using Longshot.Game.Scenes.Gameplay;
+using Longshot.Game.State;
+using Longshot.Game.Tests.Menus;
+using Longshot.Game.Tests.Mission;
+using Longshot.Scripting;
+using Longshot.Tests;
+
+namespace Longshot.Game.Tests.Platform;
+
+/// <summary>The game's sound as recorded by the mix: the settings' sliders, the shot and its impact, the pause.</summary>
+public sealed class MissionSoundTests : GamePlayTest
+{
+    private const string Shot = """
+        wait-for PlayButton 30
+        click PlayButton
+        wait 1
+        key down LeftShift
+        zoom 2
+        wait 0.2
+        aim Agent body
+        frames 3
+        aim Agent body
+        frames 1
+        fire
+        wait-gone Agent 90
+        wait 1
+        """;
+
+    private const string ShotIntoTheAir = """
+        wait-for PlayButton 30
+        click PlayButton
+        wait 1
+        fire
+        frames 3
+        """;
+
+    private const string ShotThenPause = """
+        wait-for PlayButton 30
+        click PlayButton
+        wait 1
+        fire
+        frames 12
+        click PauseButton
+        frames 30
+        click ResumeButton
+        frames 30
+        """;
+
+    private void Play(string script)
+    {
+        GlobalScripts.CurrLevelIndex = 0;
+        World.Scenes.OpenNow(GamePlayScene.Name);
+        var runner = new ScriptRunner(ScriptParser.Parse(script, "test"), World, FrameDt, TextWriter.Null) { Aim = ScriptHooks.Aim };
+        for (int i = 0; i < 60 * 120 && !runner.IsFinished && runner.Failure is null; i++)
+        {
+            runner.BeforeFrame();
+            if (!runner.IsFinished) Tick();
+        }
+        Assert.True(runner.IsFinished, runner.Failure ?? "the script ran out of time");
+    }
+
+    [Fact]
+    public void TheShot_IsLouderAtTheRifle_ThanAnImpactOnTheDistantTarget()
+    {
+        using var mix = new MixCapture(World);
+        Play(ShotIntoTheAir);
+        // The agent's receiver plays its hit sound where the agent stands, heard from the firing position.
+        var agent = GameObject.Find("Agent")!;
+        var receiver = agent.GetComponentsInChildren<HitReceiver>().First();
+        receiver.AddAudio(agent.Transform.Position);
+        RunFor(0.5f);
+        var (left, right) = mix.Read();
+        var shot = mix.Starts.Single(s => s.Kind == SoundKind.RifleShot);
+        var impact = mix.Starts.Single(s => s.Kind == SoundKind.FleshHit);
+        float distance = Vector3.Distance(agent.Transform.Position, Camera.Main!.Transform.Position);
+        Assert.True(distance > 50f, $"the agent is {distance} from the rifle");
+        Assert.True(shot.Voice.Volume > 10 * impact.Voice.Volume, $"shot at {shot.Voice.Volume}, impact at {impact.Voice.Volume}");
+        // The impact's stretch still holds the shot's tail, which only makes it louder.
+        float shotPeak = MixCapture.Peak(left, shot.Frame, 0.05);
+        float impactPeak = MathF.Max(MixCapture.Peak(left, impact.Frame, 0.05), MixCapture.Peak(right, impact.Frame, 0.05));
+        Assert.True(shotPeak > 0.3f, $"the shot peaks at {shotPeak}");
+        Assert.True(shotPeak > 2 * impactPeak, $"shot {shotPeak}, impact {impactPeak}");
+    }
+
+    [Fact]
+    public void TheSoundSliderAtZero_SilencesTheShot()
+    {
+        Store.SetFloat(SavedKeys.Sound, 0f);
+        SavedSettings.Restore(World);
+        using var mix = new MixCapture(World);
+        Play(Shot);
+        var (left, right) = mix.Read();
+        Assert.Contains(mix.Starts, s => s.Kind == SoundKind.RifleShot);
+        Assert.Equal(0f, MathF.Max(left.Max(MathF.Abs), right.Max(MathF.Abs)));
+    }
+
+    [Fact]
+    public void Pausing_ClicksAndLetsTheShotRingOn_AtTheRiflesHalfPitch_UntilPlayResumes()
+    {
+        using var mix = new MixCapture(World);
+        Play(ShotThenPause);
+        var (left, _) = mix.Read();
+        var shot = mix.Starts.Single(s => s.Kind == SoundKind.RifleShot);
+        var clicks = mix.Starts.Where(s => s.Kind == SoundKind.Click && s.Frame > shot.Frame).Select(s => s.Frame).ToList();
+        Assert.Equal(2, clicks.Count);
+        long paused = clicks[0], resumed = clicks[1];
+        // Nothing stops on pause: the shot rings on, its rifle's pitch at the time scale's floor of one half.
+        var pitches = mix.Changes.Where(c => c.Kind == SoundKind.RifleShot).ToList();
+        Assert.Contains(pitches, c => c.Frame >= paused && c.Frame < resumed && c.Pitch == 0.5f);
+        Assert.Contains(pitches, c => c.Frame >= resumed && c.Pitch == 1f);
+        Assert.True(MixCapture.Peak(left, paused + MixCapture.Rate / 10, 0.2) > 0.01f, "silence in the pause");
+    }
+}
+
+/// <summary>The settings' music slider on the menu music, as recorded.</summary>
+public sealed class MenuSoundTests : MenuTest
+{
+    [Fact]
+    public void TheMusicSliderAtHalf_HalvesTheMusicsAmplitude()
+    {
+        using var mix = new MixCapture(World);
+        Open("Settings");
+        var settings = Obj("Canvas").GetComponent<settingscript>()!;
+        var music = World.Tracked<AudioSource>().Single(s => s.Channel == AudioChannel.Music && s.Clip is not null);
+        RunFor(1f);
+        settings.Musicslider!.Value = 0.5f;
+        // From the top again, so both stretches hold the same notes.
+        music.Play();
+        RunFor(1f);
+        var (left, _) = mix.Read();
+        var starts = mix.Starts.Where(s => s.Kind == SoundKind.MenuMusic).Select(s => s.Frame).ToList();
+        Assert.Equal(2, starts.Count);
+        int n = MixCapture.Rate / 2;
+        double full = 0, half = 0;
+        for (int i = 0; i < n; i++)
+        {
+            full += Math.Abs(left[starts[0] + i]);
+            half += Math.Abs(left[starts[1] + i]);
+        }
+        Assert.True(full > n * 0.01, "the music is silent");
+        Assert.Equal(0.5, half / full, 2);
+    }
+}

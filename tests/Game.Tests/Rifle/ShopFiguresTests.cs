@@ -1,0 +1,39 @@
+using Longshot.Engine;
+using Longshot.Game.Scenes.Menus;
+using Longshot.Game.Scenes.Rig;
+
+namespace Longshot.Game.Tests.Rifle;
+
+/// <summary>The shop's stats panel shows what the rifle does in play: the HUD's top zoom figure and its magazine.</summary>
+public class ShopFiguresTests : RifleTest
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ShopFigures_AreTheOnesTheHudShows(int rifle)
+    {
+        var label = new GameObject("ZoomLabel").AddComponent<Text>();
+        var rig = PlayerRig.Build(new RigOptions { StartRifle = rifle, ZoomLabel = label });
+        RunFor(0.5f);
+        var zoom = ShopRifles.Stats(rifle).Single(s => s.Caption == "ZOOM");
+
+        rig.ZoomSlider.Value = rig.ZoomSlider.MaxValue;
+        Tick();
+        Assert.Equal(zoom.Figure, label.Content);
+        // The HUD counts the chambered round apart from the magazine the shop names.
+        Assert.Equal(ShopRifles.Magazine(rifle), rig.CurrentGun!.ClipSize);
+        Assert.Equal($"{ShopRifles.Magazine(rifle)}+1 / INF", rig.Hud.Ammo.Content);
+    }
+
+    [Theory]
+    [InlineData(1, 5, null, 0, "5+1 / INF")]
+    [InlineData(0, 5, null, 1, "5 / INF")]
+    [InlineData(0, 4, null, 2, "4 / INF   BOLT")]
+    [InlineData(0, 0, 12, 4, "0 / 12   RELOADING")]
+    public void AmmoReadout_ShowsMagazinePlusChamber_TheReserve_AndWhatTheRifleIsBusyWith(int chamber, int clip, int? reserve, int state, string text) =>
+        Assert.Equal(text, AmmoReadout.Text(chamber, clip, reserve, state));
+}
