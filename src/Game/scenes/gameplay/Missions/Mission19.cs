@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Match day at the north ground: a man in a bright red shirt works his way along the top of the packed north
+/// Match day at the north ground: a man in a bright red shirt works his way along the top of the north
 /// stand towards the gate at its back, about 350 to 430 m from the roof of the Stadium Hotel. Nobody else in
 /// the ground wears red; an orange shirt and a claret one sit near his way.
 /// </summary>
@@ -41,12 +41,15 @@ public static class Mission19
     private static readonly Look AwayKit = new(new Color(0.1f, 0.45f, 0.2f), new Color(0.1f, 0.1f, 0.12f), new Color(0.62f, 0.44f, 0.3f), new Color(0.08f, 0.07f, 0.06f));
     private static readonly Look Referee = new(new Color(0.06f, 0.06f, 0.07f), new Color(0.06f, 0.06f, 0.07f), Skin, new Color(0.55f, 0.55f, 0.55f));
 
-    /// <summary>Fans per terrace, about 16 m apart along it, each terrace's row set off from the one below.</summary>
-    private const int FansPerTerrace = 8;
-    private static float SeatX(int k, int i) => 22f + 16f * i + (k * 7) % 16;
+    /// <summary>
+    /// Fans per terrace, about 30 m apart along it, each terrace's row set off from the one below. Every figure in view
+    /// is drawn and animated each frame; four a terrace keeps the ground as quick to draw as the park of mission 0.
+    /// </summary>
+    private const int FansPerTerrace = 4;
+    private static float SeatX(int k, int i) => 24f + 30f * i + (k * 11) % 30;
 
     /// <summary>The near colours' places (terrace, seat): the claret two terraces below his way, the orange on it.</summary>
-    private static readonly (int K, int I) ClaretSeat = (3, 3), OrangeSeat = (5, 2);
+    private static readonly (int K, int I) ClaretSeat = (3, 1), OrangeSeat = (5, 2);
 
     public static MissionPlan Plan => new(
         Index: 19,
@@ -58,7 +61,7 @@ public static class Mission19
             "Orange and claret are not red: look twice.\n" +
             "He is walking along the top of the north stand to the gate\n" +
             "at its back. Stop him before he goes through it.\n" +
-            "The stand is packed with fans: hit only him.",
+            "There are fans all over the stand: hit only him.",
         FiringPoint: new Vector3(468, 72, 460),
         FiringYaw: 280f,
         Objectives: new[]
