@@ -22,14 +22,15 @@ internal sealed class TextLayout
         _measure = (text, size, bold) => _fonts.Measure(bold, text, size).X;
     }
 
-    public List<PlacedRun> Layout(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, Vector2 box)
+    public List<PlacedRun> Layout(object owner, string text, int size, int minSize, Color color, bool bold, bool rich, TextAlign align, Vector2 box)
     {
-        var key = new Key(text, size, color, bold, rich, align, box);
+        var key = new Key(text, size, minSize, color, bold, rich, align, box);
         if (_cache.TryGetValue(owner, out var e) && e.Key == key)
         {
             e.Generation = _generation;
             return e.Runs;
         }
+        if (minSize > 0 && minSize < size) size = TextFlow.FitSize(text, size, minSize, color, bold, rich, box, _measure);
         var runs = rich ? RichText.Parse(text, size, color, bold) : new List<TextRun> { new(text, size, color, bold) };
         var placed = Place(runs, align, box);
         _cache[owner] = new Entry(key, placed) { Generation = _generation };
@@ -49,7 +50,7 @@ internal sealed class TextLayout
     private List<PlacedRun> Place(List<TextRun> runs, TextAlign align, Vector2 box) =>
         TextFlow.Layout(runs, align, box, _measure);
 
-    private readonly record struct Key(string Text, int Size, Color Color, bool Bold, bool Rich, TextAlign Align, Vector2 Box);
+    private readonly record struct Key(string Text, int Size, int MinSize, Color Color, bool Bold, bool Rich, TextAlign Align, Vector2 Box);
 
     private sealed class Entry(Key key, List<PlacedRun> runs)
     {

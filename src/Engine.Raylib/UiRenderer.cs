@@ -83,7 +83,7 @@ internal sealed class UiRenderer : IDisposable
             switch (p.Widget)
             {
                 case Image img: DrawImage(img, r, scale); break;
-                case Text t: DrawText(t, t.Content, t.FontSize, t.Color, t.Bold, t.RichText, t.Alignment, t.Shadow, r, scale); break;
+                case Text t: DrawText(t, t.Content, t.FontSize, t.MinFontSize, t.Color, t.Bold, t.RichText, t.Alignment, t.Shadow, r, scale); break;
                 case Button b: DrawButton(b, r, scale); break;
                 case Slider s: DrawSlider(s, r); break;
                 case InputField f: DrawField(f, r, scale, realTime); break;
@@ -160,7 +160,7 @@ internal sealed class UiRenderer : IDisposable
         bool empty = f.Text.Length == 0;
         var color = empty ? f.TextColor.WithAlpha(f.TextColor.A * 0.45f) : f.TextColor;
         // Player-typed text is shown as typed: tags in it are not styling.
-        DrawText(f, empty ? f.Placeholder : f.Text, f.FontSize, color, false, false, TextAlign.MiddleLeft, false, inner, scale);
+        DrawText(f, empty ? f.Placeholder : f.Text, f.FontSize, 0, color, false, false, TextAlign.MiddleLeft, false, inner, scale);
         if (!f.Focused || (int)(realTime * 2) % 2 == 1) return;
         int caret = Math.Clamp(f.Caret, 0, f.Text.Length);
         float x = inner.X + _fonts.Measure(false, f.Text[..caret], f.FontSize * scale).X;
@@ -168,10 +168,10 @@ internal sealed class UiRenderer : IDisposable
         _draw.Rect(new Rectangle(x + 1, r.Y + (r.Height - h) / 2, MathF.Max(1.5f, 2 * scale), h), f.TextColor.ToRaylib());
     }
 
-    private void DrawText(object owner, string text, int size, Color color, bool bold, bool rich, TextAlign align, bool shadow, Rectangle r, float scale)
+    private void DrawText(object owner, string text, int size, int minSize, Color color, bool bold, bool rich, TextAlign align, bool shadow, Rectangle r, float scale)
     {
         if (string.IsNullOrEmpty(text) || color.A <= 0f) return;
-        var runs = _layout.Layout(owner, text, size, color, bold, rich, align, new Vector2(r.Width / scale, r.Height / scale));
+        var runs = _layout.Layout(owner, text, size, minSize, color, bold, rich, align, new Vector2(r.Width / scale, r.Height / scale));
         for (int i = 0; i < runs.Count; i++)
         {
             var run = runs[i];

@@ -7,6 +7,11 @@ public sealed class Text : Widget
 {
     public string Content { get; set; } = "";
     public int FontSize { get; set; } = 24;
+    /// <summary>
+    /// Above 0: the size comes down from <see cref="FontSize"/>, no lower than this, until the text fits its rectangle,
+    /// so a longer text stays inside the room it was given.
+    /// </summary>
+    public int MinFontSize { get; set; }
     public Color Color { get; set; } = Color.White;
     public TextAlign Alignment { get; set; } = TextAlign.MiddleCenter;
     public bool RichText { get; set; } = true;

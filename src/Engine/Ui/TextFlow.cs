@@ -19,7 +19,26 @@ public static class TextFlow
 
     public delegate float Measure(string text, int size, bool bold);
 
-    public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, TextAlign align, Vector2 box, Measure measure)
+    public static List<PlacedRun> Layout(IReadOnlyList<TextRun> runs, TextAlign align, Vector2 box, Measure measure) =>
+        Place(Lines(runs, box, measure), align, box);
+
+    /// <summary>
+    /// The largest size from <paramref name="size"/> down to <paramref name="minSize"/> at which the text flows into the
+    /// box without spilling out of it (no line wider, the lines no taller); <paramref name="minSize"/> when none does.
+    /// </summary>
+    public static int FitSize(string text, int size, int minSize, Color color, bool bold, bool rich, Vector2 box, Measure measure)
+    {
+        for (int s = size; s > minSize; s--)
+        {
+            var lines = Lines(rich ? RichText.Parse(text, s, color, bold) : new List<TextRun> { new(text, s, color, bold) }, box, measure);
+            float height = 0, widest = 0;
+            foreach (var l in lines) { height += l.Height; widest = MathF.Max(widest, l.TrimmedWidth); }
+            if (height <= box.Y + 0.01f && widest <= box.X + 0.01f) return s;
+        }
+        return minSize;
+    }
+
+    private static List<Line> Lines(IReadOnlyList<TextRun> runs, Vector2 box, Measure measure)
     {
         var lines = new List<Line>();
         var current = new Line();
@@ -58,7 +77,11 @@ public static class TextFlow
             }
         }
         if (current.Runs.Count > 0 || lines.Count == 0) Break(runs.Count > 0 ? runs[^1].Size : 16);
+        return lines;
+    }
 
+    private static List<PlacedRun> Place(List<Line> lines, TextAlign align, Vector2 box)
+    {
         float total = 0;
         foreach (var l in lines) total += l.Height;
         int col = (int)align % 3, row = (int)align / 3;

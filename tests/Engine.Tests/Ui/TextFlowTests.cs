@@ -81,4 +81,15 @@ public class TextFlowTests
     {
         Assert.Equal(new[] { "a long line of words" }, Lines(Flow("a long line of words", TextAlign.UpperLeft, 0, 0)));
     }
+
+    // Mono: a character is half the size wide, a line 1.2 sizes tall.
+    [Theory]
+    [InlineData("abcdefghij", 60, 12, 10)]          // fits as it is
+    [InlineData("abcdefghijklmnop", 60, 12, 7)]     // one line, narrowed until 16 characters fit 60
+    [InlineData("aaaa bbbb", 30, 12, 6)]            // would wrap onto a second line the box has no room for
+    [InlineData("abcdefghijklmnop", 10, 12, 5)]     // fits at no size: the smallest allowed
+    public void FitSize_IsTheLargestSizeAtWhichTheTextStaysInItsBox(string text, float w, float h, int expected)
+    {
+        Assert.Equal(expected, TextFlow.FitSize(text, 10, 5, Color.White, false, false, new Vector2(w, h), Mono));
+    }
 }

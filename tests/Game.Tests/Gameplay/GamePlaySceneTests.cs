@@ -62,6 +62,19 @@ public sealed class GamePlaySceneTests : GamePlayTest
         Assert.NotNull(World.FindByName(target));
     }
 
+    // The seafront's courier waits for the bag a dog brings him: the intro shows him empty-handed and the dog
+    // coming with the bag in its mouth, not a man who already has what the order names.
+    [Fact]
+    public void Intro_OfABagBroughtByADog_ShowsTheDogCarryingIt_AndTheManEmptyHanded()
+    {
+        Open(16);
+        var man = World.FindByName("Courier (intro)")!;
+        Assert.False(man.Transform.FindDeep(Longshot.Game.Scenes.FigureDress.HandbagName)!.GameObject.ActiveSelf);
+        var dog = World.FindByName("Dog (intro)")!;
+        Assert.True(dog.Transform.Find(Longshot.Game.Scenes.Animals.BagInMouth)!.GameObject.ActiveSelf);
+        Assert.Null(dog.GetComponentInChildren<Collider>());
+    }
+
     [Fact]
     public void Mission0_LaterObjectivesAppearBehindTheFade()
     {

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Menus;
 
 namespace Longshot.Game.Tests.Mission;
@@ -22,7 +23,9 @@ public sealed class GroupScreenProgressTests : GamePlayTest
         Store.SetInt("Tank1", 10);
         StartPlaying(mission);
         KillEveryEnemy();
-        RunFor(3.1f);
+        // A mission that ends with a rescue or a secure shows its objective list first, then the success panel.
+        bool endsWithAKill = Longshot.Game.Scenes.Gameplay.MissionCatalogue.For(mission).Objectives.Last().Kind == ObjectiveTypes.Kill;
+        RunFor((endsWithAKill ? 0f : GameManager_KV.ObjectiveListDelay) + GameManager_KV.SuccessPanelDelay + 0.1f);
 
         Assert.True(Up(Dialogs.successPanel));
         Assert.Equal(after, Store.GetInt(key));

@@ -16,16 +16,23 @@ public static class Animals
     /// </summary>
     public static Template DogWithBag(string name, float speed = 2.2f, Color? bag = null) => new(name, () =>
     {
-        var dog = VehicleFigures.Dog(name, new Color(0.55f, 0.38f, 0.2f));
+        var dog = Figure(name, bag);
         dog.Tag = Vehicles.CarTag;
         var box = dog.AddComponent<BoxCollider>();
         box.Center = new Vector3(0, 0.45f, 0.05f);
         box.Size = new Vector3(0.3f, 0.7f, 0.9f);
         dog.AddComponent(new NavMeshAgent { Speed = speed, AngularSpeed = 240f });
+        return dog;
+    });
+
+    /// <summary>The dog as it looks, the bag in its mouth, with nothing that moves it (the intro shows one where it starts).</summary>
+    public static GameObject Figure(string name, Color? bag = null)
+    {
+        var dog = VehicleFigures.Dog(name, new Color(0.55f, 0.38f, 0.2f));
         var carried = VehicleFigures.Bag(BagInMouth, dog.Transform, bag);
         carried.Transform.LocalPosition = new Vector3(0, 0.28f, 0.66f);
         return dog;
-    });
+    }
 
     /// <summary>A bag lying on the ground (inactive until the dog drops it).</summary>
     public static GameObject GroundBag(string name, Vector3 position, Color? tint = null)

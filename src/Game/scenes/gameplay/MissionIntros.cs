@@ -71,15 +71,25 @@ public static class MissionIntros
 
     /// <summary>
     /// Figures of the first objective's enemies, without colliders or receivers, idling in place (riders astride their
-    /// bikes); off until the intro shows them. An enemy a car brings later is not there yet.
+    /// bikes), and the dogs where they start with the bags they carry; off until the intro shows them. An enemy a car
+    /// brings later is not there yet, and a man a dog brings a bag to is still empty-handed.
     /// </summary>
     private static GameObject IntroFigures(Transform parent, MissionPlan plan)
     {
         var holder = new GameObject("Intro Figures", parent);
         var arriving = plan.KerbStops.Select(k => k.Man).ToHashSet();
+        var waitingForBags = plan.Animals.Select(a => a.BagFor).OfType<string>().ToHashSet();
+        foreach (var a in plan.Animals.Where(a => a.Kind == AnimalKind.Dog))
+        {
+            var dog = Animals.Figure($"{a.Name} (intro)", a.BagTint);
+            if (a.DropsBagAt is null) dog.Transform.Find(Animals.BagInMouth)!.GameObject.SetActive(false);
+            dog.Transform.SetParent(holder.Transform, false);
+            dog.Transform.SetPositionAndRotation(a.Position, Mathx.Euler(0, a.Yaw, 0));
+        }
         foreach (var e in plan.Objectives[0].Enemies.Where(e => !arriving.Contains(e.Name)))
         {
             var parts = HumanFigure.Build($"{e.Name} (intro)", e.Look);
+            if (waitingForBags.Contains(e.Name)) parts.Root.Transform.FindDeep(FigureDress.HandbagName)?.GameObject.SetActive(false);
             if (e.Rides is { } ride)
             {
                 var bike = VehicleFigures.Bike($"{e.Name} (intro bike)", ride.Paint);

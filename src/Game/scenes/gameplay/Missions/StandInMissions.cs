@@ -24,9 +24,9 @@ public static class StandInMissions
         null, // 11: authored
         null, // 12: authored
         null, // 13: authored
-        new("Kill GANGSTERS HOLDING PEOPLE CAPTIVE", 3, Looks.Guard, Looks.Guard),
-        new("Kill TERRORIST HOLDING GUN", 1, Looks.Terrorist, Looks.Terrorist),
-        new("Kill MAN WITH HANDBAG", 1, Looks.Agent, Looks.Agent),
+        null, // 14: authored
+        null, // 15: authored
+        null, // 16: authored
         null, // 17 is authored
         null, // 18 is authored
         null, // 19 is authored
