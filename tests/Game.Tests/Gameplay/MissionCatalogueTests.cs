@@ -71,7 +71,7 @@ public sealed class MissionCatalogueTests : GamePlayTest
             if (o.Kind == ObjectiveTypes.Kill) Assert.NotEmpty(o.Enemies);
             else Assert.NotNull(o.Task);
         }
-        Assert.True(plan.Objectives.Last().Kind != ObjectiveTypes.Kill || mission != MissionCatalogue.LastIndex || plan.IsStandIn,
+        Assert.True(plan.Objectives.Last().Kind != ObjectiveTypes.Kill || mission != MissionCatalogue.LastIndex,
             "the last mission ends through its final secure or rescue objective");
 
         float needed = plan.Objectives.Sum(o => (o.Kind == ObjectiveTypes.Kill ? o.Enemies.Length : 1) * (SecondsPerShot + RidePerShot))

@@ -137,9 +137,6 @@ public sealed record MissionPlan(
     /// <summary>The enemy (by name) a trigger starts along its flight right after the mission's first kill.</summary>
     public string? RunAfterFirstKill { get; init; }
 
-    /// <summary>Whether this mission is a stand-in waiting for its own content.</summary>
-    public bool IsStandIn { get; init; }
-
     /// <summary>Cars and bikes passing through the mission's streets.</summary>
     public VehiclePlan[] Traffic { get; init; } = Array.Empty<VehiclePlan>();
 
