@@ -3,7 +3,7 @@ using Longshot.Bench;
 
 // "engine" runs the steady-play frame measurement, "gameplay" the gameplay scene's opening and steady frame, "render" the window's drawing against bare Raylib,
 // "physics" the ray casts against a brute-force loop, "shot" a followed shot's launch frame, flight step and the wait from trigger
-// to hit view, watched and skipped, "window" the game's frames in its window against bare Raylib; anything else goes to the
+// to hit view, watched and skipped, "window [--missions 19,20]" the game's frames in its window against bare Raylib; anything else goes to the
 // benchmark switcher.
 if (args.Length > 0 && args[0] == "render") return RenderBench.Run(Console.Out);
 if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args, Console.Out);

@@ -75,6 +75,14 @@ public static class WindowBench
             cameras = shown;
         }
 
+        // Other missions in play beside mission 0, each against its own bare frame: "--missions 19,20,21".
+        foreach (int mission in MissionsArg(args))
+        {
+            OpenMission(world, mission);
+            var (mg, mb, mCalls, _) = AgainstBare(session, rounds, null);
+            output.WriteLine($"mission {mission} in play: {mg:0.00} ms ({mCalls} draw calls), bare {mb:0.00} ms, ratio {mg / mb:0.00}; mission 0 {gameplay:0.00} ms");
+        }
+
         double g = gameplay, b = bare, m = menu, h = Warmup.Median(afterHit);
         output.WriteLine($"quality {quality} ({AppState.QualityNames[quality]}), {world.App.ScreenWidth}x{world.App.ScreenHeight}, {rounds} rounds of {FramesPerRun} frames a side");
         output.WriteLine($"draw calls: gameplay {gameplayCalls} (bare {bareCalls}), menu {menuCalls} (bare {menuBareCalls})");
@@ -139,9 +147,12 @@ public static class WindowBench
     }
 
     /// <summary>Mission 0 with its intro run out (without drawing) and play pressed.</summary>
-    internal static void OpenMission0(World world)
+    internal static void OpenMission0(World world) => OpenMission(world, 0);
+
+    /// <summary>The mission's scene with its intro run out and play started.</summary>
+    internal static void OpenMission(World world, int mission)
     {
-        GlobalScripts.CurrLevelIndex = 0;
+        GlobalScripts.CurrLevelIndex = mission;
         world.Scenes.OpenNow(GamePlayScene.Name);
         for (int i = 0; i < 60 * 30 && !GameManager_KV.instance!.PlayButton.ActiveSelf; i++) world.Tick(Step);
         GameManager_KV.instance!.StartGame();
@@ -202,6 +213,12 @@ public static class WindowBench
         var f = FragmentCounter.Count(() => session.RunFrame());
         var fb = FragmentCounter.Count(() => bare.Run(1));
         return (ms, $"{on}; {session.DrawCalls} draw calls, bare replay {bareMs:0.00} ms; fragments {PerPixel((f, fb), world)}");
+    }
+
+    private static IEnumerable<int> MissionsArg(string[] args)
+    {
+        int i = Array.IndexOf(args, "--missions");
+        return i >= 0 && i + 1 < args.Length ? args[i + 1].Split(',').Select(int.Parse) : Array.Empty<int>();
     }
 
     private static int IntArg(string[] args, string name, int fallback)

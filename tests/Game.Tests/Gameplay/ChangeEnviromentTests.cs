@@ -20,7 +20,7 @@ public sealed class ChangeEnviromentTests : WorldTest
         SkyBox = new Material($"sky {v}"),
     };
 
-    private void Build(bool cameraHasSky = true)
+    private void Build(bool cameraHasSky = true, int? fixedVariant = null)
     {
         using (World.BeginConstruction())
         {
@@ -34,6 +34,7 @@ public sealed class ChangeEnviromentTests : WorldTest
             {
                 AllEnviroment = _variants, rain = _rain, snow = _snow, cameraMain = _camera,
                 water = _water, stone = _stone, enviroment = _env, mountain = _mountain, tree = _tree,
+                Fixed = fixedVariant,
             });
         }
         Tick();
@@ -110,5 +111,23 @@ public sealed class ChangeEnviromentTests : WorldTest
         Assert.Equal(191 / 255f, _env.Color.A, 3);
         Assert.Equal(1f, _env.DrawColor.A);
         Assert.Equal(_env.Color.R, _env.DrawColor.R);
+    }
+
+    // A mission set in snow shows snow whatever the player's saved variant, and leaves that saved value alone
+    // (only its correction into range is written back).
+    [Theory]
+    [InlineData(0, 1, 1, 0)]
+    [InlineData(2, 1, 1, 2)]
+    [InlineData(9, 2, 2, 3)]
+    [InlineData(2, 7, 3, 2)]
+    public void AMissionsOwnVariant_IsShown_AndTheSavedOneKept(int stored, int mission, int shown, int keptAs)
+    {
+        World.Store.SetInt("Enviroment", stored);
+        Build(fixedVariant: mission);
+        Assert.Equal(ChangeEnviroment.Tints[shown], _env.Color);
+        Assert.Same(_variants[shown].enviroment, _env.MainTexture);
+        Assert.Equal(shown == 1, _snow.ActiveSelf);
+        Assert.Equal(shown == 0, _rain.ActiveSelf);
+        Assert.Equal(keptAs, World.Store.GetInt("Enviroment"));
     }
 }

@@ -71,7 +71,7 @@ public sealed class MissionCatalogueTests : GamePlayTest
             if (o.Kind == ObjectiveTypes.Kill) Assert.NotEmpty(o.Enemies);
             else Assert.NotNull(o.Task);
         }
-        Assert.True(plan.Objectives.Last().Kind != ObjectiveTypes.Kill || mission != MissionCatalogue.LastIndex || plan.IsStandIn,
+        Assert.True(plan.Objectives.Last().Kind != ObjectiveTypes.Kill || mission != MissionCatalogue.LastIndex,
             "the last mission ends through its final secure or rescue objective");
 
         float needed = plan.Objectives.Sum(o => (o.Kind == ObjectiveTypes.Kill ? o.Enemies.Length : 1) * (SecondsPerShot + RidePerShot))
@@ -98,14 +98,20 @@ public sealed class MissionCatalogueTests : GamePlayTest
         if (plan.KillReaction is { } r) people = people.Append(r.Person);
         foreach (var p in people)
             foreach (var at in CityLayout.AlongRoute(p.Route.ToArray(), 2f))
-                Assert.True(Seen(eye, at + new Vector3(0, CityLayout.ChestHeight, 0)) || Seen(eye, at + new Vector3(0, CityLayout.HeadHeight, 0)),
-                    $"mission {mission}: {p.Name} is hidden from the firing point at {at}");
+            {
+                var chest = Blocker(eye, at + new Vector3(0, CityLayout.ChestHeight, 0));
+                Assert.True(chest is null || Blocker(eye, at + new Vector3(0, CityLayout.HeadHeight, 0)) is null,
+                    $"mission {mission}: {p.Name} is hidden from the firing point at {at} by {chest}");
+            }
         foreach (var task in plan.Objectives.Select(o => o.Task).OfType<ObjectiveTaskPlan>())
-            Assert.True(Seen(eye, task.Position, task.Name), $"mission {mission}: {task.Name} is hidden from the firing point");
+            Assert.True(Blocker(eye, task.Position, task.Name) is null, $"mission {mission}: {task.Name} is hidden from the firing point");
     }
 
-    /// <summary>Nothing solid but people (and the thing aimed at itself) stands between the eye and the point.</summary>
-    private bool Seen(Vector3 eye, Vector3 point, string? aimedAt = null)
+    /// <summary>
+    /// What solid stands between the eye and the point (people and the thing aimed at itself do not count), or null
+    /// when the line is clear.
+    /// </summary>
+    private string? Blocker(Vector3 eye, Vector3 point, string? aimedAt = null)
     {
         var d = point - eye;
         float length = d.Length();
@@ -115,9 +121,9 @@ public sealed class MissionCatalogueTests : GamePlayTest
             if (aimedAt is not null && go.Name == aimedAt) continue;
             // Passing traffic opens and closes a line; only what stands still counts.
             if (go.CompareTag(Longshot.Game.Scenes.Vehicles.CarTag)) continue;
-            return false;
+            return go.Name;
         }
-        return true;
+        return null;
     }
 
     private static float PathLength(Vector3[] points)

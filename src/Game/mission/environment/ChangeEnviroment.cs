@@ -32,6 +32,12 @@ public sealed class ChangeEnviroment : Component
     public Material? mountain;
     public Material? tree;
 
+    /// <summary>
+    /// The variant a mission's story is set in (a snowbound rail yard), shown in place of the saved one; the saved
+    /// key is still read and corrected, but left as the player had it. Null: the saved key's variant.
+    /// </summary>
+    public int? Fixed;
+
     /// <summary>The variant applied (-1 until the component has run).</summary>
     public int Applied { get; private set; } = -1;
 
@@ -46,7 +52,8 @@ public sealed class ChangeEnviroment : Component
 
     protected override void OnFirstRun()
     {
-        int v = ReadVariant();
+        int saved = ReadVariant();
+        int v = Fixed is { } f ? Math.Clamp(f, 0, 3) : saved;
         if (v >= AllEnviroment.Length) return;
         var e = AllEnviroment[v];
 

@@ -95,8 +95,11 @@ public static class EnvironmentVariants
         return (rain, snow);
     }
 
-    /// <summary>The environment switcher, wired to the city's shared materials, the weather and the main camera.</summary>
-    public static ChangeEnviroment Build(CityMaterials materials, GameObject mainCamera, GameObject rain, GameObject snow)
+    /// <summary>
+    /// The environment switcher, wired to the city's shared materials, the weather and the main camera;
+    /// <paramref name="fixedVariant"/> is the mission's own weather, if its story has one.
+    /// </summary>
+    public static ChangeEnviroment Build(CityMaterials materials, GameObject mainCamera, GameObject rain, GameObject snow, int? fixedVariant = null)
     {
         var variants = Create();
         // The scene is authored in the first variant's dress, so the frame drawn before the switcher's first run
@@ -119,6 +122,7 @@ public static class EnvironmentVariants
             enviroment = materials.Enviroment,
             mountain = materials.Mountain,
             tree = materials.Tree,
+            Fixed = fixedVariant,
         });
     }
 }

@@ -84,7 +84,7 @@ public static class MissionContent
         PlaceRig(scene.Player, Current);
         var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
         var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
-        EnvironmentVariants.Build(scene.CityMaterials, playerCamera, rain, snow);
+        EnvironmentVariants.Build(scene.CityMaterials, playerCamera, rain, snow, Current.Weather);
     }
 
     /// <summary>

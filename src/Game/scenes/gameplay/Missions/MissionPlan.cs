@@ -137,9 +137,6 @@ public sealed record MissionPlan(
     /// <summary>The enemy (by name) a trigger starts along its flight right after the mission's first kill.</summary>
     public string? RunAfterFirstKill { get; init; }
 
-    /// <summary>Whether this mission is a stand-in waiting for its own content.</summary>
-    public bool IsStandIn { get; init; }
-
     /// <summary>Cars and bikes passing through the mission's streets.</summary>
     public VehiclePlan[] Traffic { get; init; } = Array.Empty<VehiclePlan>();
 
@@ -148,6 +145,12 @@ public sealed record MissionPlan(
 
     /// <summary>Dogs and deer of the mission's story.</summary>
     public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
+
+    /// <summary>
+    /// The environment variant the story is set in (1: snow, 2: dusk...), shown whatever the player's saved one is;
+    /// null: the saved one.
+    /// </summary>
+    public int? Weather { get; init; }
 
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 
