@@ -78,9 +78,13 @@ public static class SettingsScene
         var noteText = UiKit.Label(note.Transform, "Text", "", 18, Color.White);
         noteText.Fill(8);
         note.GameObject.SetActive(false);
-        var popup = new PopUp { pop_up_panel = note.GameObject, pop_up_text = noteText, text_to_show = "Settings are saved automatically." };
+        var popup = new PopUp { pop_up_panel = note.GameObject, pop_up_text = noteText, text_to_show = SavingNote(world.Store) };
         new GameObject("PopUp").AddComponent(popup);
     }
+
+    /// <summary>The note promises saving only while the store is writing; otherwise it says what the window's notice says.</summary>
+    public static string SavingNote(KeyValueStore store) =>
+        store.Notice is null ? "Settings are saved automatically." : "Settings apply now, but are not being saved.";
 
     private static string Percent(float v) => Mathx.RoundToInt(v * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }
