@@ -87,7 +87,7 @@ internal sealed class AudioBackend : IAudioOutput, IDisposable
     {
         var samples = SoundSynth.Generate(clip);
         var pcm = new short[samples.Length];
-        for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+        for (int i = 0; i < samples.Length; i++) pcm[i] = SoundSynth.ToPcm16(samples[i]);
         fixed (short* data = pcm)
         {
             var wave = new Wave

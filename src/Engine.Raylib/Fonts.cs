@@ -33,8 +33,6 @@ internal sealed class Fonts : IDisposable
         public bool Stale;
     }
 
-    public Fonts(Action<string> log) : this(Prepare(), log) { }
-
     /// <summary>Uploads the two main faces made by <see cref="Prepare"/> (needs the window's GL context).</summary>
     public Fonts(Prepared prepared, Action<string> log)
     {

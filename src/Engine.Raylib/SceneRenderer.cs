@@ -72,7 +72,6 @@ internal sealed partial class SceneRenderer : IDisposable
         set { _capture = value; _effects.Capture = value; }
     }
     private FrameCapture? _capture;
-    private ViewFrustum _frustum;
     private Color _layer;
 
     /// <summary>Steps the particles on the frame's game time; before <see cref="Draw"/>.</summary>
@@ -142,7 +141,6 @@ internal sealed partial class SceneRenderer : IDisposable
         var scene = LitShader.Values(render, scale) with { Overlay = new Vector4(_layer.R, _layer.G, _layer.B, _layer.A) };
         _shader.SetScene(scene, pos);
         _instancedShader.SetScene(scene, pos);
-        _frustum = frustum;
         _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
 
         _opaque.Clear();
@@ -196,7 +194,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (int i in _transparent) Draw(_items[i]);
+            foreach (int i in _transparent) Draw(_items[i], _depths[i] - _items[i].PartRadius);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
@@ -353,8 +351,6 @@ internal sealed partial class SceneRenderer : IDisposable
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
 
-    private void Draw(in DrawItem it) => Draw(it, NearDepth(it));
-
     private void Draw(in DrawItem it, float key)
     {
         var m = it.Material;
@@ -365,8 +361,6 @@ internal sealed partial class SceneRenderer : IDisposable
         _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
             LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), key);
     }
-
-    private float NearDepth(in DrawItem it) => _frustum.Depth(it.SortPoint) - it.PartRadius;
 
     private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>
         new(color, _textures.Get(texture), unlit, tiling, emission);

@@ -33,13 +33,8 @@ internal static class Screenshot
         }
         finally
         {
-            if (tmp is not null) TryDelete(tmp);
+            if (tmp is not null) RealFileSystem.Instance.TryDelete(tmp);
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try { File.Delete(path); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>A fresh file name in the data folder's screenshot folder (F12).</summary>

@@ -44,6 +44,8 @@ public sealed class AudioMixer
             _seen.Add(src);
             _commands.Clear();
             src.TakeCommands(_commands);
+            // Most sources send nothing most frames; the voices they have sounding follow them below.
+            if (_commands.Count == 0) continue;
             var (volume, pan) = Level(src, listener, app);
             float pitch = Math.Clamp(src.Pitch, MinPitch, MaxPitch);
             foreach (var cmd in _commands) Apply(src, cmd, volume, pitch, pan);

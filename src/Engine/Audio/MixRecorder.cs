@@ -60,7 +60,7 @@ public sealed class MixRecorder : IAudioOutput, IDisposable
         }
         for (int i = 0; i < 2 * n; i++)
         {
-            short s = (short)(Math.Clamp(_mix[i], -1f, 1f) * 32767f);
+            short s = SoundSynth.ToPcm16(_mix[i]);
             _bytes[2 * i] = (byte)s;
             _bytes[2 * i + 1] = (byte)(s >> 8);
         }
@@ -101,7 +101,7 @@ public sealed class MixRecorder : IAudioOutput, IDisposable
     private static float[] Quantized(float[] s)
     {
         var q = new float[s.Length];
-        for (int i = 0; i < s.Length; i++) q[i] = (short)(Math.Clamp(s[i], -1f, 1f) * 32767f) / 32767f;
+        for (int i = 0; i < s.Length; i++) q[i] = SoundSynth.ToPcm16(s[i]) / 32767f;
         return q;
     }
 

@@ -6,6 +6,9 @@ namespace Longshot.Engine;
 /// </summary>
 public static class SoundSynth
 {
+    /// <summary>A sample in -1..1 as 16-bit PCM, as the speakers and the recording both get it.</summary>
+    public static short ToPcm16(float sample) => (short)(Math.Clamp(sample, -1f, 1f) * 32767f);
+
     public const int DefaultSampleRate = 22050;
     public const float MaxLength = 60f;
 

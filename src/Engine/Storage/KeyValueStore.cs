@@ -50,13 +50,9 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// One line for the player while progress is not reaching the disk (a session that does not save, or saves
-    /// that keep failing); null while all is well.
+    /// that keep failing); null while all is well. Made when the state changes, since the window reads it every frame.
     /// </summary>
-    public string? Notice => NotSavingReason is { } why
-        ? $"Progress is not being saved: {why}."
-        : _failures > 0 ? $"Progress is not being saved: {_lastFailure}. Trying again." : null;
-
-    private string _lastFailure = "";
+    public string? Notice { get; private set; }
 
     /// <summary>A test hook: replaces the file system calls (to fail a read or a save at any point).</summary>
     internal IStoreFileSystem FileSystem { get; set; } = RealFileSystem.Instance;
@@ -152,11 +148,12 @@ public sealed class KeyValueStore : IDisposable
             WriteCount++;
             if (_failures > 0) _log($"store: saving to {FilePath} works again");
             _failures = 0;
+            Notice = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Keep the changes in memory and dirty; warn once, then try again less and less often.
-            _lastFailure = Describe(e);
+            Notice = $"Progress is not being saved: {Describe(e)}. Trying again.";
             if (_failures == 0) _log($"warning: could not save {FilePath}: {e.Message.TrimEnd('.')}; progress is not being saved, trying again in the background");
             _nextTryMs = Milliseconds() + RetryDelaysMs[Math.Min(_failures, RetryDelaysMs.Length - 1)];
             _failures++;
@@ -225,6 +222,7 @@ public sealed class KeyValueStore : IDisposable
     private void StopSaving(string reason, string logLine)
     {
         NotSavingReason = reason;
+        Notice = $"Progress is not being saved: {reason}.";
         _log(logLine);
     }
 
