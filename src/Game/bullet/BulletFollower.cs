@@ -65,8 +65,9 @@ public class BulletFollower : ActionPreset
         // looking over the hit (the figure in the lower half of the picture) from that distance, while it falls.
         var figure = target.RootObject ?? target.Transform.Root.GameObject;
         cam.LookAtRoot = figure;
-        var place = HitViewPlacement.Place(point, bullet.Transform.Forward, figure, cam.CollisionMask);
-        var look = HitViewPlacement.LookPoint(point, place, HitViewPlacement.FigureBounds(figure, point));
+        var bounds = HitViewPlacement.FigureBounds(figure, point);
+        var place = HitViewPlacement.Place(point, bullet.Transform.Forward, figure, bounds, cam.CollisionMask);
+        var look = HitViewPlacement.LookPoint(point, place, bounds);
         cam.LookAtPosition = look;
         cam.CameraOffset = Vector3.Zero;
         cam.DistanceMultiplier = Vector3.Distance(place, look) / cam.BaseFollowLength;

@@ -50,10 +50,12 @@ public static class HitViewPlacement
         return bounds;
     }
 
-    /// <summary>The camera's place for a hit at <paramref name="hit"/> by a bullet flying along <paramref name="flight"/>.</summary>
-    public static Vector3 Place(Vector3 hit, Vector3 flight, GameObject? figure, int mask)
+    /// <summary>
+    /// The camera's place for a hit at <paramref name="hit"/> by a bullet flying along <paramref name="flight"/>, on a
+    /// figure whose <see cref="FigureBounds"/> are <paramref name="bounds"/>.
+    /// </summary>
+    public static Vector3 Place(Vector3 hit, Vector3 flight, GameObject? figure, Bounds bounds, int mask)
     {
-        var bounds = FigureBounds(figure, hit);
         float height = MathF.Max(bounds.Size.Y, 1f);
         float distance = Math.Clamp(DistancePerHeight * height, MinDistance, MaxDistance);
 

@@ -22,13 +22,5 @@ public sealed class BulletCameraSetting : Component
         Mark(BulletCameraChoice.Current);
     }
 
-    private void Mark(BulletCameraMode mode)
-    {
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            var color = i == (int)mode ? UiKit.Accent : UiKit.Neutral;
-            buttons[i].NormalColor = color;
-            buttons[i].HoverColor = UiKit.Lighten(color, 0.15f);
-        }
-    }
+    private void Mark(BulletCameraMode mode) => ChoiceMarks.Paint(buttons, (int)mode, UiKit.Neutral);
 }

@@ -28,13 +28,5 @@ public sealed class WeatherSetting : Component
         Mark(Saved);
     }
 
-    private void Mark(int variant)
-    {
-        for (int i = 0; i < buttons.Length && i < Choices.Length; i++)
-        {
-            var color = Choices[i].Variant == variant ? UiKit.Accent : UiKit.Neutral;
-            buttons[i].NormalColor = color;
-            buttons[i].HoverColor = UiKit.Lighten(color, 0.15f);
-        }
-    }
+    private void Mark(int variant) => ChoiceMarks.Paint(buttons, Array.FindIndex(Choices, c => c.Variant == variant), UiKit.Neutral);
 }

@@ -50,14 +50,13 @@ public sealed class CoinExchange : Component
         ClickSound.Play();
         CancelInvoke(nameof(HideNotes));
         Invoke(nameof(HideNotes), NoteSeconds);
-        if (!CanAfford(rate))
+        if (rate < 0 || rate >= Rates.Length || !Wallet.TrySpend(Rates[rate].From, Rates[rate].Cost))
         {
             doneNote?.SetActive(false);
             shortNote?.SetActive(true);
             return false;
         }
         var r = Rates[rate];
-        Wallet.TrySpend(r.From, r.Cost);
         Wallet.Pay(r.To, r.Amount);
         Analytics.LogEvent("Exchange", r.Text);
         shortNote?.SetActive(false);

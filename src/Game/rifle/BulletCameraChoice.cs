@@ -31,8 +31,6 @@ public static class BulletCameraChoice
         set => Prefs.SetInt(SavedKeys.BulletCamera, (int)value);
     }
 
-    public static string Name(BulletCameraMode mode) => Names[(int)mode];
-
     /// <summary>Whether a shot on a target fired along <paramref name="aim"/> is followed under the saved choice.</summary>
     public static bool Follows(Transform aim) => Current switch
     {

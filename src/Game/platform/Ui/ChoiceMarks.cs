@@ -18,6 +18,12 @@ public sealed class ChoiceMarks : Component
         int chosen = current?.Invoke() ?? -1;
         if (chosen == _marked) return;
         _marked = chosen;
+        Paint(buttons, chosen, normal);
+    }
+
+    /// <summary>Marks button <paramref name="chosen"/> in the accent colour and the rest in <paramref name="normal"/>.</summary>
+    public static void Paint(Button[] buttons, int chosen, Color normal)
+    {
         for (int i = 0; i < buttons.Length; i++)
         {
             var color = i == chosen ? UiKit.Accent : normal;

@@ -40,11 +40,6 @@ public static class MissionAnimals
     }
 
     /// <summary>The enemy of that name as he stands now, or null while there is none (shot, or not yet back).</summary>
-    private static GameObject? Standing(MissionCast cast, string name)
-    {
-        foreach (var objective in cast.ByObjective)
-            foreach (var e in objective)
-                if (e.Plan.Name == name && e.Character is { IsAlive: true, ActiveSelf: true }) return e.Character;
-        return null;
-    }
+    private static GameObject? Standing(MissionCast cast, string name) =>
+        cast.Find(name)?.Character is { IsAlive: true, ActiveSelf: true } man ? man : null;
 }

@@ -17,6 +17,18 @@ public sealed class MissionCast : Component, IObjectiveCast
     /// <summary>The objects of each objective's enemies, in the order of its associated objects.</summary>
     public IReadOnlyList<List<MissionPeople.Spawned>> ByObjective => _byObjective;
 
+    /// <summary>The enemy of that name as the cast holds him now (the fresh one after a retry), or null. Allocates nothing.</summary>
+    public MissionPeople.Spawned? Find(string name)
+    {
+        for (int k = 0; k < _byObjective.Count; k++)
+        {
+            var objective = _byObjective[k];
+            for (int i = 0; i < objective.Count; i++)
+                if (objective[i].Plan.Name == name) return objective[i];
+        }
+        return null;
+    }
+
     /// <summary>Makes every objective's enemies; those of later objectives wait, switched off, for their fade.</summary>
     public static MissionCast Build(GameObject holder, MissionPlan plan, Transform group)
     {

@@ -44,7 +44,7 @@ public static class MissionReactions
         var trigger = new GameObject("Trigger", parent).AddComponent<triggerMan>();
         reaction.Reported.AddListener(() =>
         {
-            trigger.enemyRun = cast.ByObjective.SelectMany(o => o).FirstOrDefault(e => e.Plan.Name == name)?.Character;
+            trigger.enemyRun = cast.Find(name)?.Character;
             trigger.RunBro();
         });
     }

@@ -64,7 +64,7 @@ public static class MissionVehicles
     {
         foreach (var k in plan.KerbStops)
         {
-            var man = cast.ByObjective.SelectMany(o => o).FirstOrDefault(e => e.Plan.Name == k.Man)?.Character
+            var man = cast.Find(k.Man)?.Character
                 ?? throw new ArgumentException($"the car {k.Car} brings {k.Man}, who is no enemy of the plan", nameof(plan));
             man.SetActive(false);
 

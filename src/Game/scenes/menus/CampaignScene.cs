@@ -14,7 +14,6 @@ namespace Longshot.Game.Scenes.Menus;
 public static class CampaignScene
 {
     public const string Name = "Campaign";
-    public const int MainMenuBuildIndex = 2;
 
     public const string HowToPlay =
         "Study the briefing: it names your target and where to find it.\n" +
@@ -34,7 +33,7 @@ public static class CampaignScene
         shade.RaycastTarget = false;
         int mission = CampaignStart.Mission;
         MenuStage.Header(canvas.Transform, "CAMPAIGN", "23 missions across the city - one target each");
-        MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); SceneManager.LoadScene(MainMenuBuildIndex); });
+        MenuStage.BackButton(canvas.Transform, () => MenuStage.Go(MenuStage.MainMenuBuildIndex));
 
         var start = canvas.AddComponent<CampaignStart>();
         var modes = new modeselect();

@@ -126,17 +126,9 @@ public static partial class MainMenuScene
     /// <summary>The settings screen is the scene at build index 4; it hands back to this menu.</summary>
     public const int SettingsBuildIndex = 4;
 
-    private static void OpenSettings()
-    {
-        ClickSound.Play();
-        SceneManager.LoadScene(SettingsBuildIndex);
-    }
+    private static void OpenSettings() => MenuStage.Go(SettingsBuildIndex);
 
-    private static void Open(string scene)
-    {
-        ClickSound.Play();
-        SceneManager.LoadScene(scene);
-    }
+    private static void Open(string scene) => MenuStage.Go(scene);
 
     // Five rows between the logo and the small buttons along the bottom.
     private static Button MenuButton(Transform panel, string name, string caption, string note, Color color, Action onClick, int row)
@@ -184,7 +176,7 @@ public static partial class MainMenuScene
         int mission = MissionCatalogue.Playable(Prefs.GetInt(SavedKeys.CurrentMission));
         var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 112, 520, 96);
         UiKit.Label(resume.Transform, "Title", "CONTINUE", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
-        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of 23", 20, MenuStage.Ink)
+        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of " + MissionCatalogue.Count.ToString(CultureInfo.InvariantCulture), 20, MenuStage.Ink)
             .At(0.5f, 0.5f, 0, 24, 500, 26);
         var fresh = UiKit.Button(card.Transform, "NewGame", "", UiKit.Neutral, menu.OnClickNewGame, 26).At(0.5f, 0f, 0, 222, 520, 96);
         UiKit.Label(fresh.Transform, "Title", "NEW GAME", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);

@@ -8,6 +8,22 @@ namespace Longshot.Game.Scenes.Menus;
 /// <summary>The pieces every menu screen shares: the dusk city behind it, the click and the music, headers, cards and bars.</summary>
 internal static class MenuStage
 {
+    /// <summary>The main menu's build index, where every menu screen's way back leads.</summary>
+    public const int MainMenuBuildIndex = 2;
+
+    /// <summary>A button's move to another screen: the click, then the scene.</summary>
+    public static void Go(string scene)
+    {
+        Longshot.Game.Menus.ClickSound.Play();
+        SceneManager.LoadScene(scene);
+    }
+
+    public static void Go(int buildIndex)
+    {
+        Longshot.Game.Menus.ClickSound.Play();
+        SceneManager.LoadScene(buildIndex);
+    }
+
     public static readonly Color Ink = new(0.04f, 0.05f, 0.07f, 0.92f);
     public static readonly Color CardColor = new(0.07f, 0.09f, 0.12f, 0.94f);
     public static readonly Color Line = new(1f, 0.62f, 0.10f, 0.9f);

@@ -10,7 +10,6 @@ namespace Longshot.Game.Scenes.Menus;
 public static class SettingsScene
 {
     public const string Name = "Settings";
-    public const int MainMenuBuildIndex = 2;
     // The side column's first button lines up with the top of the settings card.
     private const float ColumnTop = 186f;
 
@@ -25,7 +24,7 @@ public static class SettingsScene
         shade.Fill();
         shade.RaycastTarget = false;
         MenuStage.Header(canvas.Transform, "SETTINGS", "Changes apply at once and are kept for next time");
-        MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); SceneManager.LoadScene(MainMenuBuildIndex); });
+        MenuStage.BackButton(canvas.Transform, () => MenuStage.Go(MenuStage.MainMenuBuildIndex));
 
         var settings = new settingscript();
         // The card hangs from under the header and grows with its rows.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Scenes.Menus;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.Scenes.Rig;
@@ -13,7 +14,6 @@ namespace Longshot.Game.Scenes.Range;
 /// </summary>
 internal sealed class RangeExit : Component
 {
-    public const int MainMenuBuildIndex = 2;
     public const string ButtonName = "BackToMenu";
 
     public Button? button;
@@ -29,11 +29,7 @@ internal sealed class RangeExit : Component
         canvas.AddComponent(new RangeExit { button = back, input = rig.Input });
     }
 
-    private static void Leave()
-    {
-        ClickSound.Play();
-        SceneManager.LoadScene(MainMenuBuildIndex);
-    }
+    private static void Leave() => MenuStage.Go(MenuStage.MainMenuBuildIndex);
 
     // Late, after the rifle's input has read this frame's Esc: the press that frees the cursor never also leaves.
     protected override void OnLateUpdate()

@@ -76,9 +76,5 @@ public static class ExchangeScene
         return label;
     }
 
-    private static void OpenSpinWheel()
-    {
-        Longshot.Game.Menus.ClickSound.Play();
-        SceneManager.LoadScene(SpinWheelScene.Name);
-    }
+    private static void OpenSpinWheel() => MenuStage.Go(SpinWheelScene.Name);
 }

@@ -10,7 +10,6 @@ namespace Longshot.Game.Scenes.Rewards;
 /// <summary>What the two mini-game screens share: the dusk city, a header, the way back to the menu and the wallet.</summary>
 internal static class RewardsStage
 {
-    public const int MainMenuBuildIndex = 2;
 
     /// <summary>The currencies' pills, left to right at the top right, by object name.</summary>
     private static readonly (Currency Currency, string Name)[] Pills =
@@ -43,7 +42,7 @@ internal static class RewardsStage
         shade.Fill();
         shade.RaycastTarget = false;
         MenuStage.Header(canvas.Transform, title, subtitle);
-        MenuStage.BackButton(canvas.Transform, () => { ClickSound.Play(); SceneManager.LoadScene(MainMenuBuildIndex); });
+        MenuStage.BackButton(canvas.Transform, () => MenuStage.Go(MenuStage.MainMenuBuildIndex));
         for (int i = 0; i < Pills.Length; i++)
         {
             var (currency, name) = Pills[i];

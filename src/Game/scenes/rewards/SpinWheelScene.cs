@@ -75,9 +75,5 @@ public static class SpinWheelScene
         foreach (var balance in canvas.GameObject.GetComponentsInChildren<BalanceLabel>(includeInactive: true)) balance.wheel = wheel;
     }
 
-    private static void OpenExchange()
-    {
-        Longshot.Game.Menus.ClickSound.Play();
-        SceneManager.LoadScene(ExchangeScene.Name);
-    }
+    private static void OpenExchange() => MenuStage.Go(ExchangeScene.Name);
 }

@@ -5,6 +5,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// <summary>The agent at the park fountain, his two bodyguards by the black car, then his contact at the north gate: shots of 200 to 290 m.</summary>
 public static class Mission0
 {
+    /// <summary>Shared with missions 10 and 20, which run on the same clock entry.</summary>
+    public const int TimeLimit = 180;
+
     public static readonly Vector3 Fountain = new(100, 0, 200);
 
     public static MissionPlan Plan => new(
@@ -50,7 +53,7 @@ public static class Mission0
             new EscapeZonePlan("Escape East Street", new Vector3(200, 2, 335), new Vector3(20, 4, 10)),
             new EscapeZonePlan("Escape North Gate", new Vector3(100, 2, 335), new Vector3(20, 4, 10)),
         },
-        TimeLimit: 180,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // Anchors at similar heights: the follow camera eases its height over a second or two between them.

@@ -8,6 +8,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission1
 {
+    /// <summary>Shared with missions 11 and 21, which run on the same clock entry.</summary>
+    public const int TimeLimit = 150;
+
     public static MissionPlan Plan => new(
         Index: 1,
         TargetText: "Orange Shirt and HODDIE Guy ",
@@ -42,7 +45,7 @@ public static class Mission1
             new PersonPlan("Civilian 5", Looks.Bystander(4), new Vector3(295, 0, 22), 180f) { Walk = new[] { new Vector3(295, 0, 22), new Vector3(295, 0, -120) } },
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape North Crossing", new Vector3(300, 2, 205), new Vector3(20, 4, 10)) },
-        TimeLimit: 150,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: false, Delay: 6f, Shots: new[]
         {
             new IntroShot(new Vector3(300, 1.6f, -30), 180f, 6f),

@@ -73,7 +73,7 @@ public static class Mission10
             new PersonPlan("Customer", Traveller(4), new Vector3(501, 0, 301.5f), 300f),
         }).ToArray(),
         EscapeZones: new[] { new EscapeZonePlan("Escape Ferry Queue", new Vector3(522, 2, 339), new Vector3(48, 4, 4)) },
-        TimeLimit: 180,
+        TimeLimit: Mission0.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
             // The bomber from the front, turning to his side, framed right of the statement card: the vest reads before he is in the scope.

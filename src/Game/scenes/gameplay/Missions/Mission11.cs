@@ -89,7 +89,7 @@ public static class Mission11
             new PersonPlan("Fishmonger 4", Fishmonger, At(532.2f, -278), 270f),
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 150,
+        TimeLimit: Mission1.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
             // The market from its north end, the aisle running away from the camera.

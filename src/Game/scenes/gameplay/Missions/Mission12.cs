@@ -53,7 +53,7 @@ public static class Mission12
         {
             new ObjectivePlan(new[] { new PersonPlan("Prisoner", Prisoner, PrisonerAt, FacingTower) }),
             ObjectivePlan.Rescue(
-                new ObjectiveTaskPlan("Padlock", PadlockAt, new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f))
+                ObjectiveTaskPlan.Padlock(PadlockAt) with
                 {
                     Frees = new[] { new FreedPerson("Captive", new[] { At(605, -69), At(605, -58), At(605.5f, -46) }) },
                     Removes = GateParts().Select(p => p.Name).Append("Gate Chain").ToArray(),
@@ -68,7 +68,7 @@ public static class Mission12
             new PersonPlan("Boatman", Looks.Bystander(4) with { Headwear = Headwear.Cap, HeadwearColor = new Color(0.8f, 0.2f, 0.1f) }, At(603.5f, -44), 200f),
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 240,
+        TimeLimit: Mission2.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
             // The island from the water: the jail block, its fenced yard and the jetty.

@@ -65,7 +65,7 @@ public static class Mission13
             new PersonPlan("Angler 2", Looks.Bystander(2), new Vector3(632, Deck, 157), 20f),
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 150,
+        TimeLimit: Mission3.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
             // The island and its house from the water to the north.

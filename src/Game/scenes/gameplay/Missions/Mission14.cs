@@ -65,7 +65,7 @@ public static class Mission14
                 new PersonPlan("Gangster 5", Gangster, On(769, -490), 240f) { Flee = ToTheBoat.Prepend(On(763, -493)).ToArray(), FleeSpeed = 3f },
             }) { Caption = "2 MORE GANGSTERS, running from the warehouse for their speedboat" },
             ObjectivePlan.Rescue(
-                new ObjectiveTaskPlan("Padlock", new Vector3(739.4f, DeckTop + 0.7f, -477.4f), new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f))
+                ObjectiveTaskPlan.Padlock(new Vector3(739.4f, DeckTop + 0.7f, -477.4f)) with
                 {
                     Frees = new[]
                     {
@@ -88,7 +88,7 @@ public static class Mission14
             new EscapeZonePlan("Escape Warehouse Door", new Vector3(756, DeckTop + 2, -465), new Vector3(2.4f, 4, 7)),
             new EscapeZonePlan("Escape Speedboat", new Vector3(726, DeckTop + 2, -497.5f), new Vector3(4, 4, 4)),
         },
-        TimeLimit: 180,
+        TimeLimit: Mission4.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
             // The gang and the workers lined up against the crates, from the walkway.

@@ -71,7 +71,7 @@ public static class Mission15
             Visitor("Visitor 14", Looks.Bystander(1), 805, -228.5f, 250),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Tour Boat", new Vector3(802, Deck + 2, -236), new Vector3(3, 4, 4)) },
-        TimeLimit: 150,
+        TimeLimit: Mission5.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The gunman from in front as he sets off, rifle up, the coastguard tower behind him.

@@ -58,7 +58,7 @@ public static class Mission16
             new PersonPlan("Couple 2", Looks.Bystander(5) with { Height = 0.93f }, new Vector3(SouthShore.EastEdge - 1.5f, 0, -453.6f), 100f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Getaway Car", new Vector3(536.5f, 2, -367), new Vector3(3, 4, 3)) },
-        TimeLimit: 180,
+        TimeLimit: Mission6.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The courier waiting by his bench, empty-handed, seen from the sea wall. Each view is aimed a little to

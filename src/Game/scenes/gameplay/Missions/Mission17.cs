@@ -71,7 +71,7 @@ public static class Mission17
             new EscapeZonePlan("Escape Boss Car", BossCar + new Vector3(0, 2, 0), new Vector3(6, 4, 8)),
             new EscapeZonePlan("Escape Buyer Car", BuyerCar + new Vector3(0, 2, 0), new Vector3(6, 4, 8)),
         },
-        TimeLimit: 210,
+        TimeLimit: Mission7.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9.5f, Shots: new[]
         {
             // The deal over the crate, the boss in white facing the buyer.

@@ -69,7 +69,7 @@ public static class Mission18
             new EscapeZonePlan("Escape West Car", new Vector3(-267, 2, StopZ + 2), new Vector3(6, 4, 10)),
             new EscapeZonePlan("Escape North Road", new Vector3(-101, 2, 413), new Vector3(12, 4, 8)),
         },
-        TimeLimit: 180,
+        TimeLimit: Mission8.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The pair coming up the east aisle, seen from the stalls ahead of them, right of the statement card.

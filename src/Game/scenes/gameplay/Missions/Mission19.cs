@@ -81,7 +81,7 @@ public static class Mission19
         {
             new EscapeZonePlan("Escape North Gate", new Vector3(NorthStadium.GateX, Top + 2, NorthStadium.BackZ - 0.6f), new Vector3(NorthStadium.GateWidth, 4, 1.2f)),
         },
-        TimeLimit: 210,
+        TimeLimit: Mission9.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The stand from the pitch, closing on him among the fans at the top.

@@ -9,6 +9,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission2
 {
+    /// <summary>Shared with missions 12 and 22, which run on the same clock entry.</summary>
+    public const int TimeLimit = 240;
+
     /// <summary>Round the stairwell house to its door, which faces the sniper: where they run when the shooting starts.</summary>
     private static readonly Vector3[] Stairs = { new(-262, 40, -140), new(-262, 40, -123.3f), new(-256, 40, -123.3f) };
 
@@ -33,7 +36,7 @@ public static class Mission2
                 new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Flee = Stairs },
             }),
             ObjectivePlan.Rescue(
-                new ObjectiveTaskPlan("Padlock", new Vector3(-277.7f, 40.95f, -157.95f), new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f))
+                ObjectiveTaskPlan.Padlock(new Vector3(-277.7f, 40.95f, -157.95f)) with
                 {
                     Frees = new[] { new FreedPerson("Hostage", new[] { new Vector3(-270, 40, -150), new Vector3(-262, 40, -136), new Vector3(-262, 40, -123.3f), new Vector3(-257, 40, -123.3f) }) },
                     Removes = new[] { "Hostage Chain" },
@@ -47,7 +50,7 @@ public static class Mission2
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(-297, 0, -110), 180f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Stairwell", new Vector3(-256, 42, -123.2f), new Vector3(6, 4, 3)) },
-        TimeLimit: 240,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 8f, Shots: new[]
         {
             new IntroShot(new Vector3(-286, 45, 100), 180f, 3f),

@@ -66,7 +66,7 @@ public static class Mission20
         {
             new EscapeZonePlan("Escape Train", WestRailYard.CabDoor + new Vector3(0, 2, 0), new Vector3(2.5f, 4, 3)),
         },
-        TimeLimit: 180,
+        TimeLimit: Mission0.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The courier at the shed door, seen from the tracks.

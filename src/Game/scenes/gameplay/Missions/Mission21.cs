@@ -74,7 +74,7 @@ public static class Mission21
         {
             new EscapeZonePlan("Escape Farm Track", WestVillage.TrackCorner + new Vector3(1f, 2, 0), new Vector3(4f, 4, 6f)),
         },
-        TimeLimit: 150,
+        TimeLimit: Mission1.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The foot of the lane where the car will drop him, seen from across the north road.

@@ -60,7 +60,7 @@ public static class Mission22
             })
             { Caption = "THE SYNDICATE at the table: grey coat, green vest, white suit" },
             ObjectivePlan.Rescue(
-                new ObjectiveTaskPlan("Padlock", Gasworks.Post + new Vector3(0, 0.95f, 0.25f), new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f))
+                ObjectiveTaskPlan.Padlock(Gasworks.Post + new Vector3(0, 0.95f, 0.25f)) with
                 {
                     Frees = new[] { new FreedPerson("Informant", new[] { new Vector3(-503, 0, -284), Gasworks.NorthGate + new Vector3(0, 0, -4), Gasworks.NorthGate + new Vector3(0, 0, 20) }) },
                     Removes = new[] { "Informant Chain" },
@@ -76,7 +76,7 @@ public static class Mission22
             new EscapeZonePlan("Escape Tower Door", Gasworks.TowerDoor + new Vector3(0, 2, 0), new Vector3(4, 4, 3)),
             new EscapeZonePlan("Escape Bomb Maker Car", CarPastEastGate + new Vector3(0, 2, 0), new Vector3(6, 4, 8)),
         },
-        TimeLimit: 240,
+        TimeLimit: Mission2.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 11.5f, Shots: new[]
         {
             // The bodyguards at the north gate.

@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission3
 {
+    /// <summary>Shared with mission 13, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 150;
+
     private static readonly Color Paving = new(0.78f, 0.72f, 0.62f);
     private static readonly Color Wood = new(0.42f, 0.27f, 0.16f);
     private static readonly Color Metal = new(0.25f, 0.25f, 0.27f);
@@ -59,7 +62,7 @@ public static class Mission3
                 { Walk = new[] { new Vector3(-168, 0, 184), new Vector3(-163, 0, 128) } },
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Black Car", new Vector3(-194, 2, 142), new Vector3(6, 4, 9)) },
-        TimeLimit: 150,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             new IntroShot(new Vector3(-146, 4, 150), 41f, 3f, TurnPerSecond: 6f),

@@ -9,6 +9,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission4
 {
+    /// <summary>Shared with mission 14, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 180;
+
     private static readonly Color Plaster = new(0.86f, 0.83f, 0.76f);
     private static readonly Color Frame = new(0.2f, 0.2f, 0.22f);
     private static readonly Color DeskWood = new(0.5f, 0.34f, 0.2f);
@@ -54,7 +57,7 @@ public static class Mission4
                 { Walk = new[] { new Vector3(-160, 0, -234), new Vector3(-138, 0, -234) } },
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 180,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The loft on its roof from the street: aimed a little east of the window, which the camera sees from the

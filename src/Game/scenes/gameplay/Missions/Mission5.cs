@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission5
 {
+    /// <summary>Shared with mission 15, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 150;
+
     private static readonly Color Wood = new(0.45f, 0.3f, 0.17f);
     private static readonly Color Post = new(0.3f, 0.3f, 0.32f);
     private static readonly Color Steel = new(0.38f, 0.42f, 0.4f);
@@ -63,7 +66,7 @@ public static class Mission5
                 },
             }),
             ObjectivePlan.Secure(
-                new ObjectiveTaskPlan("Padlock", DoorCenter + new Vector3(0.6f, -0.3f, -0.2f), new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f))
+                ObjectiveTaskPlan.Padlock(DoorCenter + new Vector3(0.6f, -0.3f, -0.2f)) with
                 {
                     Removes = new[] { "Lock-up Door" },
                 },
@@ -87,7 +90,7 @@ public static class Mission5
             new PersonPlan("Stall Keeper 3", Looks.Bystander(0), new Vector3(-369, 0, 167.6f), 180f),
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 150,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 11f, Shots: new[]
         {
             // The market from the south gate, aimed west of its middle so the stalls stand right of the statement card.

@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission6
 {
+    /// <summary>Shared with mission 16, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 180;
+
     /// <summary>The road runs along x at this z, south of the city; the bikers keep to its southern lane.</summary>
     private const float RoadZ = -470f, RoadWest = -415f, RoadEast = -20f, RoadWidth = 12f;
     private const float EastLane = RoadZ - 2.5f, WestLane = RoadZ + 2.5f;
@@ -46,7 +49,7 @@ public static class Mission6
         },
         Civilians: Array.Empty<PersonPlan>(),
         EscapeZones: new[] { new EscapeZonePlan("Escape Junction", new Vector3(JunctionX + 4f, 2, EastLane), new Vector3(8, 4, 8)) },
-        TimeLimit: 180,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The bikers waiting at the west end of the road, seen from the city side: aimed east of them, so they

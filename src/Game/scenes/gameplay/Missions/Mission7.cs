@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission7
 {
+    /// <summary>Shared with mission 17, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 210;
+
     /// <summary>Where the black car stops, its bumper a metre short of the canopy's middle.</summary>
     public static readonly Vector3 Stop = new(143, 0, RoyalHotel.KerbLane);
 
@@ -61,7 +64,7 @@ public static class Mission7
             new PersonPlan("Reader", Looks.Bystander(5), new Vector3(153.5f, 0, -83.2f), 200f),
         },
         EscapeZones: Array.Empty<EscapeZonePlan>(),
-        TimeLimit: 210,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The hotel from across the street, the canopy in the middle.

@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission8
 {
+    /// <summary>Shared with mission 18, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 180;
+
     private static readonly Color Skin = Looks.Bystander(0).Skin;
     private static readonly Color Tan = Looks.Bystander(2).Skin;
     private static readonly Color BrownHair = Looks.Bystander(0).Hair;
@@ -82,7 +85,7 @@ public static class Mission8
             new PersonPlan("Shopper 14", Looks.Bystander(4) with { Carry = Carried.ShoppingBag }, new Vector3(48, 0, -366), 0f) { Walk = new[] { new Vector3(48, 0, -366), new Vector3(55, 0, -326) } },
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Market Street", SouthMarket.EastExit + new Vector3(0, 2, 0), new Vector3(6, 4, 10)) },
-        TimeLimit: 180,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The square from the north, over the fountain: stalls either side of the aisle.

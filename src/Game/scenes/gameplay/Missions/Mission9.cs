@@ -10,6 +10,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class Mission9
 {
+    /// <summary>Shared with mission 19, which runs on the same clock entry.</summary>
+    public const int TimeLimit = 210;
+
     private const float Escort = 2.6f;
     /// <summary>The guards run heavy in their suits: a little slower than a man in flight, to leave time for three shots.</summary>
     private const float GuardRun = 2.8f;
@@ -74,7 +77,7 @@ public static class Mission9
             new EscapeZonePlan("Escape East Gate", Embassy.EastGate + new Vector3(10, 2, 0), new Vector3(6, 4, 8)),
             new EscapeZonePlan("Escape East Street", new Vector3(197, 2, 9), new Vector3(6, 4, 8)),
         },
-        TimeLimit: 210,
+        TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
             // The embassy's door with the three of them on its steps.

@@ -22,9 +22,6 @@ public static class MissionCatalogue
 
     public static int Count => Authors.Length;
 
-    /// <summary>A fresh plan straight from its author, for plans that read another's while the catalogue is being made.</summary>
-    internal static MissionPlan Author(int index) => Authors[index]();
-
     public static int LastIndex => Count - 1;
 
     /// <summary>Every plan, made once per run and indexed by mission.</summary>

@@ -58,6 +58,9 @@ public sealed record ObjectiveTaskPlan(string Name, Vector3 Position, Vector3 Si
     public FreedPerson[] Frees { get; init; } = Array.Empty<FreedPerson>();
     /// <summary>Mission props (by name) that go when it is done: the door the padlock held shut.</summary>
     public string[] Removes { get; init; } = Array.Empty<string>();
+
+    /// <summary>The brass padlock of a chain or a door, shot off to free a captive or open a lock-up.</summary>
+    public static ObjectiveTaskPlan Padlock(Vector3 at) => new("Padlock", at, new Vector3(0.4f, 0.45f, 0.3f), new Color(1f, 0.78f, 0.1f));
 }
 
 public sealed record FreedPerson(string Name, Vector3[] Route);
