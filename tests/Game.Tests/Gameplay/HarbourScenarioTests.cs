@@ -1,21 +1,11 @@
-using System.Text.Json;
-
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>
 /// The harbour missions played headless from the opening of the scene: each is won with aimed shots, with the
 /// reward paid and saved, and each fails the way its story can (the bomber reaching the queue, a shot into a captive).
 /// </summary>
-public sealed class HarbourScenarioTests : IDisposable
+public sealed class HarbourScenarioTests : ScenarioFixture
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("longshot-harbour-").FullName;
-
-    public void Dispose()
-    {
-        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
-        Directory.Delete(_data, recursive: true);
-    }
-
     // Every check is inside the script: the failed panel, its reason, nothing paid and nothing unlocked.
     [Theory]
     [InlineData("mission10-escape-fails.txt", 10)]
@@ -24,8 +14,7 @@ public sealed class HarbourScenarioTests : IDisposable
     [InlineData("mission13-captive-fails.txt", 13)]
     public void FailScenario_EndsOnTheFailedPanel(string file, int mission)
     {
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-        Assert.True(code == 0, $"exit {code}\n{errors}");
+        PlayHolds(file, mission);
     }
 
     [Theory]
@@ -35,14 +24,11 @@ public sealed class HarbourScenarioTests : IDisposable
     [InlineData("mission13-win.txt", 13, 50)]
     public void WinScenario_PaysAndSavesTheReward(string file, int mission, int hitPay)
     {
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-        Assert.True(code == 0, $"exit {code}\n{errors}");
+        PlayHolds(file, mission);
 
-        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
-        int Int(string key) => saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
         // What the hits paid (50 a body shot, 100 a head shot) plus a mission bonus of 1500 to 3499.
-        Assert.InRange(Int("cashin"), 1500 + hitPay, 3499 + hitPay);
-        Assert.Equal(mission + 1, Int("CurrentMission"));
-        Assert.Equal(1, Int("Unlocked"));
+        Assert.InRange(Saved("cashin"), 1500 + hitPay, 3499 + hitPay);
+        Assert.Equal(mission + 1, Saved("CurrentMission"));
+        Assert.Equal(1, Saved("Unlocked"));
     }
 }

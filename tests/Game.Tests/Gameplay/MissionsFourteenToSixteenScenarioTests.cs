@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>
@@ -7,22 +5,8 @@ namespace Longshot.Game.Tests.Gameplay;
 /// real aimed shots from a save at the campaign's frontier, and each failed the way its story allows (a captive
 /// shot, a bystander hit, a man who gets away).
 /// </summary>
-public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
+public sealed class MissionsFourteenToSixteenScenarioTests : ScenarioFixture
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("longshot-m14-").FullName;
-
-    public void Dispose()
-    {
-        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
-        Directory.Delete(_data, recursive: true);
-    }
-
-    private int Saved(string key)
-    {
-        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
-        return saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
-    }
-
     // The save stands at the frontier (the mission played is the last one unlocked): the win pays and opens the next.
     [Theory]
     [InlineData("mission14-win.txt", 14, 6, 0)]
@@ -30,10 +14,8 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
     [InlineData("mission16-win.txt", 16, 1, 0)]
     public void WinScenario_PaysTheReward_AndMovesTheCampaignOn(string file, int mission, int bodyHits, int headHits)
     {
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), $"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-
-        Assert.True(code == 0, $"exit {code}\n{errors}");
+        SeedFrontier(mission);
+        PlayHolds(file, mission);
         // 50 a body hit (the padlock pays as one), 100 a head hit, plus a mission bonus of 1500 to 3499.
         int hits = 50 * bodyHits + 100 * headHits;
         Assert.InRange(Saved("cashin"), 1500 + hits, 3499 + hits);
@@ -48,7 +30,6 @@ public sealed class MissionsFourteenToSixteenScenarioTests : IDisposable
     [InlineData("mission16-escape-fails.txt", 16)]
     public void FailScenario_FailsTheMission_ForItsReason(string file, int mission)
     {
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-        Assert.True(code == 0, $"exit {code}\n{errors}");
+        PlayHolds(file, mission);
     }
 }

@@ -1,18 +1,8 @@
-using System.Text.Json;
-
 namespace Longshot.Game.Tests.Gameplay;
 
 /// <summary>Missions 3 to 9 played headless from their opening: a scripted win with every kill an aimed shot, and a failure.</summary>
-public sealed class MissionsThreeToNineScenarioTests : IDisposable
+public sealed class MissionsThreeToNineScenarioTests : ScenarioFixture
 {
-    private readonly string _data = Directory.CreateTempSubdirectory("longshot-m3-9-").FullName;
-
-    public void Dispose()
-    {
-        Longshot.Game.State.GlobalScripts.CurrLevelIndex = 0;
-        Directory.Delete(_data, recursive: true);
-    }
-
     // A save whose first group screen has one level open, as the earlier missions' wins are checked.
     [Theory]
     [InlineData("mission3-win.txt", 3, 2)]
@@ -24,17 +14,13 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission9-win.txt", 9, 4)]
     public void WinScenario_PaysTheShots_AndMovesTheCampaignOn(string file, int mission, int bodyHits)
     {
-        File.WriteAllText(Path.Combine(_data, "prefs.json"), "{\"Tank1\": {\"int\": 1}}");
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-
-        Assert.True(code == 0, $"exit {code}\n{errors}");
-        using var saved = JsonDocument.Parse(File.ReadAllText(Path.Combine(_data, "prefs.json")));
-        int Int(string key) => saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
+        Seed("{\"Tank1\": {\"int\": 1}}");
+        PlayHolds(file, mission);
         // 50 a body hit plus a mission bonus of 1500 to 3499.
-        Assert.InRange(Int("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
-        Assert.Equal(mission + 1, Int("CurrentMission"));
-        Assert.Equal(1, Int("Unlocked"));
-        Assert.Equal(1, Int("Tank1"));
+        Assert.InRange(Saved("cashin"), 1500 + 50 * bodyHits, 3499 + 50 * bodyHits);
+        Assert.Equal(mission + 1, Saved("CurrentMission"));
+        Assert.Equal(1, Saved("Unlocked"));
+        Assert.Equal(1, Saved("Tank1"));
     }
 
     // Failures whose checks are all in the script: the reason on the failed panel, nothing paid, nothing moved on.
@@ -50,7 +36,6 @@ public sealed class MissionsThreeToNineScenarioTests : IDisposable
     [InlineData("mission9-escape-fails.txt", 9)]
     public void FailScenario_HoldsEveryCheck(string file, int mission)
     {
-        var (code, errors) = ScenarioRun.Play(file, _data, "--mission", $"{mission}");
-        Assert.True(code == 0, $"exit {code}\n{errors}");
+        PlayHolds(file, mission);
     }
 }

@@ -16,3 +16,36 @@ public static class ScenarioRun
         return (code, stderr.ToString());
     }
 }
+
+/// <summary>
+/// A test class that plays shipped scenarios: a data folder of its own, seeded saves, the saved keys read back,
+/// and the process's launch state put back as a fresh launch has it when the class is done.
+/// </summary>
+public abstract class ScenarioFixture : IDisposable
+{
+    protected string Data { get; } = Directory.CreateTempSubdirectory("longshot-scenario-").FullName;
+
+    public void Dispose()
+    {
+        Longshot.Game.State.LaunchState.Reset();
+        Directory.Delete(Data, recursive: true);
+    }
+
+    protected void Seed(string json) => File.WriteAllText(Path.Combine(Data, "prefs.json"), json);
+
+    /// <summary>A save standing at the campaign's frontier: the mission about to be played is the last one unlocked.</summary>
+    protected void SeedFrontier(int mission) => Seed($"{{\"Tank1\": {{\"int\": 1}}, \"Unlocked\": {{\"int\": {mission}}}}}");
+
+    protected int Saved(string key)
+    {
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Data, "prefs.json")));
+        return saved.RootElement.GetProperty(key).GetProperty("int").GetInt32();
+    }
+
+    /// <summary>Plays the scenario on the mission and fails the test unless every check of the script held.</summary>
+    protected void PlayHolds(string file, int mission)
+    {
+        var (code, errors) = ScenarioRun.Play(file, Data, "--mission", $"{mission}");
+        Assert.True(code == 0, $"exit {code}\n{errors}");
+    }
+}
