@@ -12,10 +12,15 @@ internal sealed class GpuMeshes : IDisposable
     public GpuMeshes()
     {
         foreach (var p in Enum.GetValues<Primitive>()) _meshes[(int)p] = Upload(MeshGeometry.For(p));
-        SkyDome = Upload(MeshGeometry.SkyDome());
+        SkyCap = Upload(MeshGeometry.SkyCap());
+        SkyBowl = Upload(MeshGeometry.SkyBowl());
+        SkySkirt = Upload(MeshGeometry.SkySkirt());
     }
 
-    public RMesh SkyDome { get; }
+    /// <summary>The sky's upper half, its lower half, and the band that stands in for the lower half over a floor.</summary>
+    public RMesh SkyCap { get; }
+    public RMesh SkyBowl { get; }
+    public RMesh SkySkirt { get; }
 
     public RMesh this[Primitive p] => _meshes[(int)p];
 
@@ -54,6 +59,8 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
-        Raylib_cs.Raylib.UnloadMesh(SkyDome);
+        Raylib_cs.Raylib.UnloadMesh(SkyCap);
+        Raylib_cs.Raylib.UnloadMesh(SkyBowl);
+        Raylib_cs.Raylib.UnloadMesh(SkySkirt);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
+using RMesh = Raylib_cs.Mesh;
 
 namespace Longshot.Engine.Raylib;
 
@@ -152,6 +153,8 @@ internal sealed partial class SceneRenderer : IDisposable
             _bands = new int[_items.Count * 2];
         }
         float lowestFloor = float.MaxValue;
+        // The sky is drawn down to where the floor under the camera covers the view (tangent below the horizon).
+        float skyDown = float.PositiveInfinity, lowestEye = LowestEye(cam.FieldOfView, aspect, near);
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
@@ -163,11 +166,13 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
                 // highest first, the depth test spares what stands on them and the layers beneath.
-                if (FloorTop(it.Primitive, it.World) is { } top && top < pos.Y)
+                if (Floors.Top(it.Primitive, it.World) is { } top && top < pos.Y)
                 {
                     _bands[i] = FloorBand;
-                    _keys[i] = FloorKey(far, pos.Y, top);
+                    _keys[i] = Floors.Key(far, pos.Y, top);
                     lowestFloor = MathF.Min(lowestFloor, top);
+                    if (Floors.SkyCover(it.Primitive, it.World, top, pos, lowestEye, far) is { } cover)
+                        skyDown = MathF.Min(skyDown, cover);
                 }
                 else
                 {
@@ -184,13 +189,13 @@ internal sealed partial class SceneRenderer : IDisposable
                 if (_bands[i] != FloorBand && _items[i].SortPoint.Y < lowestFloor)
                 {
                     _bands[i] = UnderFloorBand;
-                    _keys[i] = UnderFloorKey(far, pos.Y, lowestFloor, _keys[i]);
+                    _keys[i] = Floors.UnderKey(far, pos.Y, lowestFloor, _keys[i]);
                 }
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
         // The sky goes behind what is drawn so far and under what is see-through.
-        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, scene);
+        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, skyDown, scene);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -235,30 +240,56 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>
     /// The dome around the camera on the far plane, with the depth test on and its own unlit shader: only the pixels
-    /// no mesh covers are shaded. Without that shader it is drawn with the lit one, as an unlit material.
+    /// no mesh covers are shaded. Without that shader it is drawn with the lit one, as an unlit material. Below the
+    /// horizon it reaches only as far down as <paramref name="coveredBelow"/> (the tangent of the angle under which
+    /// the floor beneath the camera fills the view), as a band instead of the whole lower half: on a software
+    /// renderer every pixel the dome covers costs a depth test, seen or not.
     /// </summary>
-    private void DrawSky(Material sky, Vector3 camPos, float far, in SceneValues scene)
+    private void DrawSky(Material sky, Vector3 camPos, float far, float coveredBelow, in SceneValues scene)
     {
         Rlgl.DisableDepthMask();
         float r = far * 0.5f;
-        var m = (Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos)).ForGl();
+        var place = Matrix4x4.CreateTranslation(camPos);
+        var look = LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero);
         if (_skyShader.Valid)
         {
             _skyShader.SetScene(scene);
             SetLook(ref _skyMaterial, sky.Color, sky.MainTexture);
-            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _skyMaterial, m);
         }
         else
         {
             _shader.SetFogEnabled(false);
             _shader.SetMaterial(true, 1f, Vector3.Zero);
             SetMaterialLook(sky.Color, sky.MainTexture);
-            Raylib_cs.Raylib.DrawMesh(_meshes.SkyDome, _material, m);
-            _shader.SetFogEnabled(true);
         }
-        DrawCalls++;
-        _capture?.Mesh(MeshKind.Sky, _meshes.SkyDome, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m, r);
+        DrawSkyPart(_meshes.SkyCap, Matrix4x4.CreateScale(r) * place, look, r);
+        // A little deeper than the floor's edge, so no pixel row is left between the two.
+        float down = coveredBelow * 1.05f + 0.01f;
+        if (down <= MaxSkirt) DrawSkyPart(_meshes.SkySkirt, Matrix4x4.CreateScale(r, r * down, r) * place, look, r);
+        else DrawSkyPart(_meshes.SkyBowl, Matrix4x4.CreateScale(r) * place, look, r);
+        if (!_skyShader.Valid) _shader.SetFogEnabled(true);
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Below about 76 degrees a band no longer saves much over the lower half of the dome.</summary>
+    private const float MaxSkirt = 4f;
+
+    private void DrawSkyPart(in RMesh mesh, Matrix4x4 placed, in Look look, float depth)
+    {
+        var m = placed.ForGl();
+        Raylib_cs.Raylib.DrawMesh(mesh, _skyShader.Valid ? _skyMaterial : _material, m);
+        DrawCalls++;
+        _capture?.Mesh(MeshKind.Sky, mesh, look, m, depth);
+    }
+
+    /// <summary>
+    /// The least height above a floor at which a camera's near plane cuts no hole in it anywhere on screen: a point
+    /// of the floor in view lies at least that height times the cosine of the half diagonal field of view ahead.
+    /// </summary>
+    private static float LowestEye(float fovDegrees, float aspect, float near)
+    {
+        float tv = MathF.Tan(Math.Clamp(fovDegrees, 0.01f, 179f) * Mathx.Deg2Rad / 2), th = tv * aspect;
+        return near * MathF.Sqrt(1f + tv * tv + th * th);
     }
 
     /// <summary>
@@ -309,41 +340,6 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
     private float Nearest(int item) => _keys[item];
-
-    /// <summary>
-    /// Where a floor with its top at <paramref name="top"/> comes in the drawing order of a camera at height
-    /// <paramref name="eyeHeight"/>: after everything nearer than the far plane, the highest floor first. Kept close
-    /// to the far plane so that floors a centimetre apart still order (a float far above it rounds them together).
-    /// </summary>
-    internal static float FloorKey(float far, float eyeHeight, float top) => far + (eyeHeight - top);
-
-    /// <summary>
-    /// Where a shape whose centre lies below the lowest floor in view comes: after every floor (the lowest keys
-    /// <see cref="FloorKey"/>(far, eye, lowest)), in the order of its nearest point.
-    /// </summary>
-    internal static float UnderFloorKey(float far, float eyeHeight, float lowestFloor, float nearest) =>
-        FloorKey(far, eyeHeight, lowestFloor) + 1f + MathF.Max(nearest, 0f);
-
-    /// <summary>
-    /// The height of the top of a placed primitive that is flat and wide (at least eight times as wide as it is high,
-    /// both ways across), or null for anything else.
-    /// </summary>
-    internal static float? FloorTop(Primitive primitive, in Matrix4x4 m)
-    {
-        // Half the primitive's own size along each of its axes.
-        var e = primitive switch
-        {
-            Primitive.Plane => new Vector3(5f, 0f, 5f),
-            Primitive.Quad => new Vector3(0.5f, 0.5f, 0f),
-            Primitive.Cylinder or Primitive.Capsule => new Vector3(0.5f, 1f, 0.5f),
-            _ => new Vector3(0.5f),
-        };
-        float halfX = e.X * MathF.Abs(m.M11) + e.Y * MathF.Abs(m.M21) + e.Z * MathF.Abs(m.M31);
-        float halfY = e.X * MathF.Abs(m.M12) + e.Y * MathF.Abs(m.M22) + e.Z * MathF.Abs(m.M32);
-        float halfZ = e.X * MathF.Abs(m.M13) + e.Y * MathF.Abs(m.M23) + e.Z * MathF.Abs(m.M33);
-        if (halfY * 8f > MathF.Min(halfX, halfZ)) return null;
-        return m.M42 + halfY;
-    }
 
     /// <summary>A run of the sorted opaque items drawn as one call (or one plain call each when short).</summary>
     private readonly record struct Run(int Start, int End, float Nearest);
