@@ -4,7 +4,7 @@ namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// Ground, paving, roads and basins: flat, wide shapes that lie under everything else. The renderer draws them after
-/// what stands on them, the highest first, and lets the one under the camera stand in for the sky below the horizon.
+/// what stands on them, the highest first.
 /// </summary>
 internal static class Floors
 {
@@ -36,43 +36,6 @@ internal static class Floors
     internal static float UnderKey(float far, float eyeHeight, float lowestFloor, float nearest) =>
         Key(far, eyeHeight, lowestFloor) + 1f + MathF.Max(nearest, 0f);
 
-    /// <summary>
-    /// How steeply below the horizon a level floor covers every direction seen from <paramref name="eye"/>, as the
-    /// tangent of that angle: whatever the camera sees lower than that lands on the floor, nearer than the far plane,
-    /// so the sky need not be drawn there. Null when the eye is not above the floor, the floor is not level, or it
-    /// is not a flat-topped rectangle or disc. <paramref name="lowestEye"/> is the least height above the floor at
-    /// which the near plane cannot cut a hole in it anywhere on screen.
-    /// </summary>
-    internal static float? SkyCover(Primitive primitive, in Matrix4x4 m, float top, Vector3 eye, float lowestEye, float far)
-    {
-        float h = eye.Y - top;
-        if (h < lowestEye || h >= far) return null;
-        bool disc = primitive == Primitive.Cylinder;
-        if (!disc && primitive is not (Primitive.Plane or Primitive.Quad or Primitive.Cube)) return null;
-
-        // The floor's three half axes in the world; the shortest is its thickness, the other two must lie level.
-        var e = HalfSize(primitive);
-        var x = new Vector3(m.M11, m.M12, m.M13) * e.X;
-        var y = new Vector3(m.M21, m.M22, m.M23) * e.Y;
-        var z = new Vector3(m.M31, m.M32, m.M33) * e.Z;
-        float lx = x.LengthSquared(), ly = y.LengthSquared(), lz = z.LengthSquared();
-        var (a, b) = lx <= ly && lx <= lz ? (y, z) : ly <= lz ? (x, z) : (x, y);
-        if (!Level(a) || !Level(b)) return null;
-
-        var d = new Vector2(eye.X - m.M41, eye.Z - m.M43);
-        float reach;
-        if (disc)
-        {
-            float radius = MathF.Min(a.Length(), b.Length());
-            reach = radius - d.Length();
-        }
-        else reach = MathF.Min(EdgeDistance(d, a), EdgeDistance(d, b));
-        if (reach <= 0f) return null;
-        // Nothing nearer than the far plane is cut away by it, so the floor counts out to that distance.
-        reach = MathF.Min(reach, MathF.Sqrt(far * far - h * h));
-        return h / reach;
-    }
-
     /// <summary>Half the primitive's own size along each of its axes.</summary>
     private static Vector3 HalfSize(Primitive primitive) => primitive switch
     {
@@ -81,14 +44,4 @@ internal static class Floors
         Primitive.Cylinder or Primitive.Capsule => new Vector3(0.5f, 1f, 0.5f),
         _ => new Vector3(0.5f),
     };
-
-    private static bool Level(Vector3 axis) => MathF.Abs(axis.Y) <= 1e-3f * axis.Length();
-
-    /// <summary>How far a point <paramref name="d"/> from the floor's centre lies inside its edge across a half axis.</summary>
-    private static float EdgeDistance(Vector2 d, Vector3 halfAxis)
-    {
-        var across = new Vector2(halfAxis.X, halfAxis.Z);
-        float length = across.Length();
-        return length - MathF.Abs(Vector2.Dot(d, across)) / length;
-    }
 }

@@ -13,14 +13,10 @@ internal sealed class GpuMeshes : IDisposable
     {
         foreach (var p in Enum.GetValues<Primitive>()) _meshes[(int)p] = Upload(MeshGeometry.For(p));
         SkyCap = Upload(MeshGeometry.SkyCap());
-        SkyBowl = Upload(MeshGeometry.SkyBowl());
-        SkySkirt = Upload(MeshGeometry.SkySkirt());
     }
 
-    /// <summary>The sky's upper half, its lower half, and the band that stands in for the lower half over a floor.</summary>
+    /// <summary>The upper half of the sky's dome; below the horizon the clear stands in for it.</summary>
     public RMesh SkyCap { get; }
-    public RMesh SkyBowl { get; }
-    public RMesh SkySkirt { get; }
 
     public RMesh this[Primitive p] => _meshes[(int)p];
 
@@ -60,7 +56,5 @@ internal sealed class GpuMeshes : IDisposable
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
         Raylib_cs.Raylib.UnloadMesh(SkyCap);
-        Raylib_cs.Raylib.UnloadMesh(SkyBowl);
-        Raylib_cs.Raylib.UnloadMesh(SkySkirt);
     }
 }

@@ -9,7 +9,7 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string Vertex = """
+    private static readonly string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -21,18 +21,19 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPos;
         out vec2 fragUv;
         out vec3 fragNormal;
+        WORLD_UV
         void main() {
             fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragUv = vertexTexCoord * tiling;
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragUv = tiling < 0.0 ? worldUv(fragPos, fragNormal) / -tiling : vertexTexCoord * tiling;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
-        """;
+        """.Replace("WORLD_UV", WorldUv);
 
     // Many copies of one mesh in one call: each instance brings its own placement; mvp is view and projection only.
     // Raylib sets the placements up on the mesh's own vertex array and leaves them there, at the shader's location for
     // them: every instanced shader puts them at the same fixed place, clear of the attributes other shaders read.
-    private const string InstancedVertex = """
+    private static readonly string InstancedVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -43,14 +44,30 @@ internal sealed class LitShader : IDisposable
         out vec3 fragPos;
         out vec2 fragUv;
         out vec3 fragNormal;
+        WORLD_UV
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragUv = vertexTexCoord * tiling;
             fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            fragUv = tiling < 0.0 ? worldUv(fragPos, fragNormal) / -tiling : vertexTexCoord * tiling;
             gl_Position = mvp * world;
         }
+        """.Replace("WORLD_UV", WorldUv);
+
+    // A material laid along the world's axes comes as a negative tiling, its metres per repeat (see TilingOf): the
+    // texture runs across whichever two axes a face is most turned to, upright faces with their top up. On a
+    // level face it matches a plane's own coordinates (u along x, v against z), so a floor cut into pieces looks
+    // as it did whole.
+    private const string WorldUv = """
+        vec2 worldUv(vec3 p, vec3 n) {
+            vec3 a = abs(n);
+            if (a.y >= a.x && a.y >= a.z) return vec2(p.x, -p.z);
+            return a.x >= a.z ? vec2(p.z, -p.y) : vec2(p.x, -p.y);
+        }
         """;
+
+    /// <summary>The tiling uniform for a material: its repeats across a face, or minus its metres per repeat when laid along the world.</summary>
+    public static float TilingOf(Material m) => m.TileSize > 0f ? -m.TileSize : m.Tiling;
 
     private const string Fragment = """
         #version 330

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 
 namespace Longshot.Engine.Raylib;
 
@@ -129,7 +128,7 @@ internal sealed partial class SceneRenderer : IDisposable
         float far = MathF.Max(near + 0.1f, cam.FarClip * scale);
         var frustum = new ViewFrustum(pos, rot, cam.FieldOfView, aspect, near, far);
 
-        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first, _layer);
+        var (clearColor, clearsScreen, clearsDepth) = Clear(cam, render, first);
         Rlgl.DrawRenderBatchActive();
         var projection = Perspective(cam.FieldOfView, aspect, near, far).ForGl();
         var view = frustum.WorldToView.ForGl();
@@ -153,8 +152,6 @@ internal sealed partial class SceneRenderer : IDisposable
             _bands = new int[_items.Count * 2];
         }
         float lowestFloor = float.MaxValue;
-        // The sky is drawn down to where the floor under the camera covers the view (tangent below the horizon).
-        float skyDown = float.PositiveInfinity, lowestEye = LowestEye(cam.FieldOfView, aspect, near);
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
@@ -171,8 +168,6 @@ internal sealed partial class SceneRenderer : IDisposable
                     _bands[i] = FloorBand;
                     _keys[i] = Floors.Key(far, pos.Y, top);
                     lowestFloor = MathF.Min(lowestFloor, top);
-                    if (Floors.SkyCover(it.Primitive, it.World, top, pos, lowestEye, far) is { } cover)
-                        skyDown = MathF.Min(skyDown, cover);
                 }
                 else
                 {
@@ -195,7 +190,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
         // The sky goes behind what is drawn so far and under what is see-through.
-        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, skyDown, scene);
+        if (cam.ClearMode == CameraClear.Sky && (cam.SkyMaterial ?? render.Skybox) is { } sky) DrawSky(sky, pos, far, scene);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -212,14 +207,14 @@ internal sealed partial class SceneRenderer : IDisposable
     /// Clears as the camera asks, with the colour as it looks under the folded interface layer; returns the colour and
     /// whether the screen and the depth were cleared.
     /// </summary>
-    private static (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first, Color layer)
+    private (Raylib_cs.Color Color, bool Screen, bool Depth) Clear(Camera cam, RenderSettings render, bool first)
     {
         Color color;
         switch (cam.ClearMode)
         {
             case CameraClear.Sky:
                 var sky = cam.SkyMaterial ?? render.Skybox;
-                color = sky is null ? cam.BackgroundColor : render.FogColor;
+                color = sky is null ? cam.BackgroundColor : HorizonOf(sky, render);
                 break;
             case CameraClear.SolidColor:
                 color = cam.BackgroundColor;
@@ -233,63 +228,49 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
                 break;
         }
-        var shown = ScreenLayers.Under(color, layer).ToRaylib();
+        var shown = ScreenLayers.Under(color, _layer).ToRaylib();
         Raylib_cs.Raylib.ClearBackground(shown);
         return (shown, true, true);
     }
 
     /// <summary>
-    /// The dome around the camera on the far plane, with the depth test on and its own unlit shader: only the pixels
-    /// no mesh covers are shaded. Without that shader it is drawn with the lit one, as an unlit material. Below the
-    /// horizon it reaches only as far down as <paramref name="coveredBelow"/> (the tangent of the angle under which
-    /// the floor beneath the camera fills the view), as a band instead of the whole lower half: on a software
-    /// renderer every pixel the dome covers costs a depth test, seen or not.
+    /// The upper half of the dome around the camera on the far plane, with the depth test on and its own unlit
+    /// shader: only the pixels no mesh covers are shaded. Without that shader it is drawn with the lit one, as an
+    /// unlit material. Below the horizon the sky is one colour, its texture's bottom row, which the clear has already
+    /// laid (see <see cref="HorizonOf"/>): on a software renderer every pixel a lower half covered would cost a depth
+    /// test, seen or not, and nearly all of them lie under the ground.
     /// </summary>
-    private void DrawSky(Material sky, Vector3 camPos, float far, float coveredBelow, in SceneValues scene)
+    private void DrawSky(Material sky, Vector3 camPos, float far, in SceneValues scene)
     {
         Rlgl.DisableDepthMask();
         float r = far * 0.5f;
-        var place = Matrix4x4.CreateTranslation(camPos);
-        var look = LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero);
+        var m = (Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos)).ForGl();
         if (_skyShader.Valid)
         {
             _skyShader.SetScene(scene);
             SetLook(ref _skyMaterial, sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyCap, _skyMaterial, m);
         }
         else
         {
             _shader.SetFogEnabled(false);
             _shader.SetMaterial(true, 1f, Vector3.Zero);
             SetMaterialLook(sky.Color, sky.MainTexture);
+            Raylib_cs.Raylib.DrawMesh(_meshes.SkyCap, _material, m);
+            _shader.SetFogEnabled(true);
         }
-        DrawSkyPart(_meshes.SkyCap, Matrix4x4.CreateScale(r) * place, look, r);
-        // A little deeper than the floor's edge, so no pixel row is left between the two.
-        float down = coveredBelow * 1.05f + 0.01f;
-        if (down <= MaxSkirt) DrawSkyPart(_meshes.SkySkirt, Matrix4x4.CreateScale(r, r * down, r) * place, look, r);
-        else DrawSkyPart(_meshes.SkyBowl, Matrix4x4.CreateScale(r) * place, look, r);
-        if (!_skyShader.Valid) _shader.SetFogEnabled(true);
+        DrawCalls++;
+        _capture?.Mesh(MeshKind.Sky, _meshes.SkyCap, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m, r);
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Below about 76 degrees a band no longer saves much over the lower half of the dome.</summary>
-    private const float MaxSkirt = 4f;
-
-    private void DrawSkyPart(in RMesh mesh, Matrix4x4 placed, in Look look, float depth)
+    /// <summary>The sky's colour below the horizon, as its shader would draw it: the texture's bottom row, the material's colour and the scene's tint.</summary>
+    private Color HorizonOf(Material sky, RenderSettings render)
     {
-        var m = placed.ForGl();
-        Raylib_cs.Raylib.DrawMesh(mesh, _skyShader.Valid ? _skyMaterial : _material, m);
-        DrawCalls++;
-        _capture?.Mesh(MeshKind.Sky, mesh, look, m, depth);
-    }
-
-    /// <summary>
-    /// The least height above a floor at which a camera's near plane cuts no hole in it anywhere on screen: a point
-    /// of the floor in view lies at least that height times the cosine of the half diagonal field of view ahead.
-    /// </summary>
-    private static float LowestEye(float fovDegrees, float aspect, float near)
-    {
-        float tv = MathF.Tan(Math.Clamp(fovDegrees, 0.01f, 179f) * Mathx.Deg2Rad / 2), th = tv * aspect;
-        return near * MathF.Sqrt(1f + tv * tv + th * th);
+        var row = _textures.BottomRow(sky.MainTexture);
+        var c = sky.Color;
+        var t = render.Tint;
+        return new Color(row.R * c.R * t.R, row.G * c.G * t.G, row.B * c.B * t.B, 1f);
     }
 
     /// <summary>
@@ -330,11 +311,11 @@ internal sealed partial class SceneRenderer : IDisposable
             if (_instances.Length < n) _instances = new Matrix4x4[Math.Max(n, _instances.Length * 2)];
             for (int k = 0; k < n; k++) _instances[k] = _items[order[run.Start + k]].World.ForGl();
             var m = first.Material;
-            _instancedShader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+            _instancedShader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
             SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
             Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
             DrawCalls++;
-            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
+            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
         }
     }
 
@@ -350,12 +331,12 @@ internal sealed partial class SceneRenderer : IDisposable
     private void Draw(in DrawItem it, float key)
     {
         var m = it.Material;
-        _shader.SetMaterial(m.Unlit, m.Tiling, m.Emission.Rgb());
+        _shader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
         SetMaterialLook(it.Color, m.MainTexture);
         Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
         DrawCalls++;
         _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
-            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, m.Tiling, m.Emission.Rgb()), it.World.ForGl(), key);
+            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), it.World.ForGl(), key);
     }
 
     private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>

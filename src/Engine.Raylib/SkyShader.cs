@@ -32,7 +32,8 @@ internal sealed class SkyShader : IDisposable
         uniform vec4 overlay;
         out vec4 finalColor;
         void main() {
-            vec4 c = texture(texture0, fragUv) * colDiffuse * tint;
+            // Kept off the texture's last half row: the wrap would blend the zenith into the horizon.
+            vec4 c = texture(texture0, vec2(fragUv.x, min(fragUv.y, 0.998))) * colDiffuse * tint;
             finalColor = vec4(mix(c.rgb, overlay.rgb, overlay.a), c.a);
         }
         """;

@@ -7,6 +7,7 @@ namespace Longshot.Engine.Raylib;
 internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture, RTexture> _made = new();
+    private readonly Dictionary<Texture, Color> _bottomRows = new();
 
     public TextureCache()
     {
@@ -38,6 +39,14 @@ internal sealed class TextureCache : IDisposable
         tex = Make(t);
         _made[t] = tex;
         return tex;
+    }
+
+    /// <summary>The average colour of a texture's bottom row (a sky's horizon), made with the texture; white for none.</summary>
+    public Color BottomRow(Texture? t)
+    {
+        if (t is null) return Color.White;
+        Get(t);
+        return _bottomRows[t];
     }
 
     /// <summary>
@@ -76,6 +85,7 @@ internal sealed class TextureCache : IDisposable
     private unsafe RTexture Upload(Texture t, byte[] pixels)
     {
         int w = Math.Clamp(t.Width, 1, TextureGenerator.MaxSide), h = Math.Clamp(t.Height, 1, TextureGenerator.MaxSide);
+        _bottomRows[t] = AverageOfRow(pixels, w, h - 1);
         // The smaller levels are made on the CPU: the driver makes them with a blit per level, dear on a software renderer.
         bool mipmapped = Mipmapped(t);
         var data = mipmapped ? MipChain.Build(pixels, w, h) : pixels;
@@ -90,10 +100,25 @@ internal sealed class TextureCache : IDisposable
         return tex;
     }
 
+    private static Color AverageOfRow(byte[] rgba, int width, int row)
+    {
+        long r = 0, g = 0, b = 0, a = 0;
+        for (int i = row * width * 4, end = i + width * 4; i < end; i += 4)
+        {
+            r += rgba[i];
+            g += rgba[i + 1];
+            b += rgba[i + 2];
+            a += rgba[i + 3];
+        }
+        float n = width * 255f;
+        return new Color(r / n, g / n, b / n, a / n);
+    }
+
     public void Dispose()
     {
         foreach (var t in _made.Values) Raylib_cs.Raylib.UnloadTexture(t);
         Raylib_cs.Raylib.UnloadTexture(White);
         _made.Clear();
+        _bottomRows.Clear();
     }
 }

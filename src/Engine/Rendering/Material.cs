@@ -21,6 +21,12 @@ public sealed class Material
     public Color Emission { get; set; } = Color.Black;
     /// <summary>Repeats of the main texture across a face.</summary>
     public float Tiling { get; set; } = 1f;
+    /// <summary>
+    /// Metres per repeat of the main texture laid along the world's axes, each face along the two axes it faces
+    /// across, instead of the mesh's own coordinates (0, the default: those coordinates times <see cref="Tiling"/>).
+    /// Pieces of one surface then meet without a seam and keep one scale, whatever their sizes.
+    /// </summary>
+    public float TileSize { get; set; }
     /// <summary>Not lit by the sun (skies, UI-like surfaces, effects).</summary>
     public bool Unlit { get; set; }
     /// <summary>Drawn solid whatever the alpha of <see cref="Color"/> (a tint written with an alpha does not make it see-through).</summary>
@@ -38,7 +44,7 @@ public sealed class Material
 
     public Material Clone(string? name = null)
     {
-        var m = new Material(name ?? Name, Color) { Emission = Emission, Tiling = Tiling, Unlit = Unlit, Opaque = Opaque };
+        var m = new Material(name ?? Name, Color) { Emission = Emission, Tiling = Tiling, TileSize = TileSize, Unlit = Unlit, Opaque = Opaque };
         foreach (var (k, v) in _textures) m._textures[k] = v;
         return m;
     }

@@ -33,61 +33,29 @@ public sealed class MeshGeometry
 
     /// <summary>
     /// The upper half of a unit sphere seen from inside, for skies: texture v runs from 0 at the zenith to 1 at the
-    /// horizon. <see cref="SkyBowl"/> closes it below the horizon and <see cref="SkySkirt"/> hangs a band from it
-    /// instead; all three share the horizon ring, so they meet without a crack.
+    /// horizon. Below it a sky is one colour, the texture's bottom row, which needs no mesh.
     /// </summary>
-    public static MeshGeometry SkyCap(int slices = 32, int rings = 8) => Dome(slices, rings, 0f, MathF.PI / 2);
-
-    /// <summary>The lower half of the sky's sphere, in the texture's bottom row (v = 1).</summary>
-    public static MeshGeometry SkyBowl(int slices = 32, int rings = 8) => Dome(slices, rings, MathF.PI / 2, MathF.PI);
-
-    /// <summary>
-    /// A band below the horizon ring, from height 0 down to -1 at radius 1, in the texture's bottom row: scaled in
-    /// height by tan a, it reaches a below the horizon, for views whose ground covers everything steeper.
-    /// </summary>
-    public static MeshGeometry SkySkirt(int slices = 32)
-    {
-        var g = new MeshGeometry();
-        for (int r = 0; r <= 1; r++)
-            for (int s = 0; s <= slices; s++)
-            {
-                float theta = 2 * MathF.PI * s / slices;
-                var p = new Vector3(MathF.Cos(theta), -r, MathF.Sin(theta));
-                g.Vertex(p, new Vector3(-p.X, 0f, -p.Z), new Vector2((float)s / slices, 1f));
-            }
-        int row = slices + 1;
-        for (int s = 0; s < slices; s++)
-        {
-            g.Triangle(s, s + 1, s + row + 1);
-            g.Triangle(s, s + row + 1, s + row);
-        }
-        return g;
-    }
-
-    /// <summary>Rings of a unit sphere seen from inside, from polar angle <paramref name="from"/> to <paramref name="to"/>.</summary>
-    private static MeshGeometry Dome(int slices, int rings, float from, float to)
+    public static MeshGeometry SkyCap(int slices = 32, int rings = 8)
     {
         var g = new MeshGeometry();
         for (int r = 0; r <= rings; r++)
         {
-            float phi = from + (to - from) * r / rings;
+            float phi = MathF.PI / 2 * r / rings;
             float y = MathF.Cos(phi), ring = MathF.Sin(phi);
-            float v = MathF.Min(1f, phi / (MathF.PI / 2));
             for (int s = 0; s <= slices; s++)
             {
                 float theta = 2 * MathF.PI * s / slices;
                 var p = new Vector3(ring * MathF.Cos(theta), y, ring * MathF.Sin(theta));
-                g.Vertex(p, -p, new Vector2((float)s / slices, v));
+                g.Vertex(p, -p, new Vector2((float)s / slices, (float)r / rings));
             }
         }
         int row = slices + 1;
-        bool topPole = from == 0f, bottomPole = to >= MathF.PI;
         for (int r = 0; r < rings; r++)
             for (int s = 0; s < slices; s++)
             {
                 int a = r * row + s;
-                if (r != 0 || !topPole) g.Triangle(a, a + 1, a + row + 1);
-                if (r + 1 != rings || !bottomPole) g.Triangle(a, a + row + 1, a + row);
+                if (r != 0) g.Triangle(a, a + 1, a + row + 1);
+                g.Triangle(a, a + row + 1, a + row);
             }
         return g;
     }

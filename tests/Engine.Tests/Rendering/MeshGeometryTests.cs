@@ -61,36 +61,22 @@ public class MeshGeometryTests
         Assert.All(g.Normals, n => Assert.Equal(-Vector3.UnitZ, n));
     }
 
-    public static TheoryData<string> SkyParts => new() { "cap", "bowl", "skirt" };
-
-    private static MeshGeometry SkyPart(string part) => part switch
+    [Fact]
+    public void SkyCap_FacesInward_FromTheZenithToTheHorizon()
     {
-        "cap" => MeshGeometry.SkyCap(),
-        "bowl" => MeshGeometry.SkyBowl(),
-        _ => MeshGeometry.SkySkirt(),
-    };
-
-    [Theory]
-    [MemberData(nameof(SkyParts))]
-    public void SkyParts_FaceInward_MapTheHorizonToTheTextureBottom_AndShareTheHorizonRing(string part)
-    {
-        var g = SkyPart(part);
-        var horizon = MeshGeometry.SkyCap().Positions.Where(p => MathF.Abs(p.Y) < 1e-4f).ToList();
+        var g = MeshGeometry.SkyCap();
         for (int i = 0; i < g.VertexCount; i++)
         {
-            Assert.True(Vector3.Dot(g.Normals[i], g.Positions[i]) < 0, $"{part}: vertex {i} faces out");
+            Assert.True(Vector3.Dot(g.Normals[i], g.Positions[i]) < 0, $"vertex {i} faces out");
+            Assert.True(g.Positions[i].Y >= -1e-4f, $"vertex {i} lies below the horizon");
             if (g.Positions[i].Y <= 1e-4f) Assert.Equal(1f, g.Uvs[i].Y, 4);
         }
-        // Every triangle is seen from inside: its winding faces the centre.
+        Assert.Contains(g.Uvs, uv => uv.Y == 0f);
+        // Every triangle is seen from inside: its winding turns it toward the centre.
         for (int t = 0; t < g.Indices.Count; t += 3)
         {
             Vector3 a = g.Positions[g.Indices[t]], b = g.Positions[g.Indices[t + 1]], c = g.Positions[g.Indices[t + 2]];
-            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) > 0, $"{part}: triangle {t / 3} is turned outward");
+            Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) > 0, $"triangle {t / 3} is turned outward");
         }
-        // The parts meet on the same ring of points, so no crack opens along the horizon.
-        var ring = g.Positions.Where(p => MathF.Abs(p.Y) < 1e-4f).ToList();
-        Assert.Equal(horizon.Count, ring.Count);
-        Assert.All(ring, p => Assert.Contains(horizon, q => Vector3.Distance(p, q) < 1e-5f));
-        if (part == "cap") Assert.Contains(g.Uvs, uv => uv.Y == 0f);
     }
 }

@@ -54,16 +54,32 @@ public static class CityMap
         return go;
     }
 
+    /// <summary>Half the width of the paved ground: it covers the city and a margin of pavement and waste land.</summary>
+    private const float GroundHalf = 550f;
+
     private static void BuildGround(Transform root, CityMaterials m)
     {
-        // The plane primitive is 10 by 10: this covers the city and a margin of pavement and waste land.
-        var ground = Renderer("Ground", root, Mesh.Plane, m.Stone, Vector3.Zero, new Vector3(110, 1, 110));
+        // Four pieces around the park, whose lawn fills the gap: laid one over the other, every pixel of the lawn
+        // would also have been drawn, and thrown away, as pavement.
+        var park = CityLayout.Park;
+        var pieces = new[]
+        {
+            Piece(new GroundRect(-GroundHalf, -GroundHalf, park.MinX, GroundHalf)),
+            Piece(new GroundRect(park.MaxX, -GroundHalf, GroundHalf, GroundHalf)),
+            Piece(new GroundRect(park.MinX, -GroundHalf, park.MaxX, park.MinZ)),
+            Piece(new GroundRect(park.MinX, park.MaxZ, park.MaxX, GroundHalf)),
+        };
+        var ground = Renderer("Ground", root, Mesh.Composite("Ground", pieces), m.Stone, Vector3.Zero, Vector3.One);
         ground.Tag = "Ground";
-        // A slab under the plane: bullets that miss stop in the ground, and walkers stand on it.
+        // One slab under all of it, the park too: bullets that miss stop in the ground, and walkers stand on it.
         var slab = ground.AddComponent<BoxCollider>();
-        slab.Size = new Vector3(10, 2f, 10);
+        slab.Size = new Vector3(2 * GroundHalf, 2f, 2 * GroundHalf);
         slab.Center = new Vector3(0, -1f, 0);
     }
+
+    /// <summary>A level piece of ground over a rectangle (the plane primitive is 10 by 10).</summary>
+    private static MeshPart Piece(GroundRect r) =>
+        Mesh.Part(Primitive.Plane, new Vector3(r.Center.X, 0, r.Center.Y), new Vector3(r.Size.X / 10, 1, r.Size.Y / 10), Color.White);
 
     private static void BuildStreets(Transform root, CityMaterials m)
     {
@@ -125,11 +141,24 @@ public static class CityMap
     {
         var park = CityLayout.Park;
         var c = park.Center;
-        Renderer("Park Lawn", root, Mesh.Cube, m.Tree, new Vector3(c.X, 0.03f, c.Y), new Vector3(park.Size.X, 0.06f, park.Size.Y));
-        var paths = Mesh.Composite("Park Paths",
-            Mesh.Part(Primitive.Cube, new Vector3(c.X, 0.07f, c.Y), new Vector3(park.Size.X, 0.04f, 8), Color.White),
-            Mesh.Part(Primitive.Cube, new Vector3(c.X, 0.07f, c.Y), new Vector3(8, 0.04f, park.Size.Y), Color.White),
-            Mesh.Part(Primitive.Cylinder, new Vector3(c.X, 0.06f, c.Y), new Vector3(36, 0.04f, 36), Color.White));
+        // The lawn in four quarters between the two paths, and the paths in four arms that end under the round
+        // plaza: nothing drawn lies under something else drawn.
+        const float pathWidth = 8f, plazaRadius = 18f;
+        float armFrom = MathF.Sqrt(plazaRadius * plazaRadius - pathWidth * pathWidth / 4) - 0.2f;
+        var lawn = new List<MeshPart>();
+        foreach (var (x0, x1) in new[] { (park.MinX, c.X - pathWidth / 2), (c.X + pathWidth / 2, park.MaxX) })
+            foreach (var (z0, z1) in new[] { (park.MinZ, c.Y - pathWidth / 2), (c.Y + pathWidth / 2, park.MaxZ) })
+                lawn.Add(Mesh.Part(Primitive.Cube, new Vector3((x0 + x1) / 2, 0.03f, (z0 + z1) / 2), new Vector3(x1 - x0, 0.06f, z1 - z0), Color.White));
+        Renderer("Park Lawn", root, Mesh.Composite("Park Lawn", lawn.ToArray()), m.Tree, Vector3.Zero, Vector3.One);
+        var pathParts = new List<MeshPart>();
+        foreach (int side in new[] { -1, 1 })
+        {
+            float along = park.Size.X / 2 - armFrom, across = park.Size.Y / 2 - armFrom;
+            pathParts.Add(Mesh.Part(Primitive.Cube, new Vector3(c.X + side * (armFrom + along / 2), 0.07f, c.Y), new Vector3(along, 0.04f, pathWidth), Color.White));
+            pathParts.Add(Mesh.Part(Primitive.Cube, new Vector3(c.X, 0.07f, c.Y + side * (armFrom + across / 2)), new Vector3(pathWidth, 0.04f, across), Color.White));
+        }
+        pathParts.Add(Mesh.Part(Primitive.Cylinder, new Vector3(c.X, 0.06f, c.Y), new Vector3(2 * plazaRadius, 0.04f, 2 * plazaRadius), Color.White));
+        var paths = Mesh.Composite("Park Paths", pathParts.ToArray());
         Renderer("Park Paths", root, paths, m.Stone, Vector3.Zero, Vector3.One);
 
         var fountain = Mesh.Composite("Fountain",

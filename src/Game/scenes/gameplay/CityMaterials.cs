@@ -9,7 +9,9 @@ namespace Longshot.Game.Scenes.Gameplay;
 public sealed class CityMaterials
 {
     public Material Water { get; } = new("Water", new Color(0.75f, 0.85f, 0.9f)) { Tiling = 8f };
-    public Material Stone { get; } = new("Stone") { Tiling = 40f };
+    // Laid along the world (27.5 m a repeat, as 40 repeats over the whole ground were), so the ground's pieces, the
+    // park's paths and the fountain share one scale of paving.
+    public Material Stone { get; } = new("Stone") { TileSize = 27.5f };
     // The variants tint it with an alpha below 1; the facades stay solid.
     public Material Enviroment { get; } = new("Buildings") { Tiling = 3f, Opaque = true };
     public Material Mountain { get; } = new("Mountains") { Tiling = 2f };
