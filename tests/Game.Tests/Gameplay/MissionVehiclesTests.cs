@@ -125,6 +125,48 @@ public sealed class MissionVehiclesTests : WorldTest
         Assert.True(car.GetComponent<NavMeshAgent>()!.HasReachedDestination);
     }
 
+    // A retry in place puts the man back in his car: whether the car was still on its way or had already let him out,
+    // the fresh man is hidden until the car pulls up again, steps out then, and is the one the cast (and so the
+    // objective) holds, with his receivers.
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void AKerbMan_PutBackByARetry_ArrivesByTheCarAgain(float failedAfter)
+    {
+        var man = new PersonPlan("Man", Looks.Agent, new Vector3(1.3f, 0, 60f), 90f);
+        var plan = Plan(new[] { new ObjectivePlan(new[] { man }) }) with
+        {
+            KerbStops = new[] { new KerbStopPlan("Black Car", Red, new Vector3(0, 0, 0), new Vector3(0, 0, 60), "Man") { Speed = 10f } },
+        };
+        var group = new GameObject("Group");
+        var cast = MissionCast.Build(group, plan, group.Transform);
+        MissionVehicles.BuildKerbStops(group.Transform, plan, cast);
+        var first = cast.ByObjective[0][0].Character;
+        RunFor(failedAfter);
+        Assert.Equal(failedAfter > 8f, first.ActiveSelf);
+
+        // As the retry does it: the group is off behind the failed panel while its people are put back.
+        group.SetActive(false);
+        cast.Respawn(0);
+        group.SetActive(true);
+        Tick();
+        var fresh = cast.ByObjective[0][0].Character;
+        Assert.NotSame(first, fresh);
+        Assert.False(first.IsAlive);
+        Assert.False(fresh.ActiveSelf, "nobody is out before the car is back");
+        var car = World.Objects.Single(o => o.IsAlive && o.Name == "Black Car");
+        Assert.InRange(car.Transform.Position.Z, 0f, 2f);
+
+        RunFor(4f);
+        Assert.InRange(car.Transform.Position.Z, 30f, 45f);
+        Assert.False(fresh.ActiveSelf, "nobody is out before the car is there");
+        RunFor(6f);
+        Assert.True(fresh.ActiveSelf);
+        Assert.Equal(new Vector3(0, 0, 60), car.Transform.Position, new Vec3Tolerance(0.3f));
+        Assert.NotNull(fresh.GetComponent<DamageManager>());
+        Assert.Single(World.Objects, o => o.IsAlive && o.ActiveInHierarchy && o.Name == "Man");
+    }
+
     private sealed class Vec3Tolerance : IEqualityComparer<Vector3>
     {
         private readonly float _tolerance;
