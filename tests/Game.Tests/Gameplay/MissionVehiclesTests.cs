@@ -101,8 +101,8 @@ public sealed class MissionVehiclesTests : WorldTest
         Assert.InRange(scooter.Transform.Position.Z, -41f, -39f);
     }
 
-    [Fact]
-    public void AKerbCar_PullsUpAtItsStop_AndOnlyThenItsManStepsOut()
+    /// <summary>A black car driving 60 m at 10 m/s to let its man out at the kerb: it pulls up after about 8 s.</summary>
+    private static (GameObject Group, MissionCast Cast) KerbScene()
     {
         var man = new PersonPlan("Man", Looks.Agent, new Vector3(1.3f, 0, 60f), 90f);
         var plan = Plan(new[] { new ObjectivePlan(new[] { man }) }) with
@@ -112,6 +112,13 @@ public sealed class MissionVehiclesTests : WorldTest
         var group = new GameObject("Group");
         var cast = MissionCast.Build(group, plan, group.Transform);
         MissionVehicles.BuildKerbStops(group.Transform, plan, cast);
+        return (group, cast);
+    }
+
+    [Fact]
+    public void AKerbCar_PullsUpAtItsStop_AndOnlyThenItsManStepsOut()
+    {
+        var (_, cast) = KerbScene();
         var character = cast.ByObjective[0][0].Character;
 
         RunFor(4f);
@@ -133,14 +140,7 @@ public sealed class MissionVehiclesTests : WorldTest
     [InlineData(12f)]
     public void AKerbMan_PutBackByARetry_ArrivesByTheCarAgain(float failedAfter)
     {
-        var man = new PersonPlan("Man", Looks.Agent, new Vector3(1.3f, 0, 60f), 90f);
-        var plan = Plan(new[] { new ObjectivePlan(new[] { man }) }) with
-        {
-            KerbStops = new[] { new KerbStopPlan("Black Car", Red, new Vector3(0, 0, 0), new Vector3(0, 0, 60), "Man") { Speed = 10f } },
-        };
-        var group = new GameObject("Group");
-        var cast = MissionCast.Build(group, plan, group.Transform);
-        MissionVehicles.BuildKerbStops(group.Transform, plan, cast);
+        var (group, cast) = KerbScene();
         var first = cast.ByObjective[0][0].Character;
         RunFor(failedAfter);
         Assert.Equal(failedAfter > 8f, first.ActiveSelf);
