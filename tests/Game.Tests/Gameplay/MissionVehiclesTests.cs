@@ -101,8 +101,8 @@ public sealed class MissionVehiclesTests : WorldTest
         Assert.InRange(scooter.Transform.Position.Z, -41f, -39f);
     }
 
-    [Fact]
-    public void AKerbCar_PullsUpAtItsStop_AndOnlyThenItsManStepsOut()
+    /// <summary>A black car driving 60 m at 10 m/s to let its man out at the kerb: it pulls up after about 8 s.</summary>
+    private static (GameObject Group, MissionCast Cast) KerbScene()
     {
         var man = new PersonPlan("Man", Looks.Agent, new Vector3(1.3f, 0, 60f), 90f);
         var plan = Plan(new[] { new ObjectivePlan(new[] { man }) }) with
@@ -112,6 +112,13 @@ public sealed class MissionVehiclesTests : WorldTest
         var group = new GameObject("Group");
         var cast = MissionCast.Build(group, plan, group.Transform);
         MissionVehicles.BuildKerbStops(group.Transform, plan, cast);
+        return (group, cast);
+    }
+
+    [Fact]
+    public void AKerbCar_PullsUpAtItsStop_AndOnlyThenItsManStepsOut()
+    {
+        var (_, cast) = KerbScene();
         var character = cast.ByObjective[0][0].Character;
 
         RunFor(4f);
@@ -123,6 +130,41 @@ public sealed class MissionVehiclesTests : WorldTest
         Assert.True(character.ActiveSelf);
         Assert.Equal(new Vector3(0, 0, 60), car.Transform.Position, new Vec3Tolerance(0.3f));
         Assert.True(car.GetComponent<NavMeshAgent>()!.HasReachedDestination);
+    }
+
+    // A retry in place puts the man back in his car: whether the car was still on its way or had already let him out,
+    // the fresh man is hidden until the car pulls up again, steps out then, and is the one the cast (and so the
+    // objective) holds, with his receivers.
+    [Theory]
+    [InlineData(4f)]
+    [InlineData(12f)]
+    public void AKerbMan_PutBackByARetry_ArrivesByTheCarAgain(float failedAfter)
+    {
+        var (group, cast) = KerbScene();
+        var first = cast.ByObjective[0][0].Character;
+        RunFor(failedAfter);
+        Assert.Equal(failedAfter > 8f, first.ActiveSelf);
+
+        // As the retry does it: the group is off behind the failed panel while its people are put back.
+        group.SetActive(false);
+        cast.Respawn(0);
+        group.SetActive(true);
+        Tick();
+        var fresh = cast.ByObjective[0][0].Character;
+        Assert.NotSame(first, fresh);
+        Assert.False(first.IsAlive);
+        Assert.False(fresh.ActiveSelf, "nobody is out before the car is back");
+        var car = World.Objects.Single(o => o.IsAlive && o.Name == "Black Car");
+        Assert.InRange(car.Transform.Position.Z, 0f, 2f);
+
+        RunFor(4f);
+        Assert.InRange(car.Transform.Position.Z, 30f, 45f);
+        Assert.False(fresh.ActiveSelf, "nobody is out before the car is there");
+        RunFor(6f);
+        Assert.True(fresh.ActiveSelf);
+        Assert.Equal(new Vector3(0, 0, 60), car.Transform.Position, new Vec3Tolerance(0.3f));
+        Assert.NotNull(fresh.GetComponent<DamageManager>());
+        Assert.Single(World.Objects, o => o.IsAlive && o.ActiveInHierarchy && o.Name == "Man");
     }
 
     private sealed class Vec3Tolerance : IEqualityComparer<Vector3>

@@ -2,7 +2,10 @@ using System.Text.Json;
 
 namespace Longshot.Game.Tests.Gameplay;
 
-/// <summary>The shipped scenarios play missions 0 to 2 headless from the opening of the scene to the success panel.</summary>
+/// <summary>
+/// The shipped scenarios play missions 0 to 2 headless from the opening of the scene to the success panel, and the
+/// retries of a failed mission: in place early in mission 0, and the kerb missions' men brought by car again.
+/// </summary>
 public sealed class ScenarioTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("longshot-m0-").FullName;
@@ -25,6 +28,9 @@ public sealed class ScenarioTests : IDisposable
     [InlineData("mission0-retry-after-escape.txt", "--mission", "0")]
     [InlineData("mission0-retry-after-civilian.txt", "--mission", "0")]
     [InlineData("mission0-retry-after-timeup.txt", "--mission", "0")]
+    // Failed before the car has come and again after its man got out: each retry brings him by car once more.
+    [InlineData("mission7-retry-the-kerb.txt", "--mission", "7")]
+    [InlineData("mission21-retry-the-kerb.txt", "--mission", "21")]
     [InlineData("mission1-replay.txt", "--mission", "1")]
     public void Scenario_HoldsEveryCheck(string file, params string[] extra)
     {

@@ -17,6 +17,12 @@ public sealed class MissionCast : Component, IObjectiveCast
     /// <summary>The objects of each objective's enemies, in the order of its associated objects.</summary>
     public IReadOnlyList<List<MissionPeople.Spawned>> ByObjective => _byObjective;
 
+    /// <summary>
+    /// Told the fresh enemies a retry has just put back, so what the mission built round the ones they replace (the
+    /// car that brings one) can start over with them.
+    /// </summary>
+    public event Action<IReadOnlyList<MissionPeople.Spawned>>? Respawned;
+
     /// <summary>The enemy of that name as the cast holds him now (the fresh one after a retry), or null. Allocates nothing.</summary>
     public MissionPeople.Spawned? Find(string name)
     {
@@ -55,6 +61,7 @@ public sealed class MissionCast : Component, IObjectiveCast
         if (objective > 0)
             foreach (var e in fresh)
                 if (e.Flight is not null && e.Plan.FleesWhenOthersAreHit) e.Flight.Enabled = true;
+        Respawned?.Invoke(fresh);
         return fresh.Select(e => e.Root).ToArray();
     }
 

@@ -58,29 +58,44 @@ public static class MissionVehicles
 
     /// <summary>
     /// The kerb scenes: each car waits with the enemy group and drives to its stop when play starts; a trigger just
-    /// ahead of the stop halts it a second as it pulls up and shows the enemy it brings, hidden until then.
+    /// ahead of the stop halts it a second as it pulls up and shows the enemy it brings, hidden until then. A retry
+    /// in place that puts that enemy back builds his scene again round the fresh man, so he comes by car once more.
     /// </summary>
     public static void BuildKerbStops(Transform group, MissionPlan plan, MissionCast cast)
     {
         foreach (var k in plan.KerbStops)
         {
-            var man = cast.Find(k.Man)?.Character
-                ?? throw new ArgumentException($"the car {k.Car} brings {k.Man}, who is no enemy of the plan", nameof(plan));
-            man.SetActive(false);
-
-            var along = Vector3.Normalize(k.Stop - k.From);
-            float yaw = MathF.Atan2(along.X, along.Z) * Mathx.Rad2Deg;
-            var car = Vehicles.Car(k.Car, k.Paint, k.Speed).Instantiate(k.From, Mathx.Euler(0, yaw, 0), group);
-            var stop = new GameObject($"{k.Car} Stop", group);
-            stop.Transform.Position = k.Stop;
-            car.AddComponent(new MoveTo { goal = stop.Transform });
-
-            // The bumper of the braking car reaches the trigger a few centimetres before the car stands at its stop.
-            var kerb = new GameObject($"{k.Car} Kerb", group) { Layer = LayerMask.IgnoreRaycast };
-            kerb.Transform.SetPositionAndRotation(k.Stop + along * (CarHalfLength + 0.2f) + new Vector3(0, 1f, 0), Mathx.Euler(0, yaw, 0));
-            kerb.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2f, 0.6f), IsTrigger = true });
-            kerb.AddComponent(new CarHit { Man = man, CarStop = car });
+            var scene = BuildKerbStop(group, k, cast);
+            cast.Respawned += fresh =>
+            {
+                if (!fresh.Any(e => e.Plan.Name == k.Man)) return;
+                GameObject.Destroy(scene);
+                scene = BuildKerbStop(group, k, cast);
+            };
         }
+    }
+
+    /// <summary>One car, its stop and its trigger, under a holder of their own; the man the cast holds now is hidden in it.</summary>
+    private static GameObject BuildKerbStop(Transform group, KerbStopPlan k, MissionCast cast)
+    {
+        var man = cast.Find(k.Man)?.Character
+            ?? throw new ArgumentException($"the car {k.Car} brings {k.Man}, who is no enemy of the plan", nameof(k));
+        man.SetActive(false);
+
+        var scene = new GameObject($"{k.Car} Scene", group);
+        var along = Vector3.Normalize(k.Stop - k.From);
+        float yaw = MathF.Atan2(along.X, along.Z) * Mathx.Rad2Deg;
+        var car = Vehicles.Car(k.Car, k.Paint, k.Speed).Instantiate(k.From, Mathx.Euler(0, yaw, 0), scene.Transform);
+        var stop = new GameObject($"{k.Car} Stop", scene.Transform);
+        stop.Transform.Position = k.Stop;
+        car.AddComponent(new MoveTo { goal = stop.Transform });
+
+        // The bumper of the braking car reaches the trigger a few centimetres before the car stands at its stop.
+        var kerb = new GameObject($"{k.Car} Kerb", scene.Transform) { Layer = LayerMask.IgnoreRaycast };
+        kerb.Transform.SetPositionAndRotation(k.Stop + along * (CarHalfLength + 0.2f) + new Vector3(0, 1f, 0), Mathx.Euler(0, yaw, 0));
+        kerb.AddComponent(new BoxCollider { Size = new Vector3(1.6f, 2f, 0.6f), IsTrigger = true });
+        kerb.AddComponent(new CarHit { Man = man, CarStop = car });
+        return scene;
     }
 
     /// <summary>The rider a bike template seated on it.</summary>
