@@ -54,8 +54,11 @@ public static class CityMap
         return go;
     }
 
-    /// <summary>Half the width of the paved ground: it covers the city and a margin of pavement and waste land.</summary>
-    private const float GroundHalf = 550f;
+    /// <summary>
+    /// The land: the city and a margin of pavement and waste land, running on west and north to the hills. The sea
+    /// lies east of x = 550; south of z = -550 the shore gives onto the haze.
+    /// </summary>
+    private static readonly GroundRect Land = new(-1000, -550, 550, 1000);
 
     private static void BuildGround(Transform root, CityMaterials m)
     {
@@ -64,17 +67,17 @@ public static class CityMap
         var park = CityLayout.Park;
         var pieces = new[]
         {
-            Piece(new GroundRect(-GroundHalf, -GroundHalf, park.MinX, GroundHalf)),
-            Piece(new GroundRect(park.MaxX, -GroundHalf, GroundHalf, GroundHalf)),
-            Piece(new GroundRect(park.MinX, -GroundHalf, park.MaxX, park.MinZ)),
-            Piece(new GroundRect(park.MinX, park.MaxZ, park.MaxX, GroundHalf)),
+            Piece(Land with { MaxX = park.MinX }),
+            Piece(Land with { MinX = park.MaxX }),
+            Piece(new GroundRect(park.MinX, Land.MinZ, park.MaxX, park.MinZ)),
+            Piece(new GroundRect(park.MinX, park.MaxZ, park.MaxX, Land.MaxZ)),
         };
         var ground = Renderer("Ground", root, Mesh.Composite("Ground", pieces), m.Stone, Vector3.Zero, Vector3.One);
         ground.Tag = "Ground";
         // One slab under all of it, the park too: bullets that miss stop in the ground, and walkers stand on it.
         var slab = ground.AddComponent<BoxCollider>();
-        slab.Size = new Vector3(2 * GroundHalf, 2f, 2 * GroundHalf);
-        slab.Center = new Vector3(0, -1f, 0);
+        slab.Size = new Vector3(Land.Size.X, 2f, Land.Size.Y);
+        slab.Center = new Vector3(Land.Center.X, -1f, Land.Center.Y);
     }
 
     /// <summary>A level piece of ground over a rectangle (the plane primitive is 10 by 10).</summary>
