@@ -21,10 +21,15 @@ public static class WindowBench
     private const float Step = 1f / 60f;
     private const int FramesPerRun = 40;
 
-    private const string ShotScript = """
+    // Mission 0 from its intro into play, as a player starts it.
+    private const string IntoPlayScript = """
         wait-for PlayButton 30
         click PlayButton
         wait 1
+        """;
+
+    // Then into the scope, onto the agent, and a followed shot.
+    private const string ShotScript = """
         key down LeftShift
         zoom 2
         wait 0.2
@@ -67,11 +72,16 @@ public static class WindowBench
         string menuFragments = PerPixel(LastFragments, world);
 
         var afterHit = new List<double>();
+        var besideGameplay = new List<double>();
         string cameras = "";
         for (int i = 0; i < shots; i++)
         {
-            var (ms, shown) = AfterHit(world, session, i == 0 ? detail : null);
-            if (!double.IsNaN(ms)) afterHit.Add(ms);
+            var (ms, gameplayBefore, shown) = AfterHit(world, session, i == 0 ? detail : null);
+            if (!double.IsNaN(ms))
+            {
+                afterHit.Add(ms);
+                besideGameplay.Add(ms / gameplayBefore);
+            }
             cameras = shown;
         }
 
@@ -89,6 +99,8 @@ public static class WindowBench
         output.WriteLine($"fragments per pixel: gameplay {gameplayFragments}; menu {menuFragments}");
         output.WriteLine($"menu against its bare frame: {m:0.00} ms, bare {menuBare:0.00} ms, ratio {m / menuBare:0.00}");
         output.WriteLine($"after-hit over {afterHit.Count} shots; cameras on: {cameras}");
+        if (besideGameplay.Count > 0)
+            output.WriteLine($"after-hit against the gameplay frames drawn just before each shot: ratio {Warmup.Median(besideGameplay):0.00} (shots {string.Join(", ", besideGameplay.Select(r => r.ToString("0.00")))})");
         output.WriteLine($"start: first frame {game:0} ms, bare window {bareStart:0} ms, ratio {game / bareStart:0.00}");
         output.WriteLine($"window: gameplay {g:0.00} ms, menu {m:0.00} ms, after-hit {h:0.00} ms, bare {b:0.00} ms, ratio G/B {g / b:0.00}");
         return 0;
@@ -169,25 +181,22 @@ public static class WindowBench
     }
 
     /// <summary>
-    /// A followed shot at mission 0's agent, played without drawing up to 1 s after the hit; then frames drawn while
-    /// the bullet camera still shows the hit. Returns ms a frame and the cameras that were on.
+    /// Mission 0 in play, drawn for a few frames; then a followed shot at its agent, played without drawing up to 1 s
+    /// after the hit; then frames drawn while the bullet camera still shows the hit. The two are timed a few seconds
+    /// apart, so their ratio is not split by the drift of a shared machine. Returns ms a frame after the hit, ms a
+    /// frame in play just before, and the cameras that were on.
     /// </summary>
-    private static (double Ms, string Cameras) AfterHit(World world, WindowSession session, TextWriter? detail)
+    private static (double Ms, double GameplayMs, string Cameras) AfterHit(World world, WindowSession session, TextWriter? detail)
     {
         GlobalScripts.CurrLevelIndex = 0;
         world.Scenes.OpenNow(GamePlayScene.Name);
-        // The frames in between are not fed from the window: the pointer is wherever the last drawn frame left it.
-        world.Input.PointerOverUi = false;
-        var runner = new ScriptRunner(ScriptParser.Parse(ShotScript, "after-hit"), world, Step, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 60 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) world.Tick(Step);
-        }
-        if (runner.Failure is not null || !runner.IsFinished) return (double.NaN, $"no hit ({runner.Failure ?? "timed out"})");
+        if (Play(world, IntoPlayScript) is { } notInPlay) return (double.NaN, double.NaN, $"not in play ({notInPlay})");
+        session.RunFrame();
+        double gameplayMs = RunGame(session, 20);
+        if (Play(world, ShotScript) is { } noHit) return (double.NaN, gameplayMs, $"no hit ({noHit})");
         world.Run(60, Step);
         var bulletCamera = GameObject.Find("BulletCamera")?.GetComponent<Camera>();
-        if (bulletCamera is null || !bulletCamera.IsActiveAndEnabled) return (double.NaN, "the bullet camera was off 1 s after the hit");
+        if (bulletCamera is null || !bulletCamera.IsActiveAndEnabled) return (double.NaN, gameplayMs, "the bullet camera was off 1 s after the hit");
         string on = string.Join(", ", world.Tracked<Camera>().Select(c => c.GameObject.Name));
         var capture = new FrameCapture();
         session.CaptureNextFrame(capture);
@@ -212,7 +221,21 @@ public static class WindowBench
         double bareMs = Time(() => bare.Run(20)) / 20;
         var f = FragmentCounter.Count(() => session.RunFrame());
         var fb = FragmentCounter.Count(() => bare.Run(1));
-        return (ms, $"{on}; {session.DrawCalls} draw calls, bare replay {bareMs:0.00} ms; fragments {PerPixel((f, fb), world)}");
+        return (ms, gameplayMs, $"{on}; {session.DrawCalls} draw calls, bare replay {bareMs:0.00} ms; fragments {PerPixel((f, fb), world)}");
+    }
+
+    /// <summary>Runs a script on world frames that are not drawn; returns why it failed, or null.</summary>
+    private static string? Play(World world, string script)
+    {
+        // The frames are not fed from the window: the pointer is wherever the last drawn frame left it.
+        world.Input.PointerOverUi = false;
+        var runner = new ScriptRunner(ScriptParser.Parse(script, "after-hit"), world, Step, TextWriter.Null) { Aim = ScriptHooks.Aim };
+        for (int i = 0; i < 60 * 60 && !runner.IsFinished && runner.Failure is null; i++)
+        {
+            runner.BeforeFrame();
+            if (!runner.IsFinished) world.Tick(Step);
+        }
+        return runner.Failure ?? (runner.IsFinished ? null : "timed out");
     }
 
     private static IEnumerable<int> MissionsArg(string[] args)
