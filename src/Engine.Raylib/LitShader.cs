@@ -48,7 +48,10 @@ internal sealed class LitShader : IDisposable
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // A placement is moved, turned and scaled (no shear): the inverse transpose of its 3x3 part divides each
+            // column by its squared length, without an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = m * (vertexNormal / vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2])));
             fragUv = tiling < 0.0 ? worldUv(fragPos, fragNormal) / -tiling : vertexTexCoord * tiling;
             gl_Position = mvp * world;
         }
