@@ -91,6 +91,38 @@ public class UiRouterTests : WorldTest
     }
 
     [Fact]
+    public void Button_PressedOnItsOwnIcon_ClicksAndLightsUp_ThoughTheIconTakesThePointer()
+    {
+        var b = Add<Button>(new Vector2(100, 100), new Vector2(200, 50));
+        var icon = Add<Image>(new Vector2(10, 10), new Vector2(30, 30), b.GameObject);
+        Add<Image>(new Vector2(0, 0), new Vector2(4, 4), icon.GameObject); // a mark on the icon, deeper still
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        Frame(111, 111, false);
+        Assert.Same(b, _router.UnderPointer);
+        Assert.True(b.Hovered);
+        ClickAt(111, 111);
+        ClickAt(125, 125);
+        Assert.Equal(2, clicks);
+        Assert.Same(b, UiRouter.TopmostAt(World, new Vector2(111, 111)));
+    }
+
+    [Fact]
+    public void TopmostAt_IsThePointersTarget_InReferenceUnits_KnobReachIncluded()
+    {
+        World.App.ScreenWidth = 640;
+        World.App.ScreenHeight = 360;
+        var s = Add<Slider>(new Vector2(100, 100), new Vector2(400, 20));
+        var see = Add<Image>(new Vector2(0, 0), new Vector2(1280, 720));
+        see.RaycastTarget = false;
+        // The knob keeps 8 pixels at half scale: 16 reference units beyond either end.
+        Assert.Same(s, UiRouter.TopmostAt(World, new Vector2(85, 110)));
+        Assert.Null(UiRouter.TopmostAt(World, new Vector2(83, 110)));
+        var cover = Add<Image>(new Vector2(80, 100), new Vector2(40, 40));
+        Assert.Same(cover, UiRouter.TopmostAt(World, new Vector2(85, 110)));
+    }
+
+    [Fact]
     public void CanvasSortOrder_HigherCanvasIsOnTopWhateverTheCreationOrder()
     {
         _canvas.GetComponent<Canvas>()!.SortOrder = 5;

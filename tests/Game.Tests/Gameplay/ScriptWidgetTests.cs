@@ -151,4 +151,61 @@ public sealed class ScriptWidgetTests : WorldTest
         else Assert.Contains(failure, r.Failure);
         Assert.Equal(failure is null ? 1 : 0, clicks);
     }
+
+    // The control under test sits left of a long slider "Volume"; the slider's knob reaches past its ends and takes
+    // the pointer there, more so in a small window, where the knob keeps its smallest size in pixels.
+    [Theory]
+    // control, what lies near it, window width → why a script cannot use it (null: it can, as a pointer can)
+    [InlineData("button", "nothing", 1280, null)]
+    [InlineData("button", "own icon", 1280, null)]                 // an icon that takes the pointer is part of it
+    [InlineData("button", "knob", 1280, "'Target' is covered by 'Volume'")]
+    [InlineData("button", "slider", 1280, null)]                   // the knob stops short of it
+    [InlineData("button", "slider", 640, "'Target' is covered by 'Volume'")]
+    [InlineData("button", "no pointer", 1280, "'Target' does not take the pointer")]
+    [InlineData("slider", "knob", 1280, "'Target' is covered by 'Volume'")]
+    [InlineData("field", "knob", 1280, "'Target' is covered by 'Volume'")]
+    public void AControlIsUsableToAScript_ExactlyWhenAPointerAtItsMiddleReachesIt(string control, string near, int width, string? why)
+    {
+        World.App.ScreenWidth = width;
+        World.App.ScreenHeight = width * 9 / 16;
+        Widget target = control switch
+        {
+            "button" => Add<Button>("Target"),
+            "slider" => Add<Slider>("Target"),
+            _ => Add<InputField>("Target"),
+        };
+        target.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(-212, 0), new System.Numerics.Vector2(8, 8));
+        if (near == "own icon") Add<Image>("Icon", target.Transform).Fill();
+        if (near == "no pointer") target.RaycastTarget = false;
+        if (near is "knob" or "slider")
+            Add<Slider>("Volume").Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(near == "knob" ? -6 : 0, 0), new System.Numerics.Vector2(400, 20));
+        int clicks = 0;
+        if (target is Button b) b.OnClick.AddListener(() => clicks++);
+        bool Used() => target switch
+        {
+            Button => clicks == 1,
+            Slider s => s.Value != 0,
+            _ => ((InputField)target).Focused,
+        };
+
+        string use = control switch { "button" or "field" => "click Target", _ => "slider Target 0.5" };
+        var r = Play(use);
+        if (why is null) Assert.Null(r.Failure);
+        else Assert.Contains(why, r.Failure);
+        Assert.Equal(why is null, Used());
+        var interactable = Play("expect-interactable Target").Failure;
+        if (why is null) Assert.Null(interactable);
+        else Assert.Contains(why, interactable);
+        Assert.Equal(why is null, Play("expect-disabled Target").Failure is not null);
+
+        // A player's press and release at the control's middle does the same.
+        if (target is Slider slider) slider.Value = 0;
+        if (target is InputField field) field.EndEdit();
+        clicks = 0;
+        float scale = Canvas.ScaleFor(World.App.ScreenWidth, World.App.ScreenHeight);
+        var middle = target.ComputeRect().Center * scale;
+        var router = new UiRouter();
+        foreach (bool down in new[] { false, true, false }) router.Update(World, middle, down);
+        Assert.Equal(why is null, Used());
+    }
 }
