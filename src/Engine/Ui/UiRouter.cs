@@ -15,7 +15,7 @@ public sealed class UiRouter
 
     /// <summary>The widget that took the current press, until the pointer is released.</summary>
     public Widget? Captured { get; private set; }
-    /// <summary>The topmost widget under the pointer that blocks it, if any.</summary>
+    /// <summary>The topmost widget under the pointer that blocks it (or the control it is part of), if any.</summary>
     public Widget? UnderPointer { get; private set; }
     public InputField? Focused { get; private set; }
 
@@ -36,7 +36,7 @@ public sealed class UiRouter
         // A field the game or a script gave the focus (a name panel as it opens) takes the keyboard.
         if (Focused is null) Focused = FocusedField();
 
-        UnderPointer = pointerActive ? TopmostAt(p, scale) : null;
+        UnderPointer = pointerActive ? TopmostAt(_widgets, p, scale) : null;
         bool pressed = down && !_wasDown, released = !down && _wasDown;
         _wasDown = down;
 
@@ -109,14 +109,40 @@ public sealed class UiRouter
         return null;
     }
 
-    private Widget? TopmostAt(Vector2 p, float scale)
+    /// <summary>
+    /// What a pointer at <paramref name="point"/> (reference units) would reach in the world's UI as it stands now:
+    /// the same answer a press there gets in <see cref="Update"/>. For checks outside the frame loop (scripts,
+    /// tests); it walks the tree afresh.
+    /// </summary>
+    public static Widget? TopmostAt(World world, Vector2 point)
     {
-        for (int i = _widgets.Count - 1; i >= 0; i--)
+        var widgets = new List<PlacedWidget>();
+        UiTree.Collect(world, widgets);
+        return TopmostAt(widgets, point, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
+    }
+
+    private static Widget? TopmostAt(List<PlacedWidget> widgets, Vector2 p, float scale)
+    {
+        for (int i = widgets.Count - 1; i >= 0; i--)
         {
-            var w = _widgets[i];
-            if (w.Widget.RaycastTarget && HitRect(w, scale).Contains(p)) return w.Widget;
+            var w = widgets[i];
+            if (w.Widget.RaycastTarget && HitRect(w, scale).Contains(p)) return ControlOf(w.Widget);
         }
         return null;
+    }
+
+    // A press on a control's own icon or mark is the control's: the nearest enabled button, slider or field the
+    // widget hit lies in, within its canvas; anything else (a panel, a picture) keeps the press itself.
+    private static Widget ControlOf(Widget hit)
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            Widget? control = go.GetComponent<Button>() ?? (Widget?)go.GetComponent<Slider>() ?? go.GetComponent<InputField>();
+            if (control is { IsActiveAndEnabled: true }) return control;
+            if (go.GetComponent<Canvas>() is not null) break;
+        }
+        return hit;
     }
 
     // A slider is taken by its knob too, which reaches past the rectangle at either end of the track.

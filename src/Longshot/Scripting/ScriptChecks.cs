@@ -52,41 +52,14 @@ public static class ScriptChecks
         return $"'{name}' reads {Show(texts[0])}, expected {Show(expected)}";
     }
 
-    /// <summary>The shown, interactable button whose object has this name; null with the reason when there is none.</summary>
+    /// <summary>The button a click named so would press (see <see cref="ScriptControls"/>); null with the reason when there is none.</summary>
     public static Button? FindShownButton(World world, string name, out string why)
     {
-        var candidates = Named(world, name).Select(o => o.GetComponent<Button>()).OfType<Button>().ToList();
-        Widget? cover = null;
-        foreach (var b in candidates)
-        {
-            if (!b.IsShown || !b.Interactable) continue;
-            cover = CoverOf(world, b);
-            if (cover is null) { why = ""; return b; }
-        }
-        why = candidates.Count == 0 ? $"there is no button named '{name}'"
-            : cover is not null ? $"button '{name}' is covered by '{cover.GameObject.Name}' (a click there would not reach it)"
-            : candidates.Any(b => b.IsShown) ? $"button '{name}' is shown but not interactable"
-            : $"button '{name}' is not shown";
-        return null;
-    }
-
-    /// <summary>
-    /// The widget a pointer at the middle of <paramref name="widget"/> would hit instead of it (a panel drawn over
-    /// it), or null when a click there reaches it. Its own caption and icons do not count.
-    /// </summary>
-    public static Widget? CoverOf(World world, Widget widget)
-    {
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(world, placed);
-        int at = placed.FindIndex(p => ReferenceEquals(p.Widget, widget));
-        if (at < 0) return null;
-        var middle = placed[at].Rect.Center;
-        for (int i = placed.Count - 1; i > at; i--)
-        {
-            var over = placed[i].Widget;
-            if (over.RaycastTarget && placed[i].Rect.Contains(middle) && !over.Transform.IsChildOf(widget.Transform)) return over;
-        }
-        return null;
+        var found = ScriptControls.Find(world, name, w => w is Button);
+        why = found.Usable is not null ? ""
+            : found.Count == 0 ? $"there is no button named '{name}'"
+            : found.Why($"button '{name}'", " (a click there would not reach it)");
+        return found.Usable as Button;
     }
 
     /// <summary>

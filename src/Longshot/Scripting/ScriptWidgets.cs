@@ -10,27 +10,22 @@ namespace Longshot.Scripting;
 /// </summary>
 public static class ScriptWidgets
 {
-    /// <summary>Sets the shown, interactable slider as a drag to that value would: clamped, rounded, its handler called.</summary>
+    /// <summary>Sets the usable slider of that name as a drag to that value would: clamped, rounded, its handler called.</summary>
     public static string? SetSlider(World world, string name, float value)
     {
-        var sliders = Controls<Slider>(world, name);
-        if (sliders.Count == 0) return $"there is no slider named '{name}'";
-        var slider = sliders.FirstOrDefault(s => s.IsShown && s.Interactable);
-        if (slider is null)
-            return sliders.Any(s => s.IsShown) ? $"slider '{name}' is shown but not interactable" : $"slider '{name}' is not shown";
-        if (ScriptChecks.CoverOf(world, slider) is { } cover) return $"slider '{name}' is covered by '{cover.GameObject.Name}'";
+        var found = ScriptControls.Find(world, name, w => w is Slider);
+        if (found.Count == 0) return $"there is no slider named '{name}'";
+        if (found.Usable is not Slider slider) return found.Why($"slider '{name}'");
         slider.Value = value;
         return null;
     }
 
-    /// <summary>Puts the focus in the shown, interactable input field of that name, as a click on it would.</summary>
+    /// <summary>Puts the focus in the usable input field of that name, as a click on it would.</summary>
     public static string? Focus(World world, string name)
     {
-        var fields = Controls<InputField>(world, name);
-        if (fields.Count == 0) return $"there is no button or input field named '{name}'";
-        var field = fields.FirstOrDefault(f => f.IsShown && f.Interactable);
-        if (field is null) return fields.Any(f => f.IsShown) ? $"input field '{name}' is shown but not interactable" : $"input field '{name}' is not shown";
-        if (ScriptChecks.CoverOf(world, field) is { } cover) return $"input field '{name}' is covered by '{cover.GameObject.Name}'";
+        var found = ScriptControls.Find(world, name, w => w is InputField);
+        if (found.Count == 0) return $"there is no button or input field named '{name}'";
+        if (found.Usable is not InputField field) return found.Why($"input field '{name}'");
         foreach (var other in world.FindAll<InputField>())
             if (other != field && other.Focused) other.EndEdit();
         field.Focus();
@@ -76,33 +71,15 @@ public static class ScriptWidgets
 
     /// <summary>
     /// A shown button, slider or input field of that name can (<paramref name="wanted"/> true) or cannot be used
-    /// (not interactable, or covered by a panel drawn over its middle): a control that is not shown is neither.
+    /// (not interactable, or out of a pointer's reach: see <see cref="ScriptControls"/>); a control that is not
+    /// shown is neither.
     /// </summary>
     public static string? Usable(World world, string name, bool wanted)
     {
-        var controls = new List<(bool Shown, bool Interactable, Widget Widget)>();
-        foreach (var o in ScriptChecks.Named(world, name))
-            foreach (var c in o.Components)
-                switch (c)
-                {
-                    case Button b: controls.Add((b.IsShown, b.Interactable, b)); break;
-                    case Slider s: controls.Add((s.IsShown, s.Interactable, s)); break;
-                    case InputField f: controls.Add((f.IsShown, f.Interactable, f)); break;
-                }
-        if (controls.Count == 0) return $"there is no button, slider or input field named '{name}'";
-        var shown = controls.Where(c => c.Shown).ToList();
-        if (shown.Count == 0) return $"'{name}' is not shown";
-        // A control under a panel drawn over it cannot be used either: the pointer reaches the panel.
-        var interactable = shown.Where(c => c.Interactable).ToList();
-        var covers = interactable.Select(c => ScriptChecks.CoverOf(world, c.Widget)).ToList();
-        bool usable = covers.Any(c => c is null);
-        if (usable == wanted) return null;
-        if (!wanted) return $"'{name}' is shown and interactable";
-        return covers.FirstOrDefault(c => c is not null) is { } cover
-            ? $"'{name}' is covered by '{cover.GameObject.Name}'"
-            : $"'{name}' is shown but not interactable";
+        var found = ScriptControls.Find(world, name, w => w is Button or Slider or InputField);
+        if (found.Count == 0) return $"there is no button, slider or input field named '{name}'";
+        if (!found.AnyShown) return $"'{name}' is not shown";
+        if ((found.Usable is not null) == wanted) return null;
+        return wanted ? found.Why($"'{name}'") : $"'{name}' is shown and interactable";
     }
-
-    private static List<T> Controls<T>(World world, string name) where T : Component =>
-        ScriptChecks.Named(world, name).Select(o => o.GetComponent<T>()).OfType<T>().ToList();
 }
