@@ -138,9 +138,9 @@ public sealed class UiRouter
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
             var go = t.GameObject;
+            if (go.GetComponent<Canvas>() is not null) break;
             Widget? control = go.GetComponent<Button>() ?? (Widget?)go.GetComponent<Slider>() ?? go.GetComponent<InputField>();
             if (control is { IsActiveAndEnabled: true }) return control;
-            if (go.GetComponent<Canvas>() is not null) break;
         }
         return hit;
     }

@@ -57,7 +57,7 @@ public static class ScriptChecks
     {
         var found = ScriptControls.Find(world, name, w => w is Button);
         why = found.Usable is not null ? ""
-            : found.Count == 0 ? $"there is no button named '{name}'"
+            : !found.Exists ? $"there is no button named '{name}'"
             : found.Why($"button '{name}'", " (a click there would not reach it)");
         return found.Usable as Button;
     }

@@ -21,20 +21,19 @@ public static class ScriptControls
             foreach (var c in o.Components)
             {
                 if (c is not Widget w || !kind(w)) continue;
-                search.Count++;
+                search.Exists = true;
                 if (!w.IsShown) continue;
                 search.AnyShown = true;
                 if (!IsInteractable(w)) continue;
-                search.AnyInteractable = true;
                 if (placed is null) UiTree.Collect(world, placed = new List<PlacedWidget>());
-                var blocked = PointerBlock(world, placed, w);
+                var blocked = BlockOf(world, placed, w);
                 if (blocked is null) { search.Usable = w; return search; }
                 search.Blocked ??= blocked;
             }
         return search;
     }
 
-    public static bool IsInteractable(Widget w) => w switch
+    private static bool IsInteractable(Widget w) => w switch
     {
         Button b => b.Interactable,
         Slider s => s.Interactable,
@@ -43,7 +42,7 @@ public static class ScriptControls
     };
 
     // Null when a press at the widget's middle reaches it, else why not.
-    private static PointerBlock? PointerBlock(World world, List<PlacedWidget> placed, Widget w)
+    private static PointerBlock? BlockOf(World world, List<PlacedWidget> placed, Widget w)
     {
         int at = placed.FindIndex(p => ReferenceEquals(p.Widget, w));
         if (at < 0) return new PointerBlock(null, "does not take the pointer");
@@ -63,10 +62,9 @@ public sealed class ControlSearch
 {
     /// <summary>The control a script may use, or null.</summary>
     public Widget? Usable { get; internal set; }
-    /// <summary>How many controls of the kind bear the name, shown or not.</summary>
-    public int Count { get; internal set; }
+    /// <summary>A control of the kind bears the name, shown or not.</summary>
+    public bool Exists { get; internal set; }
     public bool AnyShown { get; internal set; }
-    public bool AnyInteractable { get; internal set; }
     /// <summary>Why the first shown, interactable one could not be reached by the pointer.</summary>
     public PointerBlock? Blocked { get; internal set; }
 

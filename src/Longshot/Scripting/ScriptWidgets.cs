@@ -14,7 +14,7 @@ public static class ScriptWidgets
     public static string? SetSlider(World world, string name, float value)
     {
         var found = ScriptControls.Find(world, name, w => w is Slider);
-        if (found.Count == 0) return $"there is no slider named '{name}'";
+        if (!found.Exists) return $"there is no slider named '{name}'";
         if (found.Usable is not Slider slider) return found.Why($"slider '{name}'");
         slider.Value = value;
         return null;
@@ -24,7 +24,7 @@ public static class ScriptWidgets
     public static string? Focus(World world, string name)
     {
         var found = ScriptControls.Find(world, name, w => w is InputField);
-        if (found.Count == 0) return $"there is no button or input field named '{name}'";
+        if (!found.Exists) return $"there is no button or input field named '{name}'";
         if (found.Usable is not InputField field) return found.Why($"input field '{name}'");
         foreach (var other in world.FindAll<InputField>())
             if (other != field && other.Focused) other.EndEdit();
@@ -77,7 +77,7 @@ public static class ScriptWidgets
     public static string? Usable(World world, string name, bool wanted)
     {
         var found = ScriptControls.Find(world, name, w => w is Button or Slider or InputField);
-        if (found.Count == 0) return $"there is no button, slider or input field named '{name}'";
+        if (!found.Exists) return $"there is no button, slider or input field named '{name}'";
         if (!found.AnyShown) return $"'{name}' is not shown";
         if ((found.Usable is not null) == wanted) return null;
         return wanted ? found.Why($"'{name}'") : $"'{name}' is shown and interactable";

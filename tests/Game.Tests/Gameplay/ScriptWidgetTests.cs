@@ -162,6 +162,7 @@ public sealed class ScriptWidgetTests : WorldTest
     [InlineData("button", "slider", 1280, null)]                   // the knob stops short of it
     [InlineData("button", "slider", 640, "'Target' is covered by 'Volume'")]
     [InlineData("button", "no pointer", 1280, "'Target' does not take the pointer")]
+    [InlineData("button", "off screen", 1280, "'Target' lies off the screen")] // no pointer gets there
     [InlineData("slider", "knob", 1280, "'Target' is covered by 'Volume'")]
     [InlineData("field", "knob", 1280, "'Target' is covered by 'Volume'")]
     public void AControlIsUsableToAScript_ExactlyWhenAPointerAtItsMiddleReachesIt(string control, string near, int width, string? why)
@@ -177,6 +178,7 @@ public sealed class ScriptWidgetTests : WorldTest
         target.Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(-212, 0), new System.Numerics.Vector2(8, 8));
         if (near == "own icon") Add<Image>("Icon", target.Transform).Fill();
         if (near == "no pointer") target.RaycastTarget = false;
+        if (near == "off screen") target.Position = new System.Numerics.Vector2(-700, 0);
         if (near is "knob" or "slider")
             Add<Slider>("Volume").Place(new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(near == "knob" ? -6 : 0, 0), new System.Numerics.Vector2(400, 20));
         int clicks = 0;
@@ -199,6 +201,7 @@ public sealed class ScriptWidgetTests : WorldTest
         Assert.Equal(why is null, Play("expect-disabled Target").Failure is not null);
 
         // A player's press and release at the control's middle does the same.
+        if (near == "off screen") return;
         if (target is Slider slider) slider.Value = 0;
         if (target is InputField field) field.EndEdit();
         clicks = 0;
