@@ -91,10 +91,12 @@ public static class TextureGenerator
                 return Windows(a, b, n, u, v, scale);
             case TextureKind.Sky:
             {
-                // Primary at the zenith (top row), secondary at the horizon, a few soft clouds between.
+                // Primary at the zenith (top row), secondary at the horizon, a few soft clouds between. The clouds
+                // thin out toward both: on the dome every column of the top row meets at one point overhead, where
+                // clouds would pinch into a star.
                 float hgt = 1f - v;
                 var c = Color.Lerp(b, a, MathF.Pow(hgt, 0.6f));
-                float cloud = Math.Clamp((n.Fractal(u, v, 6 * scale, 5) - 0.55f) * 3f, 0f, 1f) * MathF.Min(1f, hgt * 3f);
+                float cloud = Math.Clamp((n.Fractal(u, v, 6 * scale, 5) - 0.55f) * 3f, 0f, 1f) * MathF.Min(1f, hgt * 3f) * MathF.Min(1f, (1f - hgt) * 5f);
                 return Color.Lerp(c, new Color(1, 1, 1, c.A), cloud * 0.7f);
             }
             case TextureKind.Vignette:

@@ -76,4 +76,16 @@ public class TextureGeneratorTests
         int last = (63 * 8) * 4;
         Assert.True(px[last] > px[last + 2], "bottom row is red");
     }
+
+    [Fact]
+    public void Sky_HasNoCloudsOverhead_SoTheDomesPoleIsEven()
+    {
+        // A sky as the game makes them, cloudy in its middle rows; the top row meets at one point on the dome.
+        const int w = 256, h = 256;
+        var px = TextureGenerator.Generate(new Texture(TextureKind.Sky, Color.Blue, Color.White, w, h, 16));
+        int Red(int y, int x) => px[(y * w + x) * 4];
+        for (int x = 1; x < w; x++)
+            Assert.True(Math.Abs(Red(0, x) - Red(0, 0)) <= 3, $"the top row varies along u at {x}: {Red(0, x)} against {Red(0, 0)}");
+        Assert.Contains(Enumerable.Range(1, w - 1), x => Math.Abs(Red(h / 2, x) - Red(h / 2, 0)) > 3);
+    }
 }
