@@ -17,24 +17,11 @@ public sealed class TrafficLoop : Component
     protected override void OnFirstRun()
     {
         if (Waypoints.Length < 2) { Enabled = false; return; }
-        float length = 0f;
-        for (int i = 0; i < Waypoints.Length; i++) length += Vector3.Distance(Waypoints[i], Waypoints[(i + 1) % Waypoints.Length]);
-        float along = Mathx.Clamp01(StartAt) * length;
-        for (int i = 0; i < Waypoints.Length; i++)
-        {
-            var a = Waypoints[i];
-            var b = Waypoints[(i + 1) % Waypoints.Length];
-            float seg = Vector3.Distance(a, b);
-            if (along <= seg)
-            {
-                Transform.Position = a + (b - a) * (seg > 0 ? along / seg : 0);
-                _next = (i + 1) % Waypoints.Length;
-                _turnYaw = YawTo(b - a);
-                Transform.Rotation = Mathx.Euler(0, _turnYaw, 0);
-                return;
-            }
-            along -= seg;
-        }
+        var start = LoopStart.On(Waypoints, StartAt);
+        Transform.Position = start.Position;
+        _next = start.Next;
+        _turnYaw = start.Yaw;
+        Transform.Rotation = Mathx.Euler(0, _turnYaw, 0);
     }
 
     protected override void OnUpdate()
@@ -51,11 +38,9 @@ public sealed class TrafficLoop : Component
             _next = (_next + 1) % Waypoints.Length;
         }
         Transform.Position = pos;
-        float wanted = YawTo(Waypoints[_next] - pos);
+        float wanted = LoopStart.YawAlong(Waypoints[_next] - pos);
         // Turn into the new street over a few metres rather than snapping.
         _turnYaw = Mathx.LerpAngle(_turnYaw, wanted, Mathx.Clamp01(Time.DeltaTime * 4f));
         Transform.Rotation = Mathx.Euler(0, _turnYaw, 0);
     }
-
-    private static float YawTo(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
 }

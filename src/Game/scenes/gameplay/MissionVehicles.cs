@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Mission;
 using Longshot.Game.Targets;
 
 namespace Longshot.Game.Scenes.Gameplay;
@@ -26,11 +27,7 @@ public static class MissionVehicles
         var ride = p.Rides ?? throw new ArgumentException($"{p.Name} rides nothing", nameof(p));
         if (ride.Kind != VehicleKind.Bike)
             throw new NotSupportedException($"{p.Name} rides a {ride.Kind}: people are seen riding bikes only (a driver is hidden behind the glass)");
-        var bike = Vehicles.Bike(BikeName(p.Name), ride.Paint, rider).Instantiate(p.Position, Mathx.Euler(0, p.Yaw, 0), group);
-        var man = RiderOf(bike);
-        var route = Drive(bike, ride, ride.Route, BikeTurnSpeed);
-        bike.AddComponent(new BikeCrash { Rider = man, Route = route });
-        return (bike, man);
+        return SpawnBike(BikeName(p.Name), ride, rider, p.Position, p.Yaw, ride.Route, group);
     }
 
     /// <summary>The name of the bike an enemy or a bystander rides.</summary>
@@ -51,9 +48,21 @@ public static class MissionVehicles
                 continue;
             }
             var rider = v.Rider ?? throw new ArgumentException($"the bike {v.Name} has nobody riding it", nameof(plan));
-            var bike = Vehicles.Bike(v.Name, v.Ride.Paint, Characters.Civilian(rider.Name, rider.Look)).Instantiate(start, Mathx.Euler(0, yaw, 0), holder.Transform);
-            bike.AddComponent(new BikeCrash { Rider = RiderOf(bike), Route = Drive(bike, v.Ride, route, BikeTurnSpeed) });
+            SpawnBike(v.Name, v.Ride, Characters.Civilian(rider.Name, rider.Look), start, yaw, route, holder.Transform);
         }
+    }
+
+    /// <summary>
+    /// A bike with its rider seated, standing at <paramref name="at"/> and riding <paramref name="route"/> the way its
+    /// plan says; it goes down when the rider is shot off it. Returns the bike and its rider.
+    /// </summary>
+    private static (GameObject Bike, GameObject Rider) SpawnBike(string name, RidePlan ride, Template rider, Vector3 at, float yaw,
+        IEnumerable<Vector3> route, Transform parent)
+    {
+        var bike = Vehicles.Bike(name, ride.Paint, rider).Instantiate(at, Mathx.Euler(0, yaw, 0), parent);
+        var man = RiderOf(bike);
+        bike.AddComponent(new BikeCrash { Rider = man, Route = Drive(bike, ride, route, BikeTurnSpeed) });
+        return (bike, man);
     }
 
     /// <summary>
@@ -84,7 +93,7 @@ public static class MissionVehicles
 
         var scene = new GameObject($"{k.Car} Scene", group);
         var along = Vector3.Normalize(k.Stop - k.From);
-        float yaw = MathF.Atan2(along.X, along.Z) * Mathx.Rad2Deg;
+        float yaw = LoopStart.YawAlong(along);
         var car = Vehicles.Car(k.Car, k.Paint, k.Speed).Instantiate(k.From, Mathx.Euler(0, yaw, 0), scene.Transform);
         var stop = new GameObject($"{k.Car} Stop", scene.Transform);
         stop.Transform.Position = k.Stop;
@@ -119,25 +128,9 @@ public static class MissionVehicles
         var r = ride.Route;
         if (r.Length < 2) throw new ArgumentException("a route needs two points at least", nameof(ride));
         // A route that ends (or turns back) is driven from its first point, which a ping-pong comes back to.
-        if (ride.End != PathEnd.Loop) return (r[0], YawOf(r[1] - r[0]), r);
-        float length = 0f;
-        for (int i = 0; i < r.Length; i++) length += Vector3.Distance(r[i], r[(i + 1) % r.Length]);
-        float left = Math.Clamp(ride.StartAt, 0f, 1f) * length;
-        for (int i = 0; i < r.Length; i++)
-        {
-            var a = r[i];
-            var b = r[(i + 1) % r.Length];
-            float seg = Vector3.Distance(a, b);
-            if (left <= seg || i == r.Length - 1)
-            {
-                var at = seg > 0f ? Vector3.Lerp(a, b, Math.Clamp(left / seg, 0f, 1f)) : a;
-                var loop = Enumerable.Range(1, r.Length).Select(k => r[(i + k) % r.Length]).ToArray();
-                return (at, YawOf(b - a), loop);
-            }
-            left -= seg;
-        }
-        return (r[0], YawOf(r[1] - r[0]), r);
+        if (ride.End != PathEnd.Loop) return (r[0], LoopStart.YawAlong(r[1] - r[0]), r);
+        var start = LoopStart.On(r, ride.StartAt);
+        var loop = Enumerable.Range(0, r.Length).Select(k => r[(start.Next + k) % r.Length]).ToArray();
+        return (start.Position, start.Yaw, loop);
     }
-
-    private static float YawOf(Vector3 d) => MathF.Atan2(d.X, d.Z) * Mathx.Rad2Deg;
 }
