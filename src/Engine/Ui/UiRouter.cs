@@ -118,8 +118,12 @@ public sealed class UiRouter
     {
         var widgets = new List<PlacedWidget>();
         UiTree.Collect(world, widgets);
-        return TopmostAt(widgets, point, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
+        return TopmostAt(world, widgets, point);
     }
+
+    /// <summary>The same, over the widgets <see cref="UiTree.Collect"/> has already gathered from the world as it stands.</summary>
+    public static Widget? TopmostAt(World world, List<PlacedWidget> collected, Vector2 point) =>
+        TopmostAt(collected, point, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
 
     private static Widget? TopmostAt(List<PlacedWidget> widgets, Vector2 p, float scale)
     {

@@ -48,7 +48,7 @@ public static class ScriptControls
         if (at < 0) return new PointerBlock(null, "does not take the pointer");
         var middle = placed[at].Rect.Center;
         if (!Canvas.RectFor(world.App.ScreenWidth, world.App.ScreenHeight).Contains(middle)) return new PointerBlock(null, "lies off the screen");
-        var hit = UiRouter.TopmostAt(world, middle);
+        var hit = UiRouter.TopmostAt(world, placed, middle);
         if (ReferenceEquals(hit, w)) return null;
         return hit is null ? new PointerBlock(null, "does not take the pointer") : new PointerBlock(hit, $"is covered by '{hit.GameObject.Name}'");
     }

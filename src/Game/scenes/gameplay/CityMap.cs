@@ -154,9 +154,9 @@ public static class CityMap
                 lawn.Add(Mesh.Part(Primitive.Cube, new Vector3((x0 + x1) / 2, 0.03f, (z0 + z1) / 2), new Vector3(x1 - x0, 0.06f, z1 - z0), Color.White));
         Renderer("Park Lawn", root, Mesh.Composite("Park Lawn", lawn.ToArray()), m.Tree, Vector3.Zero, Vector3.One);
         var pathParts = new List<MeshPart>();
+        float along = park.Size.X / 2 - armFrom, across = park.Size.Y / 2 - armFrom;
         foreach (int side in new[] { -1, 1 })
         {
-            float along = park.Size.X / 2 - armFrom, across = park.Size.Y / 2 - armFrom;
             pathParts.Add(Mesh.Part(Primitive.Cube, new Vector3(c.X + side * (armFrom + along / 2), 0.07f, c.Y), new Vector3(along, 0.04f, pathWidth), Color.White));
             pathParts.Add(Mesh.Part(Primitive.Cube, new Vector3(c.X, 0.07f, c.Y + side * (armFrom + across / 2)), new Vector3(pathWidth, 0.04f, across), Color.White));
         }
