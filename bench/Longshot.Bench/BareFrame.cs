@@ -7,9 +7,10 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Bench;
 
 /// <summary>
-/// A captured game frame drawn again with bare Raylib-cs calls: the same meshes, placements, looks, shaders,
-/// textures (with their filtering), effect quads and interface calls, with everything worked out beforehand, and
-/// without waste:
+/// A captured game frame drawn again with bare Raylib-cs calls: the same meshes, placements, looks, textures (with
+/// their filtering), effect quads and interface calls, with everything worked out beforehand, and without waste. Its
+/// shading is either the game's own (<see cref="GameShading"/>: the engine's overhead over the same work) or a plain
+/// lit shader of the bench's (<see cref="PlainShading"/>: what a small program of its own would pay):
 /// - only the camera passes from the last one that clears the whole screen on;
 /// - opaque calls nearest first, then the sky on the far plane behind them, then see-through calls and effects;
 /// - full-screen plain layers at the bottom of the interface folded into the 3D picture (the effects' colours, as
@@ -17,9 +18,7 @@ namespace Longshot.Bench;
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
-    private readonly LitShader _lit = new();
-    private readonly LitShader _litInstanced = new(instanced: true);
-    private readonly SkyShader _sky = new();
+    private readonly IBareShading _shading;
     private Raylib_cs.Material _material, _instancedMaterial, _skyMaterial;
     private readonly List<Pass> _passes = new();
     private readonly List<UiCall> _ui = new();
@@ -27,14 +26,15 @@ internal sealed class BareFrame : IDisposable
     private readonly EffectRun[] _runs;
     private readonly uint _effectTexture;
 
-    public BareFrame(FrameCapture frame)
+    public BareFrame(FrameCapture frame, bool plain = false)
     {
+        _shading = plain ? new PlainShading() : new GameShading();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
+        _material.Shader = _shading.Lit;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _litInstanced.Shader;
+        _instancedMaterial.Shader = _shading.LitInstanced;
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _skyMaterial.Shader = _sky.Shader;
+        _skyMaterial.Shader = _shading.Sky;
         _vertices = frame.EffectVertices.ToArray();
         _runs = frame.EffectRuns.ToArray();
         _effectTexture = frame.EffectTexture;
@@ -100,9 +100,7 @@ internal sealed class BareFrame : IDisposable
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
-            _lit.SetScene(p.Scene, cam.Position);
-            _litInstanced.SetScene(p.Scene, cam.Position);
-            _sky.SetScene(p.Scene);
+            _shading.SetScene(p.Scene, cam.Position);
 
             int pi = _passes.IndexOf(p);
             foreach (var kind in new[] { MeshKind.Opaque, MeshKind.Sky, MeshKind.Transparent })
@@ -159,13 +157,13 @@ internal sealed class BareFrame : IDisposable
         }
         else if (call.Instanced)
         {
-            _litInstanced.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            _shading.SetMaterial(true, look);
             SetLook(ref _instancedMaterial, look);
             Raylib_cs.Raylib.DrawMeshInstanced(call.Mesh, _instancedMaterial, call.Placements, call.Placements.Length);
         }
         else
         {
-            _lit.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            _shading.SetMaterial(false, look);
             SetLook(ref _material, look);
             Raylib_cs.Raylib.DrawMesh(call.Mesh, _material, call.Placements[0]);
         }
@@ -248,12 +246,7 @@ internal sealed class BareFrame : IDisposable
         return new RColor(Mix(under.R, over.R), Mix(under.G, over.G), Mix(under.B, over.B), (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255));
     }
 
-    public void Dispose()
-    {
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _sky.Dispose();
-    }
+    public void Dispose() => _shading.Dispose();
 
     private readonly record struct Call(MeshKind Kind, Raylib_cs.Mesh Mesh, Look Look, Matrix4x4[] Placements, bool Instanced);
 

@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+using Longshot.Engine;
+using Longshot.Engine.Raylib;
+using Longshot.Game.State;
+using Longshot.Game.Scenes;
+using Longshot.Game.Scenes.Gameplay;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The window's resident memory over passes of every mission opened in turn in one process, each drawn for a few
+/// frames. What a scene leaves behind on the native side (textures, meshes, shaders, sounds, fonts) does not show in
+/// the managed heap, only here. After the first pass every cache is as full as it gets, so later passes must stay
+/// within a few MB of it: the bench fails past <see cref="AllowedGrowthMb"/>.
+/// </summary>
+internal static partial class MemoryBench
+{
+    private const double AllowedGrowthMb = 5;
+    private const int FramesPerMission = 12;
+
+    public static int Run(string[] args, TextWriter output)
+    {
+        if (!Display.IsAvailable())
+        {
+            output.WriteLine("memory: needs a display (start Xvfb and set DISPLAY)");
+            return 2;
+        }
+        int passes = Math.Max(2, BenchArgs.Int(args, "--passes", 5));
+        int quality = BenchArgs.Int(args, "--quality", 3);
+        using var world = new World(new WorldOptions { Seed = 5, Log = BenchLog.Shared.Write });
+        GameScenes.Register(world.Scenes);
+        world.App.QualityLevel = quality;
+        using var session = new WindowSession(world, new WindowOptions { VSync = false, FixedDt = WindowFrames.Step, Title = "Longshot memory bench" });
+
+        var resident = new List<double>();
+        var heap = new List<double>();
+        for (int pass = 1; pass <= passes; pass++)
+        {
+            for (int mission = 0; mission < MissionCatalogue.Count; mission++)
+            {
+                GlobalScripts.CurrLevelIndex = mission;
+                world.Scenes.OpenNow(GamePlayScene.Name);
+                for (int f = 0; f < FramesPerMission; f++) session.RunFrame();
+            }
+            var (rss, managed) = Settle();
+            resident.Add(rss);
+            heap.Add(managed);
+            output.WriteLine($"memory pass {pass}: resident {rss:0.0} MB, managed heap {managed:0.0} MB");
+        }
+        output.WriteLine($"memory: pass 1 {resident[0]:0} MB, pass {passes} {resident[^1]:0} MB");
+        double growth = resident[^1] - resident[0];
+        if (growth <= AllowedGrowthMb) return 0;
+        output.WriteLine($"memory: grew {growth:0.0} MB from pass 1 to pass {passes} (allowed {AllowedGrowthMb} MB)");
+        return 1;
+    }
+
+    /// <summary>
+    /// Resident and managed MB once the collector has run and the C allocator has handed back its free pages, so what
+    /// is counted is what is held, not what happens to be cached.
+    /// </summary>
+    private static (double Resident, double Managed) Settle()
+    {
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (OperatingSystem.IsLinux())
+        {
+            try { MallocTrim(0); }
+            catch (EntryPointNotFoundException) { }
+        }
+        return (ResidentMb(), GC.GetTotalMemory(false) / 1048576.0);
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int MallocTrim(nuint pad);
+
+    private static double ResidentMb()
+    {
+        if (!OperatingSystem.IsLinux()) return Environment.WorkingSet / 1048576.0;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) / 1024.0;
+        return Environment.WorkingSet / 1048576.0;
+    }
+}
