@@ -45,7 +45,7 @@ internal static partial class MemoryBench
             var (rss, managed) = Settle();
             resident.Add(rss);
             heap.Add(managed);
-            output.WriteLine($"memory pass {pass}: resident {rss:0.0} MB, managed heap {managed:0.0} MB");
+            output.WriteLine($"memory pass {pass}: resident {rss:0.0} MB, managed heap {managed:0.0} MB; {session.Resources}");
         }
         output.WriteLine($"memory: pass 1 {resident[0]:0} MB, pass {passes} {resident[^1]:0} MB");
         double growth = resident[^1] - resident[0];

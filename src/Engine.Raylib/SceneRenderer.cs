@@ -61,6 +61,19 @@ internal sealed partial class SceneRenderer : IDisposable
         _byPrimitive = (a, b) => ((int)_items[a].Primitive).CompareTo((int)_items[b].Primitive);
     }
 
+    /// <summary>Composite meshes and materials the renderer keeps worked-out facts of.</summary>
+    public (int Composites, int Materials) Remembered => (_composites.Count, _materialIds.Count);
+
+    /// <summary>
+    /// Lets go of what was worked out for the last scene's meshes and materials: they are built anew with every scene,
+    /// and facts kept of them would hold each scene's objects for the rest of the run.
+    /// </summary>
+    public void ForgetScene()
+    {
+        _composites.Clear();
+        _materialIds.Clear();
+    }
+
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
     public int DrawCalls { get; private set; }
     public int ParticleCount => _effects.ParticleCount;
@@ -354,7 +367,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int MaterialId(Material m)
     {
         if (_materialIds.TryGetValue(m, out int id)) return id;
-        // Ids only need to be stable while a material lives; the table is cleared when it grows large.
+        // Ids only need to be stable within a frame; the table is cleared with each scene, and when it grows large.
         if (_materialIds.Count > 4096) _materialIds.Clear();
         id = _materialIds.Count + 1;
         _materialIds[m] = id;

@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
 
     public RTexture White { get; }
 
+    /// <summary>Textures on the GPU now, the white one aside.</summary>
+    public int Count => _made.Count;
+
     /// <summary>How textures with smaller levels are sampled; changing it re-filters every one made so far.</summary>
     public TextureFilter Filter
     {

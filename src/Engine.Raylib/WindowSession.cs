@@ -64,7 +64,11 @@ public sealed class WindowSession : IDisposable
     private bool _prewarm;
     private bool _hidden;
 
-    private void OnSceneOpened(SceneInfo _) => _prewarm = true;
+    private void OnSceneOpened(SceneInfo _)
+    {
+        _prewarm = true;
+        _scene.ForgetScene();
+    }
 
     private Task<TextureCache.Generated[]>? _texturesUnderWay;
 
@@ -108,6 +112,16 @@ public sealed class WindowSession : IDisposable
     public int DrawCalls => _scene.DrawCalls;
 
     private FrameCapture? _capture;
+
+    /// <summary>What the window holds on to between frames (for the memory benchmark).</summary>
+    internal string Resources
+    {
+        get
+        {
+            var (composites, materials) = _scene.Remembered;
+            return $"{_textures.Count} textures, {composites} composite shapes, {materials} material ids";
+        }
+    }
 
     /// <summary>Writes down every draw of the next frame into <paramref name="into"/> (for the window benchmark's replay).</summary>
     internal void CaptureNextFrame(FrameCapture into) => _capture = into;
