@@ -101,6 +101,8 @@ internal sealed class BareFrame : IDisposable
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             _shading.SetScene(p.Scene, cam.Position);
+            _material.Shader = _shading.Lit;
+            _instancedMaterial.Shader = _shading.LitInstanced;
 
             int pi = _passes.IndexOf(p);
             foreach (var kind in new[] { MeshKind.Opaque, MeshKind.Sky, MeshKind.Transparent })

@@ -14,11 +14,21 @@ internal interface IBareShading : IDisposable
     void SetMaterial(bool instanced, in Look look);
 }
 
-/// <summary>The game's own shaders, as the window draws with them: a replay that shows the engine's overhead over the same work.</summary>
+/// <summary>
+/// The game's own shaders, as the window draws with them, in the variant each camera pass drew with: a replay that
+/// shows the engine's overhead over the same work.
+/// </summary>
 internal sealed class GameShading : IBareShading
 {
-    private readonly LitShader _lit = new(), _instanced = new(instanced: true);
+    private readonly LitShaders _variants = new();
     private readonly SkyShader _sky = new();
+    private LitShader _lit, _instanced;
+
+    public GameShading()
+    {
+        _lit = _variants.Get(false, LitFeatures.None);
+        _instanced = _variants.Get(true, LitFeatures.None);
+    }
 
     public Shader Lit => _lit.Shader;
     public Shader LitInstanced => _instanced.Shader;
@@ -26,10 +36,12 @@ internal sealed class GameShading : IBareShading
 
     public void SetScene(in SceneValues scene, Vector3 cameraPosition)
     {
+        // The variant the game drew a pass with these values with (the bench draws no shadows).
+        var features = LitShader.FeaturesFor(scene, shadows: false);
+        _lit = _variants.Get(false, features);
+        _instanced = _variants.Get(true, features);
         _lit.SetScene(scene, cameraPosition);
         _instanced.SetScene(scene, cameraPosition);
-        _lit.SetShadow(null);
-        _instanced.SetShadow(null);
         _sky.SetScene(scene);
     }
 
@@ -38,8 +50,7 @@ internal sealed class GameShading : IBareShading
 
     public void Dispose()
     {
-        _lit.Dispose();
-        _instanced.Dispose();
+        _variants.Dispose();
         _sky.Dispose();
     }
 }

@@ -15,8 +15,10 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
-    private readonly LitShader _shader = new();
-    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly LitShaders _litShaders = new();
+    /// <summary>The lit variants of the camera pass being drawn.</summary>
+    private LitShader _shader = null!, _instancedShader = null!;
+    private Shader _defaultShader;
     private readonly SkyShader _skyShader = new();
     private RMaterial _instancedMaterial, _skyMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
@@ -51,9 +53,9 @@ internal sealed partial class SceneRenderer : IDisposable
         _textures = textures;
         _effects = new EffectsRenderer();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (_shader.Valid) _material.Shader = _shader.Shader;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (_instancedShader.Valid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _defaultShader = _material.Shader;
+        UseVariant(LitFeatures.None);
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
@@ -117,7 +119,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
         int start = FirstShown(_cameras);
-        UseShadows(settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null);
+        _frameShadow = settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null;
         for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, settings);
         Begin2D();
     }
@@ -152,6 +154,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         var scene = LitShader.Values(render, scale) with { Overlay = new Vector4(_layer.R, _layer.G, _layer.B, _layer.A) };
+        UseVariant(LitShader.FeaturesFor(scene, _frameShadow is not null));
         _shader.SetScene(scene, pos);
         _instancedShader.SetScene(scene, pos);
         _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
@@ -477,8 +480,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _effects.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        _litShaders.Dispose();
         _skyShader.Dispose();
         _shadowMap?.Dispose();
     }
