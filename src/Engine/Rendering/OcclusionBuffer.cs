@@ -1,0 +1,216 @@
+using System.Numerics;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// A coarse depth picture of the big boxes near a camera, for skipping what they hide before it is drawn. On a
+/// software renderer a hidden mesh still costs the rasteriser and the depth test for every pixel it covers; a block of
+/// buildings behind the one in front can double a frame.
+/// <para>
+/// Both halves are conservative, so nothing that shows is ever skipped. A box writes only the cells of the picture it
+/// covers whole, each with the farthest depth the box can have there: its silhouette with the depth of its farthest
+/// corner, and each face with the depth of that face's farthest corner. A sphere is hidden only when every cell its
+/// outline touches holds a box nearer than the sphere's nearest point. Boxes that reach behind the near plane write
+/// nothing.
+/// </para>
+/// </summary>
+public sealed class OcclusionBuffer
+{
+    private readonly float[] _depth;
+    private readonly Vector3[] _view = new Vector3[8];
+    private readonly Vector2[] _screen = new Vector2[8];
+    private readonly Vector2[] _polygon = new Vector2[9];
+    private readonly int[] _hull = new int[16];
+    private bool[] _rowA = Array.Empty<bool>(), _rowB = Array.Empty<bool>();
+    private Matrix4x4 _worldToView;
+    private float _scaleX, _scaleY, _near;
+
+    // A unit cube's corners are numbered by their bits (x: 1, y: 2, z: 4, set for +0.5); its faces by their corners,
+    // each listed around the face.
+    private static readonly int[][] Faces =
+    {
+        new[] { 0, 2, 6, 4 }, new[] { 1, 5, 7, 3 },
+        new[] { 0, 4, 5, 1 }, new[] { 2, 3, 7, 6 },
+        new[] { 0, 1, 3, 2 }, new[] { 4, 6, 7, 5 },
+    };
+
+    public OcclusionBuffer(int width = 128, int height = 72)
+    {
+        Width = width;
+        Height = height;
+        _depth = new float[width * height];
+        _rowA = new bool[width + 1];
+        _rowB = new bool[width + 1];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Boxes written since <see cref="Begin"/>.</summary>
+    public int Occluders { get; private set; }
+
+    /// <summary>Empties the picture for a camera at this placement and lens (+Z forward, as <see cref="ViewFrustum"/>).</summary>
+    public void Begin(in Matrix4x4 worldToView, float verticalFovDegrees, float aspect, float near)
+    {
+        _worldToView = worldToView;
+        float tanY = MathF.Tan(Math.Clamp(verticalFovDegrees, 0.01f, 179f) * Mathx.Deg2Rad / 2);
+        float tanX = tanY * MathF.Max(aspect, 1e-4f);
+        _scaleX = 0.5f * Width / tanX;
+        _scaleY = 0.5f * Height / tanY;
+        _near = near;
+        Array.Fill(_depth, float.PositiveInfinity);
+        Occluders = 0;
+    }
+
+    /// <summary>Depth held by a cell (infinity where no box covers it whole).</summary>
+    public float DepthAt(int x, int y) => _depth[y * Width + x];
+
+    /// <summary>Writes a box: the unit cube (corners at ±0.5) placed by <paramref name="cubeToWorld"/>. False when it reaches behind the near plane.</summary>
+    public bool AddBox(in Matrix4x4 cubeToWorld)
+    {
+        var toView = cubeToWorld * _worldToView;
+        float far = 0f;
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) != 0 ? 0.5f : -0.5f, (i & 2) != 0 ? 0.5f : -0.5f, (i & 4) != 0 ? 0.5f : -0.5f);
+            var v = Vector3.Transform(corner, toView);
+            if (v.Z <= _near) return false;
+            _view[i] = v;
+            _screen[i] = Project(v);
+            far = MathF.Max(far, v.Z);
+        }
+        int count = Hull();
+        for (int i = 0; i < count; i++) _polygon[i] = _screen[_hull[i]];
+        Fill(_polygon.AsSpan(0, count), far);
+
+        var center = Vector3.Transform(Vector3.Zero, toView);
+        foreach (var face in Faces)
+        {
+            var faceCenter = (_view[face[0]] + _view[face[1]] + _view[face[2]] + _view[face[3]]) * 0.25f;
+            // Seen from outside only: the camera (the origin) lies beyond the face's plane from the box's centre.
+            if (Vector3.Dot(faceCenter - center, faceCenter) >= 0f) continue;
+            float faceFar = 0f;
+            for (int k = 0; k < 4; k++)
+            {
+                _polygon[k] = _screen[face[k]];
+                faceFar = MathF.Max(faceFar, _view[face[k]].Z);
+            }
+            Fill(_polygon.AsSpan(0, 4), faceFar);
+        }
+        Occluders++;
+        return true;
+    }
+
+    /// <summary>True when a sphere lies wholly behind the boxes written: every cell its outline touches is nearer than it.</summary>
+    public bool IsHidden(Vector3 center, float radius)
+    {
+        if (Occluders == 0) return false;
+        var v = Vector3.Transform(center, _worldToView);
+        float nearest = v.Z - radius;
+        if (nearest <= _near) return false;
+        float farthest = v.Z + radius;
+        // The sphere lies within the view-space box around it; that box's outline on screen bounds the sphere's.
+        float minX = v.X - radius, maxX = v.X + radius, minY = v.Y - radius, maxY = v.Y + radius;
+        float left = (minX >= 0 ? minX / farthest : minX / nearest) * _scaleX + Width * 0.5f;
+        float right = (maxX >= 0 ? maxX / nearest : maxX / farthest) * _scaleX + Width * 0.5f;
+        float top = Height * 0.5f - (maxY >= 0 ? maxY / nearest : maxY / farthest) * _scaleY;
+        float bottom = Height * 0.5f - (minY >= 0 ? minY / farthest : minY / nearest) * _scaleY;
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom) - 1);
+        if (x0 > x1 || y0 > y1) return false;
+        for (int y = y0; y <= y1; y++)
+        {
+            int row = y * Width;
+            for (int x = x0; x <= x1; x++)
+                if (!(_depth[row + x] < nearest)) return false;
+        }
+        return true;
+    }
+
+    private Vector2 Project(Vector3 v) => new(Width * 0.5f + v.X / v.Z * _scaleX, Height * 0.5f - v.Y / v.Z * _scaleY);
+
+    /// <summary>The convex hull of the eight projected corners, in order around it, into the scratch; returns its corner count.</summary>
+    private int Hull()
+    {
+        Span<int> order = stackalloc int[8];
+        for (int i = 0; i < 8; i++) order[i] = i;
+        // Insertion sort by x, then y: eight points.
+        for (int i = 1; i < 8; i++)
+        {
+            int p = order[i], j = i - 1;
+            while (j >= 0 && Before(p, order[j])) { order[j + 1] = order[j]; j--; }
+            order[j + 1] = p;
+        }
+        int k = 0;
+        for (int i = 0; i < 8; i++)
+        {
+            while (k >= 2 && Cross(_hull[k - 2], _hull[k - 1], order[i]) <= 0) k--;
+            _hull[k++] = order[i];
+        }
+        for (int i = 6, lower = k + 1; i >= 0; i--)
+        {
+            while (k >= lower && Cross(_hull[k - 2], _hull[k - 1], order[i]) <= 0) k--;
+            _hull[k++] = order[i];
+        }
+        return Math.Max(0, k - 1);
+    }
+
+    private bool Before(int a, int b) => _screen[a].X < _screen[b].X || (_screen[a].X == _screen[b].X && _screen[a].Y < _screen[b].Y);
+
+    private float Cross(int o, int a, int b)
+    {
+        var p = _screen[o];
+        return (_screen[a].X - p.X) * (_screen[b].Y - p.Y) - (_screen[a].Y - p.Y) * (_screen[b].X - p.X);
+    }
+
+    /// <summary>Writes <paramref name="depth"/> into every cell wholly inside a convex polygon (either winding) where it is nearer.</summary>
+    private void Fill(ReadOnlySpan<Vector2> polygon, float depth)
+    {
+        if (polygon.Length < 3) return;
+        float area = 0f, minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
+        for (int i = 0; i < polygon.Length; i++)
+        {
+            var a = polygon[i];
+            var b = polygon[(i + 1) % polygon.Length];
+            area += a.X * b.Y - b.X * a.Y;
+            minX = MathF.Min(minX, a.X); maxX = MathF.Max(maxX, a.X);
+            minY = MathF.Min(minY, a.Y); maxY = MathF.Max(maxY, a.Y);
+        }
+        if (MathF.Abs(area) < 1e-6f) return;
+        float sign = area > 0 ? 1f : -1f;
+        // Cell corners: a cell (x, y) spans corners x..x+1 and y..y+1, and is inside when all four are.
+        int cx0 = Math.Max(0, (int)MathF.Ceiling(minX)), cx1 = Math.Min(Width, (int)MathF.Floor(maxX));
+        int cy0 = Math.Max(0, (int)MathF.Ceiling(minY)), cy1 = Math.Min(Height, (int)MathF.Floor(maxY));
+        if (cx1 - cx0 < 1 || cy1 - cy0 < 1) return;
+        var above = _rowA;
+        var below = _rowB;
+        Corners(polygon, sign, cy0, cx0, cx1, above);
+        for (int y = cy0; y < cy1; y++)
+        {
+            Corners(polygon, sign, y + 1, cx0, cx1, below);
+            int row = y * Width;
+            for (int x = cx0; x < cx1; x++)
+            {
+                int c = x - cx0;
+                if (above[c] && above[c + 1] && below[c] && below[c + 1] && depth < _depth[row + x]) _depth[row + x] = depth;
+            }
+            (above, below) = (below, above);
+        }
+    }
+
+    /// <summary>For the corners of one row, whether each lies inside (or on) the polygon.</summary>
+    private static void Corners(ReadOnlySpan<Vector2> polygon, float sign, int y, int x0, int x1, bool[] into)
+    {
+        for (int x = x0; x <= x1; x++)
+        {
+            bool inside = true;
+            for (int i = 0; i < polygon.Length && inside; i++)
+            {
+                var a = polygon[i];
+                var b = polygon[(i + 1) % polygon.Length];
+                inside = sign * ((b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X)) >= 0f;
+            }
+            into[x - x0] = inside;
+        }
+    }
+}
