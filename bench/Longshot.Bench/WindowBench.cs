@@ -67,7 +67,7 @@ public static class WindowBench
         else output.WriteLine($"window 1080p: the window could not be made 1920x1080 on this display (it is {world.App.ScreenWidth}x{world.App.ScreenHeight}); start Xvfb with -screen 0 1920x1080x24");
 
         output.WriteLine($"quality {quality} ({AppState.QualityNames[quality]}), {size720} and 1920x1080, {rounds} rounds of {WindowFrames.FramesPerRun} frames a side");
-        output.WriteLine($"draw calls: gameplay {hd.GameCalls} (bare {hd.BareCalls}), menu {menu.GameCalls} (bare {menu.BareCalls})");
+        output.WriteLine($"draw calls: gameplay {hd.GameCalls} (plain bare {hd.BareCalls}; {hd.Hidden} meshes left out as hidden), menu {menu.GameCalls} (bare {menu.BareCalls})");
         output.WriteLine($"fragments per pixel, 720p: gameplay {hd.Fragments}; menu {menu.Fragments}");
         if (fullHd is { } f) output.WriteLine($"fragments per pixel, 1080p: gameplay {f.Fragments}");
         foreach (var (mission, m) in others)

@@ -77,7 +77,8 @@ internal sealed class FrameCapture
     }
 }
 
-internal enum MeshKind { Opaque, Transparent, Sky }
+/// <summary>What a captured mesh call is; <see cref="Hidden"/> ones the game left out as wholly behind nearer boxes.</summary>
+internal enum MeshKind { Opaque, Transparent, Sky, Hidden }
 
 /// <summary>How a mesh call looks: the material's colour, texture and shader values, and whether fog applies.</summary>
 internal readonly record struct Look(Raylib_cs.Color Color, Texture2D Texture, bool Unlit, float Tiling, Vector3 Emission);

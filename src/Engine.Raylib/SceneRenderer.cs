@@ -60,6 +60,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
+        _byOccluderScore = (a, b) => _occluderScores[b].CompareTo(_occluderScores[a]);
         _byPrimitive = (a, b) => ((int)_items[a].Primitive).CompareTo((int)_items[b].Primitive);
     }
 
@@ -96,6 +97,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(World world, float aspect, Color layer = default)
     {
         DrawCalls = 0;
+        HiddenCount = 0;
         var settings = DrawSettings.For(world.App.QualityLevel);
         _layer = layer;
         _effects.Layer = layer;
@@ -202,6 +204,7 @@ internal sealed partial class SceneRenderer : IDisposable
                     _bands[i] = UnderFloorBand;
                     _keys[i] = Floors.UnderKey(far, pos.Y, lowestFloor, _keys[i]);
                 }
+        CullHidden(frustum, cam.FieldOfView, aspect, near);
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
@@ -352,7 +355,13 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
         DrawCalls++;
         _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
-            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), it.World.ForGl(), key);
+            LookOf(it), it.World.ForGl(), key);
+    }
+
+    private Look LookOf(in DrawItem it)
+    {
+        var m = it.Material;
+        return LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
     }
 
     private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>

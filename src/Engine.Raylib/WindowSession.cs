@@ -111,6 +111,9 @@ public sealed class WindowSession : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Meshes left out of the last frame as wholly hidden behind nearer boxes.</summary>
+    public int HiddenMeshes => _scene.HiddenCount;
+
     private FrameCapture? _capture;
 
     /// <summary>What the window holds on to between frames (for the memory benchmark).</summary>
