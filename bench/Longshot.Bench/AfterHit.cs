@@ -84,8 +84,8 @@ internal static class AfterHit
                 session.RunFrame();
             }
             detail.WriteLine($"after-hit: bare frame's fragments per pixel: {bare.Breakdown()}");
-            detail.WriteLine($"  {capture.Cameras.Count} passes, {capture.Meshes.Count} mesh calls, {capture.EffectRuns.Count} effect runs of {capture.EffectVertices.Count / 4} quads, {capture.Ui.Count} interface calls; the opaque calls writing the most:");
-            foreach (var line in bare.DearestCalls(8)) detail.WriteLine(line);
+            detail.WriteLine($"  {capture.Cameras.Count} passes, {capture.Meshes.Count} mesh calls, {capture.EffectRuns.Count} effect runs of {capture.EffectVertices.Count / 4} quads, {capture.Ui.Count} interface calls; the opaque calls wasting the most:");
+            foreach (var line in bare.DearestCalls(12)) detail.WriteLine(line);
         }
         var f = FragmentCounter.Count(() => session.RunFrame());
         string fragments = f is { } c ? $"fragments a pixel made {c.Made / Pixels(world):0.00}, written {c.Written / Pixels(world):0.00}" : "fragments not counted here";

@@ -52,7 +52,7 @@ internal sealed class BareFrame : IDisposable
 
         int firstShown = 0;
         for (int i = 0; i < frame.Cameras.Count; i++) if (frame.Cameras[i].ClearsScreen) firstShown = i;
-        for (int i = firstShown; i < frame.Cameras.Count; i++) _passes.Add(new Pass(frame, frame.Cameras[i], overlay));
+        for (int i = firstShown; i < frame.Cameras.Count; i++) _passes.Add(new Pass(frame, frame.Cameras[i], overlay, plain));
     }
 
     public int DrawCalls => _passes.Sum(p => p.Calls.Length);
@@ -119,7 +119,7 @@ internal sealed class BareFrame : IDisposable
 
     private List<(Call Call, ulong Made, ulong Written)>? _perCall;
 
-    /// <summary>The opaque calls that write the most fragments, dearest first, as text lines.</summary>
+    /// <summary>The opaque calls that make the most fragments the depth test then throws away, worst first, as text lines.</summary>
     public IEnumerable<string> DearestCalls(int count)
     {
         _perCall = new();
@@ -127,7 +127,7 @@ internal sealed class BareFrame : IDisposable
         var calls = _perCall;
         _perCall = null;
         double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
-        return calls.OrderByDescending(c => c.Written).Take(count).Select(c =>
+        return calls.OrderByDescending(c => c.Made - c.Written).Take(count).Select(c =>
             $"  {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}: made {c.Made / pixels:0.00}, written {c.Written / pixels:0.00}");
     }
 
@@ -255,7 +255,7 @@ internal sealed class BareFrame : IDisposable
     /// <summary>A camera pass with its calls in the order the bare frame draws them.</summary>
     private sealed class Pass
     {
-        public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay)
+        public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay, bool drawHidden)
         {
             Camera = camera;
             // A layer the game folded in already stays; one folded here goes over it (the clear colour has the game's).
@@ -269,8 +269,9 @@ internal sealed class BareFrame : IDisposable
             FirstRun = camera.FirstRun;
             RunCount = camera.RunCount;
             var calls = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
-            Call Make(MeshCall m) => new(m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced);
-            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque).OrderBy(m => m.NearDepth).Select(Make);
+            // The plain program draws the whole scene; the replay leaves out what the game found hidden, as the game did.
+            Call Make(MeshCall m) => new(m.Kind == MeshKind.Hidden ? MeshKind.Opaque : m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced);
+            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque || (drawHidden && m.Kind == MeshKind.Hidden)).OrderBy(m => m.NearDepth).Select(Make);
             var sky = calls.Where(m => m.Kind == MeshKind.Sky).Select(Make);
             var seeThrough = calls.Where(m => m.Kind == MeshKind.Transparent).Select(Make);
             Calls = opaque.Concat(sky).Concat(seeThrough).ToArray();

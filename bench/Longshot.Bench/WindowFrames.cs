@@ -9,7 +9,7 @@ using Longshot.Game.State;
 namespace Longshot.Bench;
 
 /// <summary>A scene's frame in the window against its bare frames: medians in ms a frame, draw calls and fragments a pixel.</summary>
-internal readonly record struct Measured(double Game, double Replay, double Plain, int GameCalls, int BareCalls, string Fragments);
+internal readonly record struct Measured(double Game, double Replay, double Plain, int GameCalls, int BareCalls, string Fragments, int Hidden = 0);
 
 /// <summary>Runs and times the game's frames in the bench's window, and the bare frames captured from them.</summary>
 internal sealed class WindowFrames(World world, WindowSession session)
@@ -44,13 +44,13 @@ internal sealed class WindowFrames(World world, WindowSession session)
         }
         var g = FragmentCounter.Count(() => session.RunFrame());
         var b = FragmentCounter.Count(() => plain.Run(1));
-        return new Measured(Warmup.Median(game), Warmup.Median(replayed), Warmup.Median(plained), session.DrawCalls, plain.DrawCalls, PerPixel(g, b));
+        return new Measured(Warmup.Median(game), Warmup.Median(replayed), Warmup.Median(plained), session.DrawCalls, plain.DrawCalls, PerPixel(g, b), session.HiddenMeshes);
     }
 
     private static void Describe(FrameCapture capture, BareFrame bare, TextWriter detail)
     {
-        detail.WriteLine($"  bare frame's fragments per pixel: {bare.Breakdown()}; the opaque calls writing the most:");
-        foreach (var line in bare.DearestCalls(8)) detail.WriteLine(line);
+        detail.WriteLine($"  bare frame's fragments per pixel: {bare.Breakdown()}; the opaque calls wasting the most:");
+        foreach (var line in bare.DearestCalls(12)) detail.WriteLine(line);
         foreach (var m in capture.Meshes)
             detail.WriteLine($"  mesh {m.Kind}, {m.Count} {(m.Instanced ? "instanced" : "plain")}, nearest {m.NearDepth:0.0}, {m.Mesh.TriangleCount} triangles, texture {m.Look.Texture.Id}");
         foreach (var u in capture.Ui)
