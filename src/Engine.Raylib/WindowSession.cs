@@ -41,20 +41,31 @@ public sealed class WindowSession : IDisposable
         _hidden = true;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
+        // What needs no GL is made on workers while the window opens: the fonts' atlases, the first scene (when the
+        // caller leaves its build to the window) and that scene's textures.
         var fonts = Task.Run(Fonts.Prepare);
-        _texturesUnderWay = TextureCache.Generate(WantedTextures());
+        var build = options.BuildWhileOpening is { } buildScene ? Task.Run(buildScene) : Task.CompletedTask;
+        _texturesUnderWay = build.ContinueWith(_ => TextureCache.Generate(WantedTextures()), TaskContinuationOptions.OnlyOnRanToCompletion);
         OpenWindow(options);
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(320, 180);
+            _textures = new TextureCache();
+            _fonts = new Fonts(fonts.Result, world.Log);
+            _scene = new SceneRenderer(_textures);
+            _ui = new UiRenderer(_fonts, _textures);
+            _input = new InputFeeder();
+            _audio = new AudioBackend(world.Log);
+            // The world is the build's until it is done; a builder's exception comes out here as it was thrown.
+            build.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
         world.App.IsHeadless = false;
-
-        _textures = new TextureCache();
-        _fonts = new Fonts(fonts.Result, world.Log);
-        _scene = new SceneRenderer(_textures);
-        _ui = new UiRenderer(_fonts, _textures);
-        _input = new InputFeeder();
-        _audio = new AudioBackend(world.Log);
         world.Audio.Attach(_audio);
         _stats = new StatsOverlay { Visible = options.ShowStats };
         world.Scenes.SceneOpened += OnSceneOpened;
@@ -70,7 +81,7 @@ public sealed class WindowSession : IDisposable
         _scene.ForgetScene();
     }
 
-    private Task<TextureCache.Generated[]>? _texturesUnderWay;
+    private Task<TextureCache.Pending>? _texturesUnderWay;
 
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
     private List<Texture> WantedTextures()
