@@ -9,9 +9,10 @@ namespace Longshot.Engine;
 /// <para>
 /// Both halves are conservative, so nothing that shows is ever skipped. A box writes only the cells of the picture it
 /// covers whole, each with the farthest depth the box can have there: its silhouette with the depth of its farthest
-/// corner, and each face with the depth of that face's farthest corner. A sphere is hidden only when every cell its
-/// outline touches holds a box nearer than the sphere's nearest point. Boxes that reach behind the near plane write
-/// nothing.
+/// corner, and each face it shows with that face's own depth at the cell's farthest corner (a plane's inverse depth
+/// is linear across the screen, so a cell's extremes lie at its corners). A box that reaches behind the near plane
+/// writes its faces cut off at that plane. A sphere, or a flat quad, is hidden only when every cell its outline
+/// touches holds a box nearer than the nearest it can be there.
 /// </para>
 /// </summary>
 public sealed class OcclusionBuffer
@@ -19,9 +20,10 @@ public sealed class OcclusionBuffer
     private readonly float[] _depth;
     private readonly Vector3[] _view = new Vector3[8];
     private readonly Vector2[] _screen = new Vector2[8];
-    private readonly Vector2[] _polygon = new Vector2[9];
+    private readonly Vector2[] _polygon = new Vector2[10];
     private readonly int[] _hull = new int[16];
-    private bool[] _rowA = Array.Empty<bool>(), _rowB = Array.Empty<bool>();
+    private readonly bool[] _rowA, _rowB;
+    private readonly float[] _wA, _wB;
     private Matrix4x4 _worldToView;
     private float _scaleX, _scaleY, _near;
 
@@ -41,6 +43,8 @@ public sealed class OcclusionBuffer
         _depth = new float[width * height];
         _rowA = new bool[width + 1];
         _rowB = new bool[width + 1];
+        _wA = new float[width + 1];
+        _wB = new float[width + 1];
     }
 
     public int Width { get; }
@@ -65,40 +69,112 @@ public sealed class OcclusionBuffer
     /// <summary>Depth held by a cell (infinity where no box covers it whole).</summary>
     public float DepthAt(int x, int y) => _depth[y * Width + x];
 
-    /// <summary>Writes a box: the unit cube (corners at ±0.5) placed by <paramref name="cubeToWorld"/>. False when it reaches behind the near plane.</summary>
+    /// <summary>Writes a box: the unit cube (corners at ±0.5) placed by <paramref name="cubeToWorld"/>. False when it writes nothing.</summary>
     public bool AddBox(in Matrix4x4 cubeToWorld)
     {
         var toView = cubeToWorld * _worldToView;
         float far = 0f;
+        bool cut = false;
         for (int i = 0; i < 8; i++)
         {
             var corner = new Vector3((i & 1) != 0 ? 0.5f : -0.5f, (i & 2) != 0 ? 0.5f : -0.5f, (i & 4) != 0 ? 0.5f : -0.5f);
             var v = Vector3.Transform(corner, toView);
-            if (v.Z <= _near) return false;
             _view[i] = v;
-            _screen[i] = Project(v);
+            cut |= v.Z <= _near;
             far = MathF.Max(far, v.Z);
         }
-        int count = Hull();
-        for (int i = 0; i < count; i++) _polygon[i] = _screen[_hull[i]];
-        Fill(_polygon.AsSpan(0, count), far);
+        if (far <= _near) return false;
+        bool wrote = false;
+        if (!cut)
+        {
+            for (int i = 0; i < 8; i++) _screen[i] = Project(_view[i]);
+            int count = Hull();
+            for (int i = 0; i < count; i++) _polygon[i] = _screen[_hull[i]];
+            wrote |= Fill(_polygon.AsSpan(0, count), default, far);
+        }
 
         var center = Vector3.Transform(Vector3.Zero, toView);
-        foreach (var face in Faces)
+        Span<Vector3> face = stackalloc Vector3[4];
+        Span<Vector3> kept = stackalloc Vector3[8];
+        foreach (var corners in Faces)
         {
-            var faceCenter = (_view[face[0]] + _view[face[1]] + _view[face[2]] + _view[face[3]]) * 0.25f;
+            for (int k = 0; k < 4; k++) face[k] = _view[corners[k]];
+            var faceCenter = (face[0] + face[1] + face[2] + face[3]) * 0.25f;
             // Seen from outside only: the camera (the origin) lies beyond the face's plane from the box's centre.
             if (Vector3.Dot(faceCenter - center, faceCenter) >= 0f) continue;
-            float faceFar = 0f;
-            for (int k = 0; k < 4; k++)
-            {
-                _polygon[k] = _screen[face[k]];
-                faceFar = MathF.Max(faceFar, _view[face[k]].Z);
-            }
-            Fill(_polygon.AsSpan(0, 4), faceFar);
+            var normal = Vector3.Cross(face[1] - face[0], face[3] - face[0]);
+            if (normal.LengthSquared() < 1e-12f) continue;
+            var plane = new Vector4(normal, Vector3.Dot(normal, face[0]));
+            int n = ClipToNear(face, kept);
+            if (n < 3) continue;
+            for (int k = 0; k < n; k++) _polygon[k] = Project(kept[k]);
+            wrote |= Fill(_polygon.AsSpan(0, n), plane, 0f);
         }
-        Occluders++;
+        if (wrote) Occluders++;
+        return wrote;
+    }
+
+    /// <summary>The part of a face in front of the near plane (a little in front, so no corner projects to infinity).</summary>
+    private int ClipToNear(ReadOnlySpan<Vector3> face, Span<Vector3> into)
+    {
+        float limit = _near * 1.001f;
+        int n = 0;
+        for (int i = 0; i < face.Length; i++)
+        {
+            var a = face[i];
+            var b = face[(i + 1) % face.Length];
+            bool aIn = a.Z >= limit, bIn = b.Z >= limit;
+            if (aIn) into[n++] = a;
+            if (aIn != bIn) into[n++] = Vector3.Lerp(a, b, (limit - a.Z) / (b.Z - a.Z));
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// True when a flat convex quad (corners in order, world space) lies wholly behind the boxes written. Tighter than
+    /// its bounding sphere for ground seen at a slant: each cell is judged by the nearest the quad's plane can be in it.
+    /// </summary>
+    public bool IsQuadHidden(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (Occluders == 0) return false;
+        Span<Vector3> v = stackalloc Vector3[4];
+        v[0] = Vector3.Transform(a, _worldToView);
+        v[1] = Vector3.Transform(b, _worldToView);
+        v[2] = Vector3.Transform(c, _worldToView);
+        v[3] = Vector3.Transform(d, _worldToView);
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue, nearest = float.MaxValue;
+        for (int k = 0; k < 4; k++)
+        {
+            if (v[k].Z <= _near) return false;
+            nearest = MathF.Min(nearest, v[k].Z);
+            var p = Project(v[k]);
+            left = MathF.Min(left, p.X); right = MathF.Max(right, p.X);
+            top = MathF.Min(top, p.Y); bottom = MathF.Max(bottom, p.Y);
+        }
+        var normal = Vector3.Cross(v[1] - v[0], v[3] - v[0]);
+        float offset = Vector3.Dot(normal, v[0]);
+        if (MathF.Abs(offset) < 1e-9f) return false;
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom) - 1);
+        if (x0 > x1 || y0 > y1) return false;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                // The plane's inverse depth at the cell's corners: the nearest it can be in the cell is at the largest,
+                // and the quad is no nearer than its nearest corner.
+                float most = MathF.Max(MathF.Max(InverseDepth(normal, offset, x, y), InverseDepth(normal, offset, x + 1, y)),
+                    MathF.Max(InverseDepth(normal, offset, x, y + 1), InverseDepth(normal, offset, x + 1, y + 1)));
+                if (most <= 0f) continue;
+                if (!(_depth[y * Width + x] < MathF.Max(1f / most, nearest))) return false;
+            }
         return true;
+    }
+
+    /// <summary>1 / depth of the plane n·p = offset along the ray through screen corner (x, y); 0 or less where the ray misses it.</summary>
+    private float InverseDepth(Vector3 normal, float offset, float x, float y)
+    {
+        var ray = new Vector3((x - Width * 0.5f) / _scaleX, (Height * 0.5f - y) / _scaleY, 1f);
+        return Vector3.Dot(normal, ray) / offset;
     }
 
     /// <summary>True when a sphere lies wholly behind the boxes written: every cell its outline touches is nearer than it.</summary>
@@ -163,10 +239,13 @@ public sealed class OcclusionBuffer
         return (_screen[a].X - p.X) * (_screen[b].Y - p.Y) - (_screen[a].Y - p.Y) * (_screen[b].X - p.X);
     }
 
-    /// <summary>Writes <paramref name="depth"/> into every cell wholly inside a convex polygon (either winding) where it is nearer.</summary>
-    private void Fill(ReadOnlySpan<Vector2> polygon, float depth)
+    /// <summary>
+    /// Writes into every cell wholly inside a convex polygon (either winding), where nearer: the plane's depth at the
+    /// cell's farthest corner, or <paramref name="depth"/> when no plane is given. True when any cell was covered.
+    /// </summary>
+    private bool Fill(ReadOnlySpan<Vector2> polygon, Vector4 plane, float depth)
     {
-        if (polygon.Length < 3) return;
+        if (polygon.Length < 3) return false;
         float area = 0f, minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
         for (int i = 0; i < polygon.Length; i++)
         {
@@ -176,26 +255,44 @@ public sealed class OcclusionBuffer
             minX = MathF.Min(minX, a.X); maxX = MathF.Max(maxX, a.X);
             minY = MathF.Min(minY, a.Y); maxY = MathF.Max(maxY, a.Y);
         }
-        if (MathF.Abs(area) < 1e-6f) return;
+        if (MathF.Abs(area) < 1e-6f) return false;
         float sign = area > 0 ? 1f : -1f;
+        bool flat = plane == default;
+        var normal = new Vector3(plane.X, plane.Y, plane.Z);
         // Cell corners: a cell (x, y) spans corners x..x+1 and y..y+1, and is inside when all four are.
         int cx0 = Math.Max(0, (int)MathF.Ceiling(minX)), cx1 = Math.Min(Width, (int)MathF.Floor(maxX));
         int cy0 = Math.Max(0, (int)MathF.Ceiling(minY)), cy1 = Math.Min(Height, (int)MathF.Floor(maxY));
-        if (cx1 - cx0 < 1 || cy1 - cy0 < 1) return;
+        if (cx1 - cx0 < 1 || cy1 - cy0 < 1) return false;
         var above = _rowA;
         var below = _rowB;
+        var aboveW = _wA;
+        var belowW = _wB;
+        bool wrote = false;
         Corners(polygon, sign, cy0, cx0, cx1, above);
+        if (!flat) Inverse(normal, plane.W, cy0, cx0, cx1, aboveW);
         for (int y = cy0; y < cy1; y++)
         {
             Corners(polygon, sign, y + 1, cx0, cx1, below);
+            if (!flat) Inverse(normal, plane.W, y + 1, cx0, cx1, belowW);
             int row = y * Width;
             for (int x = cx0; x < cx1; x++)
             {
                 int c = x - cx0;
-                if (above[c] && above[c + 1] && below[c] && below[c + 1] && depth < _depth[row + x]) _depth[row + x] = depth;
+                if (!(above[c] && above[c + 1] && below[c] && below[c + 1])) continue;
+                float d = depth;
+                if (!flat)
+                {
+                    float least = MathF.Min(MathF.Min(aboveW[c], aboveW[c + 1]), MathF.Min(belowW[c], belowW[c + 1]));
+                    if (least <= 0f) continue;
+                    d = 1f / least;
+                }
+                if (d < _depth[row + x]) _depth[row + x] = d;
+                wrote = true;
             }
             (above, below) = (below, above);
+            (aboveW, belowW) = (belowW, aboveW);
         }
+        return wrote;
     }
 
     /// <summary>For the corners of one row, whether each lies inside (or on) the polygon.</summary>
@@ -212,5 +309,11 @@ public sealed class OcclusionBuffer
             }
             into[x - x0] = inside;
         }
+    }
+
+    /// <summary>For the corners of one row, the plane's inverse depth along each corner's ray.</summary>
+    private void Inverse(Vector3 normal, float offset, int y, int x0, int x1, float[] into)
+    {
+        for (int x = x0; x <= x1; x++) into[x - x0] = InverseDepth(normal, offset, x, y);
     }
 }

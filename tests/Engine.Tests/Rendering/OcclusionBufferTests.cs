@@ -39,12 +39,37 @@ public class OcclusionBufferTests
     }
 
     [Fact]
-    public void BoxReachingBehindTheNearPlane_WritesNothing()
+    public void CameraInsideABox_WritesNothing()
     {
         var b = Camera();
         Assert.False(b.AddBox(Box(new Vector3(0, 0, 5), new Vector3(4, 4, 12))));
         Assert.Equal(0, b.Occluders);
         Assert.False(b.IsHidden(new Vector3(0, 0, 50), 1f));
+    }
+
+    [Theory]
+    [InlineData(0f, -14f, 25f, 1f, true)]   // under the roof, seen through it
+    [InlineData(0f, -1f, 20f, 0.5f, false)] // standing on it
+    [InlineData(0f, -3f, 80f, 1f, false)]   // beyond its far edge
+    public void RoofReachingBehindTheCamera_HidesWhatIsBelowIt(float x, float y, float z, float radius, bool hidden)
+    {
+        // The roof the camera stands over: its near end is behind the camera, so only its faces cut at the near plane are written.
+        var b = Camera();
+        Assert.True(b.AddBox(Box(new Vector3(0, -12, 5), new Vector3(100, 20, 50))));
+        Assert.Equal(hidden, b.IsHidden(new Vector3(x, y, z), radius));
+    }
+
+    [Theory]
+    [InlineData(30f, 45f, true)]    // ground behind a low wall
+    [InlineData(5f, 18f, false)]    // ground in front of it
+    [InlineData(30f, 60f, false)]   // ground running on into view above its top
+    public void GroundQuad_IsHiddenOnlyWhereTheWallCoversItAll(float nearZ, float farZ, bool hidden)
+    {
+        var b = Camera();
+        b.AddBox(Box(new Vector3(0, -4, 20), new Vector3(200, 4, 2)));
+        // A strip of ground 5 below the eye.
+        var q = (new Vector3(-10, -5, nearZ), new Vector3(10, -5, nearZ), new Vector3(10, -5, farZ), new Vector3(-10, -5, farZ));
+        Assert.Equal(hidden, b.IsQuadHidden(q.Item1, q.Item2, q.Item3, q.Item4));
     }
 
     [Fact]
@@ -54,6 +79,16 @@ public class OcclusionBufferTests
         b.AddBox(Box(new Vector3(0, 0, 3), new Vector3(40, 40, 1)));
         Assert.False(b.IsHidden(new Vector3(0, 0, 0.5f), 1f));
         Assert.True(b.IsHidden(new Vector3(0, 0, 10f), 1f));
+    }
+
+    [Fact]
+    public void GroundQuad_NearerThanTheWallWithinACoarseCell_IsNotHidden()
+    {
+        // Cells a few degrees across: the strip's near end lies in front of the wall inside cells the wall covers.
+        var b = Camera(16, 9);
+        b.AddBox(Box(new Vector3(0, -6, 20), new Vector3(200, 8, 2)));
+        Assert.True(b.IsQuadHidden(new Vector3(-10, -5, 22), new Vector3(10, -5, 22), new Vector3(10, -5, 24), new Vector3(-10, -5, 24)));
+        Assert.False(b.IsQuadHidden(new Vector3(-10, -5, 16), new Vector3(10, -5, 16), new Vector3(10, -5, 24), new Vector3(-10, -5, 24)));
     }
 
     [Fact]
@@ -78,14 +113,17 @@ public class OcclusionBufferTests
     }
 
     /// <summary>
-    /// Every cell the buffer fills, for boxes turned and placed at random, is covered whole by the box at no more than
-    /// the depth it holds: rays through a grid of points across the cell all meet the box by then.
+    /// Every cell the buffer fills, for boxes turned and placed at random (some reaching behind the camera), is covered
+    /// whole by the box at no more than the depth it holds: rays through a grid of points across the cell all meet the
+    /// box by then.
     /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
     public void EveryFilledCell_IsCoveredWholeByTheBox_NoFartherThanItsDepth(int seed)
     {
         var random = new Random(seed);
@@ -95,7 +133,7 @@ public class OcclusionBufferTests
             var size = new Vector3(1 + random.NextSingle() * 20, 1 + random.NextSingle() * 20, 1 + random.NextSingle() * 20);
             var place = Matrix4x4.CreateScale(size)
                 * Matrix4x4.CreateFromYawPitchRoll(random.NextSingle() * 6.3f, random.NextSingle() * 6.3f, random.NextSingle() * 6.3f)
-                * Matrix4x4.CreateTranslation((random.NextSingle() - 0.5f) * 30, (random.NextSingle() - 0.5f) * 20, 25 + random.NextSingle() * 40);
+                * Matrix4x4.CreateTranslation((random.NextSingle() - 0.5f) * 30, (random.NextSingle() - 0.5f) * 20, -5 + random.NextSingle() * 70);
             var b = Camera(w, h);
             if (!b.AddBox(place)) continue;
             Matrix4x4.Invert(place, out var toCube);
