@@ -37,7 +37,11 @@ internal static class Floors
         Key(far, eyeHeight, lowestFloor) + 1f + MathF.Max(nearest, 0f);
 
     /// <summary>Half the primitive's own size along each of its axes.</summary>
-    private static Vector3 HalfSize(Primitive primitive) => primitive switch
+    /// <summary>How far above the lowest floor of a view a flat top still counts as ground (paving, a lawn, a pond).</summary>
+    internal const float GroundLayers = 1f;
+
+    /// <summary>Half the size of a primitive's box along its own axes.</summary>
+    internal static Vector3 HalfSize(Primitive primitive) => primitive switch
     {
         Primitive.Plane => new Vector3(5f, 0f, 5f),
         Primitive.Quad => new Vector3(0.5f, 0.5f, 0f),

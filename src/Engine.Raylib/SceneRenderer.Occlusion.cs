@@ -14,7 +14,7 @@ internal sealed partial class SceneRenderer
     private float[] _occluderScores = new float[1024];
     private readonly Comparison<int> _byOccluderScore;
     /// <summary>Most boxes written a pass: the largest on screen do nearly all the hiding.</summary>
-    private const int MaxOccluders = 48;
+    private const int MaxOccluders = 64;
     /// <summary>Smallest box worth writing: its bounding radius over its depth (about two cells of the picture).</summary>
     private const float MinOccluderSize = 0.04f;
 
@@ -28,10 +28,9 @@ internal sealed partial class SceneRenderer
         foreach (int i in _opaque)
         {
             var it = _items[i];
-            if (it.Primitive != Primitive.Cube || _bands[i] >= FloorBand) continue;
-            float depth = _depths[i];
-            if (depth <= near) continue;
-            float size = it.PartRadius / depth;
+            if (it.Primitive != Primitive.Cube) continue;
+            // A box reaching behind the camera (the roof underfoot) counts as the largest of all.
+            float size = it.PartRadius / MathF.Max(_depths[i], near);
             if (size < MinOccluderSize) continue;
             _occluderScores[i] = size;
             _occluders.Add(i);
@@ -45,6 +44,15 @@ internal sealed partial class SceneRenderer
         LeaveOutHidden(_transparent);
     }
 
+    /// <summary>A plane by its own four corners (ground seen at a slant), anything else by its box.</summary>
+    private bool IsHidden(in DrawItem it)
+    {
+        var m = it.World;
+        if (it.Primitive != Primitive.Plane) return _occlusion.IsBoxHidden(Matrix4x4.CreateScale(Floors.HalfSize(it.Primitive) * 2f) * m);
+        return _occlusion.IsQuadHidden(Vector3.Transform(new Vector3(-5, 0, -5), m), Vector3.Transform(new Vector3(5, 0, -5), m),
+            Vector3.Transform(new Vector3(5, 0, 5), m), Vector3.Transform(new Vector3(-5, 0, 5), m));
+    }
+
     private void LeaveOutHidden(List<int> list)
     {
         int kept = 0;
@@ -52,7 +60,7 @@ internal sealed partial class SceneRenderer
         {
             int i = list[k];
             var it = _items[i];
-            if (_occlusion.IsHidden(it.SortPoint, it.PartRadius))
+            if (IsHidden(it))
             {
                 HiddenCount++;
                 // A bare program drawing the same scene draws it all: the capture keeps what was left out.

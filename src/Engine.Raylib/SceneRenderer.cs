@@ -36,6 +36,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<Mesh, CompositeShape> _composites = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
+    /// <summary>The view depth of each item's nearest point, by its box.</summary>
+    private float[] _nearest = new float[1024];
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
@@ -166,14 +168,18 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_depths.Length < _items.Count)
         {
             _depths = new float[_items.Count * 2];
+            _nearest = new float[_items.Count * 2];
             _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
         float lowestFloor = float.MaxValue;
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
             if (!cam.SeesLayer(it.Layer) || !frustum.Sees(it.Center, it.Radius, it.DrawDistance)) continue;
+            // A composite is in view or not as a whole (its draw distance is the whole's); its parts out of view go too.
+            if (it.PartRadius < it.Radius && !frustum.Sees(it.SortPoint, it.PartRadius)) continue;
             float depth = frustum.Depth(it.SortPoint);
             _depths[i] = depth;
             if (it.Color.A < 0.999f) _transparent.Add(i);
@@ -181,6 +187,8 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
                 // highest first, the depth test spares what stands on them and the layers beneath.
+                float nearest = depth - Reach(it, forward);
+                _nearest[i] = nearest;
                 if (Floors.Top(it.Primitive, it.World) is { } top && top < pos.Y)
                 {
                     _bands[i] = FloorBand;
@@ -189,21 +197,33 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    _bands[i] = Band(depth - it.PartRadius);
-                    _keys[i] = depth - it.PartRadius;
+                    _bands[i] = Band(nearest);
+                    _keys[i] = nearest;
                 }
                 _opaque.Add(i);
             }
         }
         // Shapes sunk mostly below the ground (the hills on the horizon) go after the floors: drawn before them, their
         // buried part is shaded and then painted over by the ground in front of it.
+        // Flat tops well above the ground (a roof, a terrace) are no floors: drawn last, they would paint over the walls
+        // beneath them; they go in by their nearest point like the rest.
         if (lowestFloor < float.MaxValue)
             foreach (int i in _opaque)
-                if (_bands[i] != FloorBand && _items[i].SortPoint.Y < lowestFloor)
+            {
+                if (_bands[i] == FloorBand)
+                {
+                    if (Floors.Top(_items[i].Primitive, _items[i].World) is { } top && top > lowestFloor + Floors.GroundLayers)
+                    {
+                        _bands[i] = Band(_nearest[i]);
+                        _keys[i] = _nearest[i];
+                    }
+                }
+                else if (_items[i].SortPoint.Y < lowestFloor)
                 {
                     _bands[i] = UnderFloorBand;
                     _keys[i] = Floors.UnderKey(far, pos.Y, lowestFloor, _keys[i]);
                 }
+            }
         CullHidden(frustum, cam.FieldOfView, aspect, near);
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
@@ -338,6 +358,20 @@ internal sealed partial class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// How far a placed primitive reaches towards the camera from its centre, along the view: its box's half extent
+    /// along the forward axis. For a long block seen end-on its bounding sphere would claim far nearer.
+    /// </summary>
+    private static float Reach(in DrawItem it, Vector3 forward)
+    {
+        var e = Floors.HalfSize(it.Primitive);
+        var m = it.World;
+        return MathF.Min(it.PartRadius,
+            e.X * MathF.Abs(m.M11 * forward.X + m.M12 * forward.Y + m.M13 * forward.Z)
+            + e.Y * MathF.Abs(m.M21 * forward.X + m.M22 * forward.Y + m.M23 * forward.Z)
+            + e.Z * MathF.Abs(m.M31 * forward.X + m.M32 * forward.Y + m.M33 * forward.Z));
+    }
+
     /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
     private float Nearest(int item) => _keys[item];
 
@@ -403,7 +437,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (mesh.PrimitiveKind is { } p)
             {
                 float radius1 = GpuMeshes.BoundingRadius(p) * maxScale;
-                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows));
+                var item = new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows);
+                if (!AddTiles(item)) _items.Add(item);
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
@@ -416,7 +451,8 @@ internal sealed partial class SceneRenderer : IDisposable
                 var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
                 var placed = part.Local * worldM;
-                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows));
+                var item = new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows);
+                if (!AddTiles(item)) _items.Add(item);
             }
         }
     }
@@ -452,7 +488,11 @@ internal sealed partial class SceneRenderer : IDisposable
         c = x.MaterialId.CompareTo(y.MaterialId);
         if (c != 0) return c;
         c = ((int)x.Primitive).CompareTo((int)y.Primitive);
-        return c != 0 ? c : ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+        if (c != 0) return c;
+        c = ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+        // Within a run of one look, nearest first: an instanced call draws its copies in order, so the near ones hide
+        // the far ones rather than paint over them.
+        return c != 0 ? c : _keys[a].CompareTo(_keys[b]);
     }
 
     private static uint ColorKey(Color c)

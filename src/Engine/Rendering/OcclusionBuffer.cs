@@ -22,8 +22,6 @@ public sealed class OcclusionBuffer
     private readonly Vector2[] _screen = new Vector2[8];
     private readonly Vector2[] _polygon = new Vector2[10];
     private readonly int[] _hull = new int[16];
-    private readonly bool[] _rowA, _rowB;
-    private readonly float[] _wA, _wB;
     private Matrix4x4 _worldToView;
     private float _scaleX, _scaleY, _near;
 
@@ -41,10 +39,6 @@ public sealed class OcclusionBuffer
         Width = width;
         Height = height;
         _depth = new float[width * height];
-        _rowA = new bool[width + 1];
-        _rowB = new bool[width + 1];
-        _wA = new float[width + 1];
-        _wB = new float[width + 1];
     }
 
     public int Width { get; }
@@ -131,6 +125,43 @@ public sealed class OcclusionBuffer
     }
 
     /// <summary>
+    /// True when a box (the unit cube placed by <paramref name="cubeToWorld"/>) lies wholly behind the boxes written:
+    /// its corners' outline on screen, each cell of it nearer than its nearest corner. Tighter than its bounding sphere
+    /// for long shapes.
+    /// </summary>
+    public bool IsBoxHidden(in Matrix4x4 cubeToWorld)
+    {
+        if (Occluders == 0) return false;
+        var toView = cubeToWorld * _worldToView;
+        float left = float.MaxValue, right = float.MinValue, top = float.MaxValue, bottom = float.MinValue, nearest = float.MaxValue;
+        for (int i = 0; i < 8; i++)
+        {
+            var v = Vector3.Transform(new Vector3((i & 1) != 0 ? 0.5f : -0.5f, (i & 2) != 0 ? 0.5f : -0.5f, (i & 4) != 0 ? 0.5f : -0.5f), toView);
+            if (v.Z <= _near) return false;
+            nearest = MathF.Min(nearest, v.Z);
+            var p = Project(v);
+            left = MathF.Min(left, p.X); right = MathF.Max(right, p.X);
+            top = MathF.Min(top, p.Y); bottom = MathF.Max(bottom, p.Y);
+        }
+        return AllNearer(left, right, top, bottom, nearest);
+    }
+
+    /// <summary>Whether every cell touched by the screen rectangle holds a box nearer than <paramref name="depth"/>.</summary>
+    private bool AllNearer(float left, float right, float top, float bottom, float depth)
+    {
+        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right) - 1);
+        int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom) - 1);
+        if (x0 > x1 || y0 > y1) return false;
+        for (int y = y0; y <= y1; y++)
+        {
+            int row = y * Width;
+            for (int x = x0; x <= x1; x++)
+                if (!(_depth[row + x] < depth)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
     /// True when a flat convex quad (corners in order, world space) lies wholly behind the boxes written. Tighter than
     /// its bounding sphere for ground seen at a slant: each cell is judged by the nearest the quad's plane can be in it.
     /// </summary>
@@ -157,25 +188,21 @@ public sealed class OcclusionBuffer
         int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right) - 1);
         int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom) - 1);
         if (x0 > x1 || y0 > y1) return false;
+        var (pa, pb, pc) = InverseDepthAcross(normal, offset);
+        // The largest inverse depth over a cell's corners, beyond its value at the cell's top left corner.
+        float nearestCorner = MathF.Max(0f, pa) + MathF.Max(0f, pb);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                // The plane's inverse depth at the cell's corners: the nearest it can be in the cell is at the largest,
-                // and the quad is no nearer than its nearest corner.
-                float most = MathF.Max(MathF.Max(InverseDepth(normal, offset, x, y), InverseDepth(normal, offset, x + 1, y)),
-                    MathF.Max(InverseDepth(normal, offset, x, y + 1), InverseDepth(normal, offset, x + 1, y + 1)));
+                // The nearest the plane can be in the cell is where its inverse depth is largest; the quad is no nearer
+                // than its nearest corner.
+                float most = pa * x + pb * y + pc + nearestCorner;
                 if (most <= 0f) continue;
                 if (!(_depth[y * Width + x] < MathF.Max(1f / most, nearest))) return false;
             }
         return true;
     }
 
-    /// <summary>1 / depth of the plane n·p = offset along the ray through screen corner (x, y); 0 or less where the ray misses it.</summary>
-    private float InverseDepth(Vector3 normal, float offset, float x, float y)
-    {
-        var ray = new Vector3((x - Width * 0.5f) / _scaleX, (Height * 0.5f - y) / _scaleY, 1f);
-        return Vector3.Dot(normal, ray) / offset;
-    }
 
     /// <summary>True when a sphere lies wholly behind the boxes written: every cell its outline touches is nearer than it.</summary>
     public bool IsHidden(Vector3 center, float radius)
@@ -191,16 +218,7 @@ public sealed class OcclusionBuffer
         float right = (maxX >= 0 ? maxX / nearest : maxX / farthest) * _scaleX + Width * 0.5f;
         float top = Height * 0.5f - (maxY >= 0 ? maxY / nearest : maxY / farthest) * _scaleY;
         float bottom = Height * 0.5f - (minY >= 0 ? minY / farthest : minY / nearest) * _scaleY;
-        int x0 = Math.Max(0, (int)MathF.Floor(left)), x1 = Math.Min(Width - 1, (int)MathF.Ceiling(right) - 1);
-        int y0 = Math.Max(0, (int)MathF.Floor(top)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(bottom) - 1);
-        if (x0 > x1 || y0 > y1) return false;
-        for (int y = y0; y <= y1; y++)
-        {
-            int row = y * Width;
-            for (int x = x0; x <= x1; x++)
-                if (!(_depth[row + x] < nearest)) return false;
-        }
-        return true;
+        return AllNearer(left, right, top, bottom, nearest);
     }
 
     private Vector2 Project(Vector3 v) => new(Width * 0.5f + v.X / v.Z * _scaleX, Height * 0.5f - v.Y / v.Z * _scaleY);
@@ -246,74 +264,76 @@ public sealed class OcclusionBuffer
     private bool Fill(ReadOnlySpan<Vector2> polygon, Vector4 plane, float depth)
     {
         if (polygon.Length < 3) return false;
-        float area = 0f, minX = float.MaxValue, maxX = float.MinValue, minY = float.MaxValue, maxY = float.MinValue;
-        for (int i = 0; i < polygon.Length; i++)
+        float minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in polygon)
         {
-            var a = polygon[i];
-            var b = polygon[(i + 1) % polygon.Length];
-            area += a.X * b.Y - b.X * a.Y;
-            minX = MathF.Min(minX, a.X); maxX = MathF.Max(maxX, a.X);
-            minY = MathF.Min(minY, a.Y); maxY = MathF.Max(maxY, a.Y);
+            minY = MathF.Min(minY, p.Y);
+            maxY = MathF.Max(maxY, p.Y);
         }
-        if (MathF.Abs(area) < 1e-6f) return false;
-        float sign = area > 0 ? 1f : -1f;
-        bool flat = plane == default;
-        var normal = new Vector3(plane.X, plane.Y, plane.Z);
-        // Cell corners: a cell (x, y) spans corners x..x+1 and y..y+1, and is inside when all four are.
-        int cx0 = Math.Max(0, (int)MathF.Ceiling(minX)), cx1 = Math.Min(Width, (int)MathF.Floor(maxX));
         int cy0 = Math.Max(0, (int)MathF.Ceiling(minY)), cy1 = Math.Min(Height, (int)MathF.Floor(maxY));
-        if (cx1 - cx0 < 1 || cy1 - cy0 < 1) return false;
-        var above = _rowA;
-        var below = _rowB;
-        var aboveW = _wA;
-        var belowW = _wB;
+        if (cy1 - cy0 < 1) return false;
+        bool flat = plane == default;
+        var (a, b, c) = flat ? default : InverseDepthAcross(new Vector3(plane.X, plane.Y, plane.Z), plane.W);
+        // The smallest inverse depth over a cell's corners, beyond its value at the cell's top left corner.
+        float farthestCorner = MathF.Min(0f, a) + MathF.Min(0f, b);
         bool wrote = false;
-        Corners(polygon, sign, cy0, cx0, cx1, above);
-        if (!flat) Inverse(normal, plane.W, cy0, cx0, cx1, aboveW);
+        bool inside = Span(polygon, cy0, out float left, out float right);
         for (int y = cy0; y < cy1; y++)
         {
-            Corners(polygon, sign, y + 1, cx0, cx1, below);
-            if (!flat) Inverse(normal, plane.W, y + 1, cx0, cx1, belowW);
-            int row = y * Width;
-            for (int x = cx0; x < cx1; x++)
+            bool nextInside = Span(polygon, y + 1, out float nextLeft, out float nextRight);
+            if (inside && nextInside)
             {
-                int c = x - cx0;
-                if (!(above[c] && above[c + 1] && below[c] && below[c + 1])) continue;
-                float d = depth;
-                if (!flat)
+                // A cell's four corners are inside when both its rows' spans hold both its columns.
+                int x0 = Math.Max(0, (int)MathF.Ceiling(MathF.Max(left, nextLeft)));
+                int x1 = Math.Min(Width, (int)MathF.Floor(MathF.Min(right, nextRight)));
+                int row = y * Width;
+                for (int x = x0; x < x1; x++)
                 {
-                    float least = MathF.Min(MathF.Min(aboveW[c], aboveW[c + 1]), MathF.Min(belowW[c], belowW[c + 1]));
-                    if (least <= 0f) continue;
-                    d = 1f / least;
+                    float d = depth;
+                    if (!flat)
+                    {
+                        float least = a * x + b * y + c + farthestCorner;
+                        if (least <= 0f) continue;
+                        d = 1f / least;
+                    }
+                    if (d < _depth[row + x]) _depth[row + x] = d;
+                    wrote = true;
                 }
-                if (d < _depth[row + x]) _depth[row + x] = d;
-                wrote = true;
             }
-            (above, below) = (below, above);
-            (aboveW, belowW) = (belowW, aboveW);
+            (inside, left, right) = (nextInside, nextLeft, nextRight);
         }
         return wrote;
     }
 
-    /// <summary>For the corners of one row, whether each lies inside (or on) the polygon.</summary>
-    private static void Corners(ReadOnlySpan<Vector2> polygon, float sign, int y, int x0, int x1, bool[] into)
+    /// <summary>Where the line across the screen at <paramref name="y"/> lies inside a convex polygon; false when it misses it.</summary>
+    private static bool Span(ReadOnlySpan<Vector2> polygon, float y, out float left, out float right)
     {
-        for (int x = x0; x <= x1; x++)
+        left = float.MaxValue;
+        right = float.MinValue;
+        for (int i = 0; i < polygon.Length; i++)
         {
-            bool inside = true;
-            for (int i = 0; i < polygon.Length && inside; i++)
+            var p = polygon[i];
+            var q = polygon[(i + 1) % polygon.Length];
+            if ((y < p.Y && y < q.Y) || (y > p.Y && y > q.Y)) continue;
+            if (p.Y == q.Y)
             {
-                var a = polygon[i];
-                var b = polygon[(i + 1) % polygon.Length];
-                inside = sign * ((b.X - a.X) * (y - a.Y) - (b.Y - a.Y) * (x - a.X)) >= 0f;
+                left = MathF.Min(left, MathF.Min(p.X, q.X));
+                right = MathF.Max(right, MathF.Max(p.X, q.X));
+                continue;
             }
-            into[x - x0] = inside;
+            float x = p.X + (q.X - p.X) * (y - p.Y) / (q.Y - p.Y);
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x);
         }
+        return left <= right;
     }
 
-    /// <summary>For the corners of one row, the plane's inverse depth along each corner's ray.</summary>
-    private void Inverse(Vector3 normal, float offset, int y, int x0, int x1, float[] into)
-    {
-        for (int x = x0; x <= x1; x++) into[x - x0] = InverseDepth(normal, offset, x, y);
-    }
+    /// <summary>
+    /// The plane n·p = offset's inverse depth along the ray through screen point (x, y), as a * x + b * y + c: linear
+    /// across the screen, so over a cell it is least and greatest at corners.
+    /// </summary>
+    private (float A, float B, float C) InverseDepthAcross(Vector3 normal, float offset) => (
+        normal.X / (_scaleX * offset),
+        -normal.Y / (_scaleY * offset),
+        (normal.Z - normal.X * Width * 0.5f / _scaleX + normal.Y * Height * 0.5f / _scaleY) / offset);
 }

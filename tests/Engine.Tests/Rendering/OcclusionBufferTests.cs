@@ -38,6 +38,18 @@ public class OcclusionBufferTests
         Assert.Equal(hidden, b.IsHidden(new Vector3(x, y, z), radius));
     }
 
+    [Theory]
+    [InlineData(0f, 60f, 0f, 40f, true)]      // a long block straight behind the wall
+    [InlineData(0f, 60f, 80f, 120f, false)]   // turned, it reaches out past the wall's edge
+    [InlineData(0f, 60f, 0f, 80f, false)]     // reaching through the wall to the camera's side
+    public void Box_IsHiddenOnlyWhenWhollyBehindTheBox(float x, float z, float yawDegrees, float length, bool hidden)
+    {
+        var b = Camera();
+        b.AddBox(Box(new Vector3(0, 0, 21), new Vector3(30, 20, 2)));
+        // The first one's bounding sphere (radius 20) would stick out past the wall's edge.
+        Assert.Equal(hidden, b.IsBoxHidden(Box(new Vector3(x, 0, z), new Vector3(2, 4, length), yawDegrees)));
+    }
+
     [Fact]
     public void CameraInsideABox_WritesNothing()
     {
