@@ -187,7 +187,7 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
                 // highest first, the depth test spares what stands on them and the layers beneath.
-                float nearest = depth - Reach(it, forward);
+                float nearest = depth - MathF.Min(it.PartRadius, Floors.Reach(it.Primitive, it.World, forward));
                 _nearest[i] = nearest;
                 if (Floors.Top(it.Primitive, it.World) is { } top && top < pos.Y)
                 {
@@ -356,20 +356,6 @@ internal sealed partial class SceneRenderer : IDisposable
             DrawCalls++;
             _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
         }
-    }
-
-    /// <summary>
-    /// How far a placed primitive reaches towards the camera from its centre, along the view: its box's half extent
-    /// along the forward axis. For a long block seen end-on its bounding sphere would claim far nearer.
-    /// </summary>
-    private static float Reach(in DrawItem it, Vector3 forward)
-    {
-        var e = Floors.HalfSize(it.Primitive);
-        var m = it.World;
-        return MathF.Min(it.PartRadius,
-            e.X * MathF.Abs(m.M11 * forward.X + m.M12 * forward.Y + m.M13 * forward.Z)
-            + e.Y * MathF.Abs(m.M21 * forward.X + m.M22 * forward.Y + m.M23 * forward.Z)
-            + e.Z * MathF.Abs(m.M31 * forward.X + m.M32 * forward.Y + m.M33 * forward.Z));
     }
 
     /// <summary>Where an opaque item comes in the drawing order: the depth of its nearest point (its part's own sphere), floors after all.</summary>
