@@ -297,7 +297,9 @@ internal sealed class BareFrame : IDisposable
             RunCount = camera.RunCount;
             var calls = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
             // The plain program draws the whole scene; the replay leaves out what the game found hidden, as the game did.
-            Call Make(MeshCall m) => new(m.Kind == MeshKind.Hidden ? MeshKind.Opaque : m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced, m.NearDepth);
+            // It draws every primitive at its full detail too, where the game drew a coarser mesh for something small.
+            Call Make(MeshCall m) => new(m.Kind == MeshKind.Hidden ? MeshKind.Opaque : m.Kind, drawHidden ? m.FullMesh : m.Mesh, m.Look,
+                frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced, m.NearDepth);
             // The replay draws in the game's order. The plain program orders its calls itself, as a small program of
             // its own would: nearest first by the distance to each call's nearest placement.
             float Distance(MeshCall m)

@@ -67,11 +67,11 @@ public static class WindowBench
         else output.WriteLine($"window 1080p: the window could not be made 1920x1080 on this display (it is {world.App.ScreenWidth}x{world.App.ScreenHeight}); start Xvfb with -screen 0 1920x1080x24");
 
         output.WriteLine($"quality {quality} ({AppState.QualityNames[quality]}), {size720} and 1920x1080, {rounds} rounds of {WindowFrames.FramesPerRun} frames a side");
-        output.WriteLine($"draw calls: gameplay {hd.GameCalls} (plain bare {hd.BareCalls}; {hd.Hidden} meshes left out as hidden), menu {menu.GameCalls} (bare {menu.BareCalls})");
+        output.WriteLine($"draw calls: gameplay {hd.GameCalls} ({hd.Triangles / 1000.0:0.0}k triangles; plain bare {hd.BareCalls}; {hd.Hidden} meshes left out as hidden), menu {menu.GameCalls} (bare {menu.BareCalls})");
         output.WriteLine($"fragments per pixel, 720p: gameplay {hd.Fragments}; menu {menu.Fragments}");
         if (fullHd is { } f) output.WriteLine($"fragments per pixel, 1080p: gameplay {f.Fragments}");
         foreach (var (mission, m) in others)
-            output.WriteLine($"mission {mission} in play: {m.Game:0.00} ms ({m.GameCalls} draw calls), plain bare {m.Plain:0.00} ms, ratio G/P {m.Game / m.Plain:0.00}; against mission 0 {m.Game / hd.Game:0.00}");
+            output.WriteLine($"mission {mission} in play: {m.Game:0.00} ms ({m.GameCalls} draw calls, {m.Triangles / 1000.0:0.0}k triangles), plain bare {m.Plain:0.00} ms, ratio G/P {m.Game / m.Plain:0.00}; against mission 0 {m.Game / hd.Game:0.00}; fragments a pixel {m.Fragments}");
         output.WriteLine($"menu against its bare frame: {menu.Game:0.00} ms, bare {menu.Replay:0.00} ms, ratio {menu.Game / menu.Replay:0.00}");
         output.WriteLine($"window 720p replay: gameplay {hd.Game:0.00} ms, bare replay {hd.Replay:0.00} ms, ratio {hd.Game / hd.Replay:0.00}");
         if (fullHd is { } r) output.WriteLine($"window 1080p replay: gameplay {r.Game:0.00} ms, bare replay {r.Replay:0.00} ms, ratio {r.Game / r.Replay:0.00}");

@@ -9,7 +9,7 @@ using Longshot.Game.State;
 namespace Longshot.Bench;
 
 /// <summary>A scene's frame in the window against its bare frames: medians in ms a frame, draw calls and fragments a pixel.</summary>
-internal readonly record struct Measured(double Game, double Replay, double Plain, int GameCalls, int BareCalls, string Fragments, int Hidden = 0);
+internal readonly record struct Measured(double Game, double Replay, double Plain, int GameCalls, int BareCalls, string Fragments, int Hidden = 0, long Triangles = 0);
 
 /// <summary>Runs and times the game's frames in the bench's window, and the bare frames captured from them.</summary>
 internal sealed class WindowFrames(World world, WindowSession session)
@@ -44,7 +44,8 @@ internal sealed class WindowFrames(World world, WindowSession session)
         }
         var g = FragmentCounter.Count(() => session.RunFrame());
         var b = FragmentCounter.Count(() => plain.Run(1));
-        return new Measured(Warmup.Median(game), Warmup.Median(replayed), Warmup.Median(plained), session.DrawCalls, plain.DrawCalls, PerPixel(g, b), session.HiddenMeshes);
+        long triangles = capture.Meshes.Where(m => m.Kind != MeshKind.Hidden).Sum(m => (long)m.Mesh.TriangleCount * m.Count);
+        return new Measured(Warmup.Median(game), Warmup.Median(replayed), Warmup.Median(plained), session.DrawCalls, plain.DrawCalls, PerPixel(g, b), session.HiddenMeshes, triangles);
     }
 
     private static void Describe(FrameCapture capture, BareFrame bare, TextWriter detail)

@@ -8,12 +8,28 @@ namespace Longshot.Engine.Raylib;
 internal sealed class GpuMeshes : IDisposable
 {
     private readonly RMesh[] _meshes = new RMesh[Enum.GetValues<Primitive>().Length];
+    private readonly RMesh[] _coarse = new RMesh[Enum.GetValues<Primitive>().Length];
+    private readonly bool[] _hasCoarse = new bool[Enum.GetValues<Primitive>().Length];
+
+    /// <summary>Slices around a round primitive drawn small on screen: 48 triangles for a sphere instead of 528.</summary>
+    public const int CoarseDetail = 8;
 
     public GpuMeshes()
     {
-        foreach (var p in Enum.GetValues<Primitive>()) _meshes[(int)p] = Upload(MeshGeometry.For(p));
+        foreach (var p in Enum.GetValues<Primitive>())
+        {
+            _meshes[(int)p] = Upload(MeshGeometry.For(p));
+            _hasCoarse[(int)p] = p is Primitive.Sphere or Primitive.Capsule or Primitive.Cylinder;
+            _coarse[(int)p] = _hasCoarse[(int)p] ? Upload(MeshGeometry.For(p, CoarseDetail)) : _meshes[(int)p];
+        }
         SkyCap = Upload(MeshGeometry.SkyCap());
     }
+
+    /// <summary>Whether a primitive has a coarser mesh for when it is small on screen.</summary>
+    public bool HasCoarse(Primitive p) => _hasCoarse[(int)p];
+
+    /// <summary>The primitive's mesh, or its coarser one (the same mesh for those without).</summary>
+    public RMesh For(Primitive p, bool coarse) => coarse ? _coarse[(int)p] : _meshes[(int)p];
 
     /// <summary>The upper half of the sky's dome; below the horizon the clear stands in for it.</summary>
     public RMesh SkyCap { get; }
@@ -55,6 +71,7 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
+        for (int i = 0; i < _coarse.Length; i++) if (_hasCoarse[i]) Raylib_cs.Raylib.UnloadMesh(_coarse[i]);
         Raylib_cs.Raylib.UnloadMesh(SkyCap);
     }
 }

@@ -38,6 +38,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private float[] _depths = new float[1024];
     /// <summary>The view depth of each item's nearest point, by its box.</summary>
     private float[] _nearest = new float[1024];
+    /// <summary>Whether each item is drawn with its primitive's coarser mesh in this pass (small on screen).</summary>
+    private bool[] _coarse = new bool[1024];
+    /// <summary>Round primitives smaller than this on screen (their radius in pixels) are drawn coarse.</summary>
+    private const float CoarseBelowPixels = 12f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
@@ -169,11 +173,13 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             _depths = new float[_items.Count * 2];
             _nearest = new float[_items.Count * 2];
+            _coarse = new bool[_items.Count * 2];
             _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
         float lowestFloor = float.MaxValue;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        float pixelsPerUnit = Raylib_cs.Raylib.GetScreenHeight() * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Mathx.Deg2Rad / 2);
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
@@ -182,6 +188,7 @@ internal sealed partial class SceneRenderer : IDisposable
             if (it.PartRadius < it.Radius && !frustum.Sees(it.SortPoint, it.PartRadius)) continue;
             float depth = frustum.Depth(it.SortPoint);
             _depths[i] = depth;
+            _coarse[i] = _meshes.HasCoarse(it.Primitive) && it.PartRadius * pixelsPerUnit < CoarseBelowPixels * MathF.Max(depth, near);
             if (it.Color.A < 0.999f) _transparent.Add(i);
             else
             {
@@ -233,7 +240,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (int i in _transparent) Draw(_items[i], _depths[i] - _items[i].PartRadius);
+            foreach (int i in _transparent) Draw(i, _depths[i] - _items[i].PartRadius);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
@@ -324,7 +331,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             var first = _items[order[i]];
             int j = i + 1;
-            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]]) j++;
+            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]] && _coarse[order[j]] == _coarse[order[i]]) j++;
             if (j - i >= InstanceThreshold && _instancedShader.Valid)
             {
                 float near = float.MaxValue;
@@ -343,7 +350,7 @@ internal sealed partial class SceneRenderer : IDisposable
             int n = run.End - run.Start;
             if (n < InstanceThreshold || !_instancedShader.Valid)
             {
-                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]], _keys[order[k]]);
+                for (int k = run.Start; k < run.End; k++) Draw(order[k], _keys[order[k]]);
                 continue;
             }
             var first = _items[order[run.Start]];
@@ -352,9 +359,10 @@ internal sealed partial class SceneRenderer : IDisposable
             var m = first.Material;
             _instancedShader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
             SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
-            Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
+            var mesh = _meshes.For(first.Primitive, _coarse[order[run.Start]]);
+            Raylib_cs.Raylib.DrawMeshInstanced(mesh, _instancedMaterial, _instances, n);
             DrawCalls++;
-            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
+            _capture?.Instanced(mesh, LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest, _meshes[first.Primitive]);
         }
     }
 
@@ -367,15 +375,16 @@ internal sealed partial class SceneRenderer : IDisposable
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
 
-    private void Draw(in DrawItem it, float key)
+    private void Draw(int index, float key)
     {
+        var it = _items[index];
         var m = it.Material;
         _shader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
         SetMaterialLook(it.Color, m.MainTexture);
-        Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
+        var mesh = _meshes.For(it.Primitive, _coarse[index]);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, it.World.ForGl());
         DrawCalls++;
-        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
-            LookOf(it), it.World.ForGl(), key);
+        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, mesh, LookOf(it), it.World.ForGl(), key, _meshes[it.Primitive]);
     }
 
     private Look LookOf(in DrawItem it)
@@ -476,6 +485,8 @@ internal sealed partial class SceneRenderer : IDisposable
         c = ((int)x.Primitive).CompareTo((int)y.Primitive);
         if (c != 0) return c;
         c = ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+        if (c != 0) return c;
+        c = _coarse[a].CompareTo(_coarse[b]);
         // Within a run of one look, nearest first: an instanced call draws its copies in order, so the near ones hide
         // the far ones rather than paint over them.
         return c != 0 ? c : _keys[a].CompareTo(_keys[b]);
