@@ -11,8 +11,8 @@ internal sealed class GpuMeshes : IDisposable
     private readonly RMesh[] _coarse = new RMesh[Enum.GetValues<Primitive>().Length];
     private readonly bool[] _hasCoarse = new bool[Enum.GetValues<Primitive>().Length];
 
-    /// <summary>Slices around a round primitive drawn small on screen: 48 triangles for a sphere instead of 528.</summary>
-    public const int CoarseDetail = 8;
+    /// <summary>Slices around a round primitive drawn small on screen: 224 triangles for a sphere instead of 528.</summary>
+    public const int CoarseDetail = 16;
 
     public GpuMeshes()
     {

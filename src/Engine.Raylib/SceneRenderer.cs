@@ -41,7 +41,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Whether each item is drawn with its primitive's coarser mesh in this pass (small on screen).</summary>
     private bool[] _coarse = new bool[1024];
     /// <summary>Round primitives smaller than this on screen (their radius in pixels) are drawn coarse.</summary>
-    private const float CoarseBelowPixels = 12f;
+    private const float CoarseBelowPixels = 5f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
