@@ -48,11 +48,12 @@ public static class WindowBench
         var afterHit = AfterHit.Measure(world, session, frames, shots, detail);
 
         // Other missions in play beside mission 0, each against its own plain bare frame: "--missions 19,20,21".
-        var others = new List<(int Mission, Measured M)>();
+        var others = new List<(int Mission, Measured M, double AgainstMission0)>();
         foreach (int mission in BenchArgs.Ints(args, "--missions"))
         {
             WindowFrames.OpenMission(world, mission);
-            others.Add((mission, frames.AgainstBare(rounds, null)));
+            var m = frames.AgainstBare(rounds, null);
+            others.Add((mission, m, frames.AgainstMission0(mission, rounds)));
         }
 
         string size720 = $"{world.App.ScreenWidth}x{world.App.ScreenHeight}";
@@ -70,8 +71,8 @@ public static class WindowBench
         output.WriteLine($"draw calls: gameplay {hd.GameCalls} ({hd.Triangles / 1000.0:0.0}k triangles; plain bare {hd.BareCalls}; {hd.Hidden} meshes left out as hidden), menu {menu.GameCalls} (bare {menu.BareCalls})");
         output.WriteLine($"fragments per pixel, 720p: gameplay {hd.Fragments}; menu {menu.Fragments}");
         if (fullHd is { } f) output.WriteLine($"fragments per pixel, 1080p: gameplay {f.Fragments}");
-        foreach (var (mission, m) in others)
-            output.WriteLine($"mission {mission} in play: {m.Game:0.00} ms ({m.GameCalls} draw calls, {m.Triangles / 1000.0:0.0}k triangles), plain bare {m.Plain:0.00} ms, ratio G/P {m.Game / m.Plain:0.00}; against mission 0 {m.Game / hd.Game:0.00}; fragments a pixel {m.Fragments}");
+        foreach (var (mission, m, against0) in others)
+            output.WriteLine($"mission {mission} in play: {m.Game:0.00} ms ({m.GameCalls} draw calls, {m.Triangles / 1000.0:0.0}k triangles), plain bare {m.Plain:0.00} ms, ratio G/P {m.Game / m.Plain:0.00}; against mission 0, in turns, {against0:0.00}; fragments a pixel {m.Fragments}");
         output.WriteLine($"menu against its bare frame: {menu.Game:0.00} ms, bare {menu.Replay:0.00} ms, ratio {menu.Game / menu.Replay:0.00}");
         output.WriteLine($"window 720p replay: gameplay {hd.Game:0.00} ms, bare replay {hd.Replay:0.00} ms, ratio {hd.Game / hd.Replay:0.00}");
         if (fullHd is { } r) output.WriteLine($"window 1080p replay: gameplay {r.Game:0.00} ms, bare replay {r.Replay:0.00} ms, ratio {r.Game / r.Replay:0.00}");

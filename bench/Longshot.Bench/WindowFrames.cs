@@ -59,6 +59,25 @@ internal sealed class WindowFrames(World world, WindowSession session)
                 detail.WriteLine($"  interface {u.Kind} at {u.Rect.X},{u.Rect.Y} {u.Rect.Width}x{u.Rect.Height}, colour {u.Color.R},{u.Color.G},{u.Color.B},{u.Color.A}");
     }
 
+    /// <summary>
+    /// A mission's frame over mission 0's, the two opened in turns (a few frames run first after each opening), so the
+    /// ratio does not drift with the machine's load; the median of the rounds' ratios.
+    /// </summary>
+    public double AgainstMission0(int mission, int rounds)
+    {
+        var ratios = new List<double>();
+        for (int r = 0; r < rounds; r++)
+        {
+            OpenMission(world, mission);
+            RunGame(10);
+            double other = RunGame(FramesPerRun);
+            OpenMission(world, 0);
+            RunGame(10);
+            ratios.Add(other / RunGame(FramesPerRun));
+        }
+        return Warmup.Median(ratios);
+    }
+
     /// <summary>Fragments made and written a pixel, the game's and the plain program's.</summary>
     public string PerPixel((ulong Made, ulong Written)? game, (ulong Made, ulong Written)? bare)
     {

@@ -7,12 +7,17 @@ namespace Longshot.Engine.Raylib;
 /// <summary>The primitives uploaded once to the GPU, built from the engine's own geometry.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly RMesh[] _meshes = new RMesh[Enum.GetValues<Primitive>().Length];
-    private readonly RMesh[] _coarse = new RMesh[Enum.GetValues<Primitive>().Length];
-    private readonly bool[] _hasCoarse = new bool[Enum.GetValues<Primitive>().Length];
+    private static readonly int Kinds = Enum.GetValues<Primitive>().Length;
+    private readonly RMesh[] _meshes = new RMesh[Kinds];
+    /// <summary>The round primitives' coarser meshes, by level: <see cref="CoarseDetail"/>[level - 1] slices around.</summary>
+    private readonly RMesh[,] _coarse = new RMesh[Kinds, CoarseDetail.Length];
+    private readonly bool[] _hasCoarse = new bool[Kinds];
 
-    /// <summary>Slices around a round primitive drawn small on screen: 224 triangles for a sphere instead of 528.</summary>
-    public const int CoarseDetail = 16;
+    /// <summary>
+    /// Slices around a round primitive drawn small on screen, level by level: 224 triangles for a sphere, then 48,
+    /// instead of 528.
+    /// </summary>
+    public static readonly int[] CoarseDetail = { 16, 8 };
 
     public GpuMeshes()
     {
@@ -20,16 +25,17 @@ internal sealed class GpuMeshes : IDisposable
         {
             _meshes[(int)p] = Upload(MeshGeometry.For(p));
             _hasCoarse[(int)p] = p is Primitive.Sphere or Primitive.Capsule or Primitive.Cylinder;
-            _coarse[(int)p] = _hasCoarse[(int)p] ? Upload(MeshGeometry.For(p, CoarseDetail)) : _meshes[(int)p];
+            for (int level = 0; level < CoarseDetail.Length; level++)
+                _coarse[(int)p, level] = _hasCoarse[(int)p] ? Upload(MeshGeometry.For(p, CoarseDetail[level])) : _meshes[(int)p];
         }
         SkyCap = Upload(MeshGeometry.SkyCap());
     }
 
-    /// <summary>Whether a primitive has a coarser mesh for when it is small on screen.</summary>
+    /// <summary>Whether a primitive has coarser meshes for when it is small on screen.</summary>
     public bool HasCoarse(Primitive p) => _hasCoarse[(int)p];
 
-    /// <summary>The primitive's mesh, or its coarser one (the same mesh for those without).</summary>
-    public RMesh For(Primitive p, bool coarse) => coarse ? _coarse[(int)p] : _meshes[(int)p];
+    /// <summary>The primitive's mesh at a level of detail: 0 in full, then coarser (the full mesh for those without).</summary>
+    public RMesh For(Primitive p, int level) => level <= 0 ? _meshes[(int)p] : _coarse[(int)p, Math.Min(level, CoarseDetail.Length) - 1];
 
     /// <summary>The upper half of the sky's dome; below the horizon the clear stands in for it.</summary>
     public RMesh SkyCap { get; }
@@ -71,7 +77,9 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
-        for (int i = 0; i < _coarse.Length; i++) if (_hasCoarse[i]) Raylib_cs.Raylib.UnloadMesh(_coarse[i]);
+        for (int i = 0; i < Kinds; i++)
+            if (_hasCoarse[i])
+                for (int level = 0; level < CoarseDetail.Length; level++) Raylib_cs.Raylib.UnloadMesh(_coarse[i, level]);
         Raylib_cs.Raylib.UnloadMesh(SkyCap);
     }
 }

@@ -38,10 +38,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private float[] _depths = new float[1024];
     /// <summary>The view depth of each item's nearest point, by its box.</summary>
     private float[] _nearest = new float[1024];
-    /// <summary>Whether each item is drawn with its primitive's coarser mesh in this pass (small on screen).</summary>
-    private bool[] _coarse = new bool[1024];
-    /// <summary>Round primitives smaller than this on screen (their radius in pixels) are drawn coarse.</summary>
-    private const float CoarseBelowPixels = 5f;
+    /// <summary>Each item's level of detail in this pass: 0 in full, coarser the smaller it is on screen.</summary>
+    private byte[] _detail = new byte[1024];
+    /// <summary>Round primitives smaller than these on screen (their radius in pixels) are drawn at the next coarser level.</summary>
+    private const float CoarseBelowPixels = 5f, CoarsestBelowPixels = 2f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
@@ -173,7 +173,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             _depths = new float[_items.Count * 2];
             _nearest = new float[_items.Count * 2];
-            _coarse = new bool[_items.Count * 2];
+            _detail = new byte[_items.Count * 2];
             _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
@@ -188,7 +188,12 @@ internal sealed partial class SceneRenderer : IDisposable
             if (it.PartRadius < it.Radius && !frustum.Sees(it.SortPoint, it.PartRadius)) continue;
             float depth = frustum.Depth(it.SortPoint);
             _depths[i] = depth;
-            _coarse[i] = _meshes.HasCoarse(it.Primitive) && it.PartRadius * pixelsPerUnit < CoarseBelowPixels * MathF.Max(depth, near);
+            _detail[i] = 0;
+            if (_meshes.HasCoarse(it.Primitive))
+            {
+                float pixels = it.PartRadius * pixelsPerUnit / MathF.Max(depth, near);
+                _detail[i] = pixels < CoarsestBelowPixels ? (byte)2 : pixels < CoarseBelowPixels ? (byte)1 : (byte)0;
+            }
             if (it.Color.A < 0.999f) _transparent.Add(i);
             else
             {
@@ -331,7 +336,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             var first = _items[order[i]];
             int j = i + 1;
-            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]] && _coarse[order[j]] == _coarse[order[i]]) j++;
+            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]] && _detail[order[j]] == _detail[order[i]]) j++;
             if (j - i >= InstanceThreshold && _instancedShader.Valid)
             {
                 float near = float.MaxValue;
@@ -359,7 +364,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var m = first.Material;
             _instancedShader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
             SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
-            var mesh = _meshes.For(first.Primitive, _coarse[order[run.Start]]);
+            var mesh = _meshes.For(first.Primitive, _detail[order[run.Start]]);
             Raylib_cs.Raylib.DrawMeshInstanced(mesh, _instancedMaterial, _instances, n);
             DrawCalls++;
             _capture?.Instanced(mesh, LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest, _meshes[first.Primitive]);
@@ -381,7 +386,7 @@ internal sealed partial class SceneRenderer : IDisposable
         var m = it.Material;
         _shader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
         SetMaterialLook(it.Color, m.MainTexture);
-        var mesh = _meshes.For(it.Primitive, _coarse[index]);
+        var mesh = _meshes.For(it.Primitive, _detail[index]);
         Raylib_cs.Raylib.DrawMesh(mesh, _material, it.World.ForGl());
         DrawCalls++;
         _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, mesh, LookOf(it), it.World.ForGl(), key, _meshes[it.Primitive]);
@@ -486,7 +491,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (c != 0) return c;
         c = ColorKey(x.Color).CompareTo(ColorKey(y.Color));
         if (c != 0) return c;
-        c = _coarse[a].CompareTo(_coarse[b]);
+        c = _detail[a].CompareTo(_detail[b]);
         // Within a run of one look, nearest first: an instanced call draws its copies in order, so the near ones hide
         // the far ones rather than paint over them.
         return c != 0 ? c : _keys[a].CompareTo(_keys[b]);
