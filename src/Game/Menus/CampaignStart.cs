@@ -2,6 +2,7 @@ using Longshot.Game.Scenes.Gameplay;
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Menus;
 

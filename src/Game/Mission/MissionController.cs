@@ -1,6 +1,7 @@
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Engine;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Mission;
 

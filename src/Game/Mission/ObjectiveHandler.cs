@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Mission;
 

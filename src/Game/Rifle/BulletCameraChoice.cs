@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.State;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Rifle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Scenes.Gameplay;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

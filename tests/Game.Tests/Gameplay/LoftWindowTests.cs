@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

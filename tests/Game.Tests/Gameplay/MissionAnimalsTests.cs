@@ -4,6 +4,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

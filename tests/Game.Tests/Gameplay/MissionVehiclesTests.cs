@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

@@ -3,6 +3,7 @@ using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -4,6 +4,7 @@ using Longshot.Game.Bullet;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Targets;
 

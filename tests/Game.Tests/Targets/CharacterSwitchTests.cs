@@ -5,6 +5,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Mission;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Targets;
 

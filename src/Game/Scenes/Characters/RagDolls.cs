@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes;
 

@@ -1,23 +1,7 @@
 using System.Numerics;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
-
-/// <summary>A building: a box standing on the ground (or on nothing lower), with a facade style.</summary>
-public readonly record struct BuildingPlan(string Name, Vector3 Center, Vector3 Size, int Style)
-{
-    public float Top => Center.Y + Size.Y / 2f;
-    public Vector3 Min => Center - Size / 2f;
-    public Vector3 Max => Center + Size / 2f;
-}
-
-/// <summary>A rectangle on the ground, x and z from min to max.</summary>
-public readonly record struct GroundRect(float MinX, float MinZ, float MaxX, float MaxZ)
-{
-    public Vector2 Center => new((MinX + MaxX) / 2f, (MinZ + MaxZ) / 2f);
-    public Vector2 Size => new(MaxX - MinX, MaxZ - MinZ);
-    public bool Contains(float x, float z) => x >= MinX && x <= MaxX && z >= MinZ && z <= MaxZ;
-    public bool Overlaps(GroundRect o) => MinX < o.MaxX && o.MinX < MaxX && MinZ < o.MaxZ && o.MinZ < MaxZ;
-}
 
 /// <summary>
 /// The city's plan: a grid of blocks between streets, a park, landmark towers that the missions fire from and at,

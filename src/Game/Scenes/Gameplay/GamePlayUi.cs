@@ -11,7 +11,7 @@ namespace Longshot.Game.Scenes.Gameplay;
 public static class GamePlayUi
 {
     /// <summary>What the target card says before play writes the mission's target (and all along on mission 22).</summary>
-    public const string DefaultTargetText = "ELIMINATE THE TARGET";
+    public const string DefaultTargetText = Campaign.MissionPlan.DefaultSceneLabel;
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
     private const float TargetCardHeight = 108;

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -11,9 +12,6 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class MissionPeople
 {
-    public const float StrollSpeed = 1.2f;
-    public const float FlightSpeed = 3.2f;
-
     /// <summary>
     /// One enemy as built: the character, the flight waiting for its cue (null when it has none), and what appears
     /// and goes with them (the bike a rider sits on; otherwise the character itself).

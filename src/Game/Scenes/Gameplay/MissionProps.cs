@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -79,7 +80,7 @@ public static class MissionProps
         foreach (var freed in task.Frees)
         {
             if (!people.TryGetValue(freed.Name, out var person)) continue;
-            var walk = person.AddComponent(new PathMover { Speed = MissionPeople.StrollSpeed, End = PathEnd.Stop, KeepHeight = true, Enabled = false });
+            var walk = person.AddComponent(new PathMover { Speed = PersonPlan.StrollSpeed, End = PathEnd.Stop, KeepHeight = true, Enabled = false });
             walk.Waypoints.AddRange(freed.Route);
             person.AddComponent(new Mission.PathGait { Stroll = walk });
             receiver.Frees.Add(walk);

@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

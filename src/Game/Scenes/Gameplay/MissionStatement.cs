@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

@@ -5,6 +5,7 @@ using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Menus;
 

@@ -8,6 +8,7 @@ using Longshot.Game.Rewards;
 using Longshot.Game.Scenes.Range;
 using Longshot.Game.Scenes.Rewards;
 using Longshot.Game.State;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Menus;
 

@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform;
 using Longshot.Game.Targets;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes;
 
