@@ -3,13 +3,15 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.State;
 using Longshot.Game.Campaign;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 
 /// <summary>The campaign screen's start: the mission the campaign stands at, loaded behind the progress bar.</summary>
 public sealed class CampaignStart : Component
 {
-    public const string GameplayScene = GamePlayScene.Name;
+    public const string GameplayScene = SceneNames.GamePlay;
 
     public GameObject? loading;
     public Slider loadingSlider = null!;

@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.State;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 

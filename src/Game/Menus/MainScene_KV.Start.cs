@@ -3,13 +3,15 @@ using System.Collections;
 using Longshot.Engine;
 using Longshot.Game.State;
 using Longshot.Game.Campaign;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 
 /// <summary>Starting a game from the menu: new game, continue, and the held background load of "GamePlay".</summary>
 public sealed partial class MainScene_KV
 {
-    public const string GameplayScene = GamePlayScene.Name;
+    public const string GameplayScene = SceneNames.GamePlay;
 
     public void OnClickContinue()
     {

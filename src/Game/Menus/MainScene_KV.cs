@@ -5,6 +5,8 @@ using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.Rewards;
 using Longshot.Game.State;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 

@@ -14,7 +14,7 @@ public abstract class MissionGroupScreen : Component
 {
     public const int ButtonsPerGroup = MissionCatalogue.MissionsPerGroup;
     public const float LoadingSeconds = 10f;
-    public const string GameplayScene = GamePlayScene.Name;
+    public const string GameplayScene = SceneNames.GamePlay;
     /// <summary>The highest mission index the game has.</summary>
     public static int LastMission => MissionCatalogue.LastIndex;
 

@@ -1,4 +1,7 @@
 using Longshot.Engine;
+using Longshot.Game.State;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 

@@ -17,7 +17,7 @@ public sealed class WeatherSetting : Component
     public Button[] buttons = [];
 
     /// <summary>The variant saved, read as the gameplay scene reads it (out-of-range values are corrected).</summary>
-    public static int Saved => Mission.ChangeEnviroment.ReadVariant();
+    public static int Saved => SavedKeys.ReadEnviroment();
 
     protected override void OnFirstRun() => Mark(Saved);
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.State;
+using Longshot.Game;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Rewards;
 
@@ -43,7 +45,7 @@ public static class Wallet
 
     /// <summary>"$ 1,500" for cash, "1,500" for the rest: how the menus write every balance.</summary>
     public static string Show(Currency currency, int amount) =>
-        currency == Currency.Cash ? Menus.CashText.Of(amount) : amount.ToString("N0", CultureInfo.InvariantCulture);
+        currency == Currency.Cash ? CashText.Of(amount) : amount.ToString("N0", CultureInfo.InvariantCulture);
 
     /// <summary>"1 GEM", "100 COINS", "$500".</summary>
     public static string Prize(Currency currency, int amount)

@@ -74,4 +74,13 @@ public static class SavedKeys
         Prefs.SetInt(key, value);
         return value;
     }
+
+    /// <summary>The saved environment variant, written back into 0 to 3 first when it is out of range.</summary>
+    public static int ReadEnviroment()
+    {
+        int stored = Prefs.GetInt(Enviroment, 0);
+        if (stored < 0) Prefs.SetInt(Enviroment, 0);
+        else if (stored > 3) Prefs.SetInt(Enviroment, 3);
+        return Prefs.GetInt(Enviroment, 0);
+    }
 }

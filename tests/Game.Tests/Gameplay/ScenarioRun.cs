@@ -27,7 +27,7 @@ public abstract class ScenarioFixture : IDisposable
 
     public void Dispose()
     {
-        Longshot.Game.State.LaunchState.Reset();
+        Longshot.Game.LaunchState.Reset();
         Directory.Delete(Data, recursive: true);
     }
 

@@ -41,18 +41,9 @@ public sealed class ChangeEnviroment : Component
     /// <summary>The variant applied (-1 until the component has run).</summary>
     public int Applied { get; private set; } = -1;
 
-    /// <summary>Reads the key, writing it back into 0..3 when it is out of range.</summary>
-    public static int ReadVariant()
-    {
-        int stored = Prefs.GetInt(EnviromentKey, 0);
-        if (stored < 0) Prefs.SetInt(EnviromentKey, 0);
-        else if (stored > 3) Prefs.SetInt(EnviromentKey, 3);
-        return Prefs.GetInt(EnviromentKey, 0);
-    }
-
     protected override void OnFirstRun()
     {
-        int saved = ReadVariant();
+        int saved = SavedKeys.ReadEnviroment();
         int v = Fixed is { } f ? Math.Clamp(f, 0, 3) : saved;
         if (v >= AllEnviroment.Length) return;
         var e = AllEnviroment[v];

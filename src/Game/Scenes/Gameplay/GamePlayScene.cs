@@ -1,5 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Mission;
+using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -9,7 +11,7 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayScene
 {
-    public const string Name = "GamePlay";
+    public const string Name = SceneNames.GamePlay;
 
     public static SceneDefinition Definition { get; } = new(Name, Build);
 

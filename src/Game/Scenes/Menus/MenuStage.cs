@@ -2,6 +2,8 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
+using Longshot.Game;
 
 namespace Longshot.Game.Scenes.Menus;
 
@@ -14,13 +16,13 @@ internal static class MenuStage
     /// <summary>A button's move to another screen: the click, then the scene.</summary>
     public static void Go(string scene)
     {
-        Longshot.Game.Menus.ClickSound.Play();
+        Platform.Ui.ClickSound.Play();
         SceneManager.LoadScene(scene);
     }
 
     public static void Go(int buildIndex)
     {
-        Longshot.Game.Menus.ClickSound.Play();
+        Platform.Ui.ClickSound.Play();
         SceneManager.LoadScene(buildIndex);
     }
 
@@ -101,7 +103,7 @@ internal static class MenuStage
 
     public static GameObject ClickSound()
     {
-        var go = new GameObject(Longshot.Game.Menus.ClickSound.ObjectName);
+        var go = new GameObject(Platform.Ui.ClickSound.ObjectName);
         var src = go.AddComponent<AudioSource>();
         src.Clip = AudioClip.Of(SoundKind.Click, 0.12f);
         return go;

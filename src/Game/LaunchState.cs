@@ -2,8 +2,9 @@ using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
+using Longshot.Game.State;
 
-namespace Longshot.Game.State;
+namespace Longshot.Game;
 
 /// <summary>
 /// The game's process-wide state as a fresh launch has it: the mission index, the chosen rifle, the published

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Game.Menus;
+namespace Longshot.Game.Platform.Ui;
 
 /// <summary>The menus' shared click: the audio source on the scene object named "ButtonClickSound", restarted from its start.</summary>
 public static class ClickSound

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Longshot.Game.Menus;
+namespace Longshot.Game.Platform.Ui;
 
 /// <summary>How every menu writes a cash balance: "$ " and the balance with its thousands grouped, "$ 20,000".</summary>
 public static class CashText
