@@ -17,7 +17,7 @@ public static class LaunchState
     {
         GlobalScripts.CurrLevelIndex = 0;
         Guns_Selection.g_no = 0;
-        Guns_Selection.lastOwned = 0;
+        SceneHandOff.Reset();
         MainScene_KV.count = 0;
         MainScene_KV.instance = null;
         AdService.Instance = new AdService();

@@ -59,7 +59,7 @@ public partial class Guns_Selection
     public void GunCheck()
     {
         bool owned = IsOwned(g_no);
-        if (owned) lastOwned = g_no;
+        if (owned) SceneHandOff.Current.LastOwnedRifle = g_no;
         GunsBuy.SetActive(!owned);
         Selectbtn.SetActive(owned);
         LockImage.SetActive(!owned);
@@ -111,7 +111,7 @@ public partial class Guns_Selection
             balance -= Prices[gun];
             Prefs.SetInt(SavedKeys.Cash, balance);
             Prefs.SetInt(SavedKeys.Gun(gun), 1);
-            lastOwned = gun;
+            SceneHandOff.Current.LastOwnedRifle = gun;
             ShowCash(balance);
             GunsBuy.SetActive(false);
             PurchasedText.SetActive(true);

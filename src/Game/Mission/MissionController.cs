@@ -25,22 +25,8 @@ public sealed class MissionController : Component
     protected override void OnCreate()
     {
         instance = this;
-        EnsureKnownMission();
         selectlevelIntro();
         DevLog.Line("Enter");
-    }
-
-    /// <summary>
-    /// The scene can be opened with an index the table does not define: "CurrentMission" is 23 after the last
-    /// mission is won, and group screens offer 23 to 39. Such an index plays mission 0, the way the next-mission
-    /// button starts over after the last missions; the index is set to 0 before anything else of the scene reads it.
-    /// </summary>
-    public static void EnsureKnownMission()
-    {
-        int playable = MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex);
-        if (playable == GlobalScripts.CurrLevelIndex) return;
-        DevLog.Line($"mission {GlobalScripts.CurrLevelIndex} is not in the table; playing mission {playable}");
-        GlobalScripts.CurrLevelIndex = playable;
     }
 
     public void selectlevelIntro()

@@ -1,4 +1,6 @@
+using Longshot.Game.Campaign;
 using Longshot.Engine;
+using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
@@ -9,76 +11,75 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayControllers
 {
-    public static void Build(GamePlayContext scene)
+    public static void Build(HudParts hud, PanelParts panels, MissionParts mission, RigParts rig)
     {
         var flow = new GameObject("GameManager");
-        scene.Controllers = flow;
         flow.AddComponent<AudioSource>();
 
-        var missions = flow.AddComponent(new MissionController
+        flow.AddComponent(new MissionController
         {
-            EnemyinLevels = scene.EnemyGroups,
-            IntroLevels = scene.Intros,
-            TextStatement = scene.Statements,
-            Player = scene.Player,
-            DummyCam = scene.DummyCam,
-            targetText = scene.TargetText,
-            playerposition = scene.FiringPositions,
+            EnemyinLevels = mission.EnemyGroups,
+            IntroLevels = mission.Intros,
+            TextStatement = mission.Statements,
+            Player = rig.Player,
+            DummyCam = mission.DummyCam,
+            targetText = hud.TargetText,
+            playerposition = mission.FiringPositions,
         });
-        scene.Missions = missions;
 
-        scene.ObjectiveTracker = flow.AddComponent(new ObjectiveHandler
+        flow.AddComponent(new ObjectiveHandler
         {
-            AllObjectives = scene.Objectives,
-            toFade = scene.Fade,
-            Cast = scene.Cast,
+            AllObjectives = mission.Objectives,
+            toFade = panels.Fade,
+            Cast = mission.Cast,
         });
-        flow.AddComponent(new ObjectiveCaption { Label = scene.NextObjectiveText, Captions = scene.ObjectiveCaptions });
+        flow.AddComponent(new ObjectiveCaption { Label = hud.NextObjectiveText, Captions = mission.ObjectiveCaptions });
 
-        scene.Manager = flow.AddComponent(new GameManager_KV
+        flow.AddComponent(new GameManager_KV
         {
             Missionhandler = flow,
-            PlayButton = scene.PlayButton,
-            PauseBtn = scene.PauseButton,
-            GameControls = scene.GameControls,
-            player = scene.Player,
-            OnSuccesTxt = scene.SuccessTitle,
-            mySlider = scene.ZoomSlider,
-            Tutorial = scene.Tutorial,
-            ContinueBtn = scene.ContinueButton,
-            CAdd = scene.CAdd,
+            PlayButton = hud.PlayButton,
+            PauseBtn = hud.PauseButton,
+            GameControls = hud.GameControls,
+            player = rig.Player,
+            OnSuccesTxt = panels.SuccessTitle,
+            mySlider = hud.ZoomSlider,
+            Tutorial = panels.Tutorial,
+            ContinueBtn = panels.ContinueButton,
+            CAdd = panels.CAdd,
         });
 
+        // The countdown keeps the campaign's shared limits and reads its own, by the mission index, as it starts.
         var countdown = new TimeController
         {
-            timecounterText = scene.CountdownText,
-            TimeUptext = scene.TimeUpText,
-            timeToCompleteLevels = scene.TimeLimits,
+            timecounterText = hud.CountdownText,
+            TimeUptext = panels.TimeUpText,
+            timeToCompleteLevels = MissionCatalogue.TimeLimits(),
         };
         countdown.Enabled = false;
-        scene.Countdown = flow.AddComponent(countdown);
+        flow.AddComponent(countdown);
 
-        scene.Dialogs = flow.AddComponent(new GameDialogs_KV
+        flow.AddComponent(new GameDialogs_KV
         {
-            successPanel = scene.SuccessPanel,
-            failedPanel = scene.FailedPanel,
-            pausedPanel = scene.PausedPanel,
-            RateUsPanel = scene.RateUsPanel,
-            GameControls = scene.GameControls,
-            PauseBtn = scene.PauseButton,
-            hitText = scene.HitText,
-            ScoreText = scene.ScoreText,
-            mobileControls = scene.MobileControls,
-            GunsModel = scene.GunModels,
-            DummyGuns = scene.DummyGuns,
-            ZoomText = scene.ZoomText,
-            Bodytext = scene.BodyText,
-            Headtext = scene.HeadText,
-            MissionScore = scene.MissionScoreText,
-            TotalLevelScore = scene.TotalScoreText,
-            TimeUpBanner = scene.TimeUpText.Transform.Parent?.GameObject,
-            FailReasonBanner = scene.FailReasonBanner,
-            FailReasonText = scene.FailReasonText,
+            successPanel = panels.SuccessPanel,
+            failedPanel = panels.FailedPanel,
+            pausedPanel = panels.PausedPanel,
+            RateUsPanel = panels.RateUsPanel,
+            GameControls = hud.GameControls,
+            PauseBtn = hud.PauseButton,
+            hitText = hud.HitText,
+            ScoreText = hud.ScoreText,
+            mobileControls = hud.MobileControls,
+            GunsModel = rig.GunModels,
+            DummyGuns = mission.DummyGuns,
+            ZoomText = hud.ZoomText,
+            Bodytext = panels.BodyText,
+            Headtext = panels.HeadText,
+            MissionScore = panels.MissionScoreText,
+            TotalLevelScore = panels.TotalScoreText,
+            TimeUpBanner = panels.TimeUpText.Transform.Parent?.GameObject,
+            FailReasonBanner = panels.FailReasonBanner,
+            FailReasonText = panels.FailReasonText,
             buttonSound = AudioClip.Of(SoundKind.Click, 0.12f),
         });
     }

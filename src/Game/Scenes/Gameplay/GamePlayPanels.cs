@@ -21,21 +21,37 @@ public static class GamePlayPanels
 
     private static GameManager_KV? Manager => GameManager_KV.instance;
 
-    public static void Build(GamePlayContext scene)
+    public static PanelParts Build()
     {
-        var fade = UiKit.Canvas("FadeCanvas", 40);
-        scene.Fade = UiKit.Image(fade.Transform, "Fade", Color.Black.WithAlpha(0f));
-        scene.Fade.Fill();
-        scene.Fade.RaycastTarget = false;
-        scene.Fade.GameObject.SetActive(false);
+        var fadeCanvas = UiKit.Canvas("FadeCanvas", 40);
+        var fade = UiKit.Image(fadeCanvas.Transform, "Fade", Color.Black.WithAlpha(0f));
+        fade.Fill();
+        fade.RaycastTarget = false;
+        fade.GameObject.SetActive(false);
 
         var root = UiKit.Canvas("Panels", 50).Transform;
-        scene.PausedPanel = BuildPause(root);
-        scene.FailedPanel = BuildFailed(root, scene);
-        scene.SuccessPanel = BuildSuccess(root, scene);
-        scene.RateUsPanel = BuildRating(root);
-        scene.Tutorial = BuildTutorial(root);
-        scene.CAdd = BuildAdOverlay(root);
+        var paused = BuildPause(root);
+        var failed = BuildFailed(root);
+        var success = BuildSuccess(root);
+        return new PanelParts
+        {
+            Fade = fade,
+            PausedPanel = paused,
+            FailedPanel = failed.Panel,
+            TimeUpText = failed.TimeUpText,
+            FailReasonBanner = failed.ReasonBanner,
+            FailReasonText = failed.ReasonText,
+            SuccessPanel = success.Panel,
+            SuccessTitle = success.Title,
+            BodyText = success.Body,
+            HeadText = success.Head,
+            MissionScoreText = success.Bonus,
+            TotalScoreText = success.Total,
+            ContinueButton = success.Continue,
+            RateUsPanel = BuildRating(root),
+            Tutorial = BuildTutorial(root),
+            CAdd = BuildAdOverlay(root),
+        };
     }
 
     /// <summary>A hidden full-screen panel: a dim backdrop that catches clicks and a centred card with a coloured title strip.</summary>
@@ -65,22 +81,21 @@ public static class GamePlayPanels
         return panel;
     }
 
-    private static GameObject BuildFailed(Transform root, GamePlayContext scene)
+    private static (GameObject Panel, Text TimeUpText, GameObject ReasonBanner, Text ReasonText) BuildFailed(Transform root)
     {
         var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, FailedHeight);
         UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 116, CardWidth - 60, 40);
         // The time-up message lives in its own banner; the countdown shows the banner with the message. Any other
         // failure leaves it hidden, and the card closes up over its room.
         var banner = UiKit.Image(card, "TimeUpBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, TimeUpBannerRoom - 14);
-        scene.TimeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
-        scene.TimeUpText.Fill(6);
+        var timeUpText = UiKit.Label(banner.Transform, "TimeUpText", "", 30, Color.White, bold: true);
+        timeUpText.Fill(6);
         banner.GameObject.SetActive(false);
         // Any other reason (a bystander hit, a target that got away) has a banner of its own in the same place.
         var reason = UiKit.Image(card, "FailReasonBanner", UiKit.Negative.WithAlpha(0.9f), 12f).At(0.5f, 0f, 0, 170, CardWidth - 80, TimeUpBannerRoom - 14);
-        scene.FailReasonText = UiKit.Label(reason.Transform, "FailReasonText", "", 30, Color.White, bold: true);
-        scene.FailReasonText.Fill(6);
+        var reasonText = UiKit.Label(reason.Transform, "FailReasonText", "", 30, Color.White, bold: true);
+        reasonText.Fill(6);
         reason.GameObject.SetActive(false);
-        scene.FailReasonBanner = reason.GameObject;
         card.GameObject.AddComponent(new CollapsingCard
         {
             Card = card.GameObject.GetComponent<Image>()!,
@@ -90,7 +105,7 @@ public static class GamePlayPanels
         });
         CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36);
-        return panel;
+        return (panel, timeUpText, reason.GameObject, reasonText);
     }
 
     // A retry that continues in place after a time-up would go on with a spent clock: it gets the ten seconds
@@ -104,20 +119,19 @@ public static class GamePlayPanels
         if (timedOut) manager.GetComponent<TimeController>()?.starton_failtime();
     }
 
-    private static GameObject BuildSuccess(Transform root, GamePlayContext scene)
+    private static (GameObject Panel, Text Title, Text Body, Text Head, Text Bonus, Text Total, GameObject Continue) BuildSuccess(Transform root)
     {
         var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, SuccessHeight);
         title.Color = new Color(0.45f, 1f, 0.6f);
         title.FontSize = 56;
         title.At(0.5f, 0f, 0, 28, CardWidth - 40, 64);
-        scene.SuccessTitle = title;
         UiKit.Label(card, "Subtitle", "MISSION COMPLETE", 22, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 90, CardWidth - 40, 28);
 
-        scene.BodyText = Row(card, "Body", "BODY SHOTS", 128, Color.White);
-        scene.HeadText = Row(card, "Head", "HEAD SHOTS", 168, Color.White);
-        scene.MissionScoreText = Row(card, "Bonus", "MISSION BONUS", 208, Color.White);
+        var body = Row(card, "Body", "BODY SHOTS", 128, Color.White);
+        var head = Row(card, "Head", "HEAD SHOTS", 168, Color.White);
+        var bonus = Row(card, "Bonus", "MISSION BONUS", 208, Color.White);
         UiKit.Image(card, "Divider", UiKit.Muted.WithAlpha(0.35f)).At(0.5f, 0f, 0, 256, CardWidth - 100, 2);
-        scene.TotalScoreText = Row(card, "Total", "TOTAL", 266, UiKit.Accent, 36);
+        var total = Row(card, "Total", "TOTAL", 266, UiKit.Accent, 36);
 
         // One row of buttons: the way on first and widest, then restart and home.
         const float bottom = -28, wide = 240, narrow = 144, gap = 12, left = -(wide + 2 * narrow + 2 * gap) / 2;
@@ -125,10 +139,9 @@ public static class GamePlayPanels
         CardButton(card, "NextButton", "NEXT MISSION", UiKit.Positive, () => Manager?.OnTapNext(), bottom, x: wideX, width: wide, shortcut: Key.Enter);
         var cont = CardButton(card, "ContinueButton", "CONTINUE", UiKit.Positive, () => Manager?.OnTapMain(), bottom, x: wideX, width: wide);
         cont.GameObject.SetActive(false);
-        scene.ContinueButton = cont.GameObject;
         CardButton(card, "RestartButton", "RESTART", UiKit.Neutral, () => Manager?.OnTapRestartAfterSuccess(), bottom, x: restartX, width: narrow);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), bottom, x: homeX, width: narrow);
-        return panel;
+        return (panel, title, body, head, bonus, total, cont.GameObject);
     }
 
     // One line of the summary: caption on the left, the amount on the right (the returned label).

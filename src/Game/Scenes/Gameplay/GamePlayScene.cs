@@ -1,13 +1,14 @@
 using Longshot.Engine;
-using Longshot.Game.Mission;
-using Longshot.Game.Platform.Ui;
+using Longshot.Game.Campaign;
+using Longshot.Game.Scenes.Rig;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The gameplay scene, "GamePlay": one mission from intro to success or failure. Each line below builds one
-/// part of it into the shared context; the controllers come last so they can wire everything built before them.
+/// The gameplay scene, "GamePlay": one mission from intro to success or failure. The mission is worked out once,
+/// here, and each line below builds one part of the scene from its plan; the controllers come last and are
+/// handed every part built before them.
 /// </summary>
 public static class GamePlayScene
 {
@@ -17,14 +18,30 @@ public static class GamePlayScene
 
     public static void Build(World world)
     {
-        // Every builder below reads the mission index; settle an index the table lacks before any of them.
-        MissionController.EnsureKnownMission();
-        var scene = new GamePlayContext(world);
-        GamePlayUi.Build(scene);
-        GamePlayPanels.Build(scene);
-        MissionContent.Build(scene);
-        Rig.GamePlayRig.Build(scene);
-        MissionContent.Dress(scene);
-        GamePlayControllers.Build(scene);
+        var plan = ResolveMission();
+        var hud = GamePlayUi.Build(plan);
+        var panels = GamePlayPanels.Build();
+        var mission = MissionContent.Build(world, plan, hud.StatementRoot);
+        var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
+        MissionContent.Dress(plan, mission, rig);
+        GamePlayControllers.Build(hud, panels, mission, rig);
+    }
+
+    /// <summary>
+    /// The mission the menus handed over, as the campaign plays it. The scene can be opened with an index the
+    /// campaign lacks: "CurrentMission" is 23 after the last mission is won, group screens offer 23 to 39, and a
+    /// hand-edited save can hold anything. Such an index plays mission 0, the way the next-mission button starts
+    /// over after the last missions, and is written back before any component of the scene reads it.
+    /// </summary>
+    public static MissionPlan ResolveMission()
+    {
+        int handed = GlobalScripts.CurrLevelIndex;
+        int playable = MissionCatalogue.Playable(handed);
+        if (playable != handed)
+        {
+            DevLog.Line($"mission {handed} is not in the table; playing mission {playable}");
+            GlobalScripts.CurrLevelIndex = playable;
+        }
+        return MissionCatalogue.For(playable);
     }
 }

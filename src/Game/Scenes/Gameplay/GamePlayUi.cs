@@ -1,3 +1,4 @@
+using Longshot.Game.Campaign;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ui;
@@ -10,31 +11,27 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayUi
 {
-    /// <summary>What the target card says before play writes the mission's target (and all along on mission 22).</summary>
-    public const string DefaultTargetText = Campaign.MissionPlan.DefaultSceneLabel;
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
     private const float TargetCardHeight = 108;
     // Two lines of the smaller type for the "NEXT" line.
     private const float NextLineRoom = 56;
 
-    public static void Build(GamePlayContext scene)
+    /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
+    public static HudParts Build(MissionPlan plan)
     {
         var hud = UiKit.Canvas("HUD", 10);
-        scene.HudCanvas = hud;
 
         var controls = UiKit.Group(hud.Transform, "GameControls");
-        scene.GameControls = controls.GameObject;
-        BuildTargetCard(scene, controls.Transform);
-        BuildCountdown(scene, controls.Transform);
+        var (targetText, nextObjectiveText) = BuildTargetCard(plan.CardText, controls.Transform);
+        var countdownText = BuildCountdown(controls.Transform);
         BuildScore(controls.Transform);
 
-        BuildShotNotice(scene, hud.Transform);
+        var (hitText, scoreText) = BuildShotNotice(hud.Transform);
 
         var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
         pause.CornerRadius = 36f;
-        scene.PauseButton = pause.GameObject;
 
         // The play button stays where it is after a tap unless it hides itself.
         GameObject? playObject = null;
@@ -46,40 +43,55 @@ public static class GamePlayUi
         play.CornerRadius = 44f;
         playObject = play.GameObject;
         playObject.SetActive(false);
-        scene.PlayButton = playObject;
 
-        scene.StatementRoot = UiKit.Group(hud.Transform, "Statements").Transform;
-
-        BuildMobileControls(scene);
+        var statementRoot = UiKit.Group(hud.Transform, "Statements").Transform;
+        var (mobileControls, zoomText, zoomSlider) = BuildMobileControls();
+        return new HudParts
+        {
+            Canvas = hud,
+            MobileControls = mobileControls,
+            GameControls = controls.GameObject,
+            TargetText = targetText,
+            NextObjectiveText = nextObjectiveText,
+            CountdownText = countdownText,
+            ZoomText = zoomText,
+            ZoomSlider = zoomSlider,
+            HitText = hitText,
+            ScoreText = scoreText,
+            PlayButton = playObject,
+            PauseButton = pause.GameObject,
+            StatementRoot = statementRoot,
+        };
     }
 
-    private static void BuildTargetCard(GamePlayContext scene, Transform parent)
+    private static (Text Target, Text Next) BuildTargetCard(string cardText, Transform parent)
     {
         // Room for two lines: the longer target texts wrap. Narrow enough to stay clear of the centred countdown
         // in a 4:3 window, the narrowest the canvas gets.
         var card = UiKit.Image(parent, "TargetCard", UiKit.PanelColor, 16f).At(0f, 0f, 24, 20, TargetCardWidth, TargetCardHeight);
         UiKit.Image(card.Transform, "Stripe", UiKit.Accent, 3f).At(0f, 0f, 12, 14, 6, 80);
         UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, TargetCardWidth - 60, 26);
-        scene.TargetText = UiKit.Label(card.Transform, "TargetText", DefaultTargetText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
+        var target = UiKit.Label(card.Transform, "TargetText", cardText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
             .At(0f, 0f, 30, 38, TargetCardWidth - 44, 62);
         // Once the first objective is met: what to do now, in the accent colour under the order itself.
-        scene.NextObjectiveText = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
+        var next = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
             .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
-        scene.NextObjectiveText.GameObject.SetActive(false);
+        next.GameObject.SetActive(false);
         card.GameObject.AddComponent(new CollapsingCard
         {
             Card = card,
-            Optional = new[] { scene.NextObjectiveText.GameObject },
+            Optional = new[] { next.GameObject },
             OpenHeight = TargetCardHeight + NextLineRoom,
             ClosedHeight = TargetCardHeight,
         });
+        return (target, next);
     }
 
-    private static void BuildCountdown(GamePlayContext scene, Transform parent)
+    private static Text BuildCountdown(Transform parent)
     {
         var pill = UiKit.Image(parent, "Countdown", UiKit.PanelColor, 20f).At(0.5f, 0f, 0, 20, 200, 84);
         UiKit.Label(pill.Transform, "Caption", "TIME LEFT", 16, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 8, 180, 22);
-        scene.CountdownText = UiKit.Label(pill.Transform, "CountdownText", CountdownPlaceholder, 40, Color.White, bold: true)
+        return UiKit.Label(pill.Transform, "CountdownText", CountdownPlaceholder, 40, Color.White, bold: true)
             .At(0.5f, 0f, 0, 30, 190, 48);
     }
 
@@ -92,24 +104,22 @@ public static class GamePlayUi
         new GameObject("ScoreCanvas", parent).AddComponent(new Platform.ScoreDisplay { ScoreText = score, DistanceText = distance });
     }
 
-    private static void BuildShotNotice(GamePlayContext scene, Transform parent)
+    private static (GameObject Notice, GameObject Amount) BuildShotNotice(Transform parent)
     {
         var notice = UiKit.Label(parent, "HitText", "HEAD SHOT", 58, UiKit.Accent, bold: true).At(0.5f, 0.28f, 0, 0, 700, 76);
         var amount = UiKit.Label(parent, "ScoreText", "$100", 42, new Color(0.35f, 0.95f, 0.5f), bold: true).At(0.5f, 0.28f, 0, 66, 320, 56);
         notice.GameObject.SetActive(false);
         amount.GameObject.SetActive(false);
-        scene.HitText = notice.GameObject;
-        scene.ScoreText = amount.GameObject;
+        return (notice.GameObject, amount.GameObject);
     }
 
     // The scope controls: zoom read-out over the zoom slider, bottom right, on the canvas the dialogs hide and show.
-    private static void BuildMobileControls(GamePlayContext scene)
+    private static (Canvas Root, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
     {
         var root = UiKit.Canvas("MobileControls", 20);
-        scene.MobileControls = root.GetComponent<Canvas>()!;
         var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, 118);
         UiKit.Label(box.Transform, "Caption", "ZOOM", 16, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 18, 10, 120, 24);
-        scene.ZoomText = UiKit.Label(box.Transform, "ZoomText", "0X", 40, Color.White, TextAlign.MiddleRight, bold: true)
+        var zoomText = UiKit.Label(box.Transform, "ZoomText", "0X", 40, Color.White, TextAlign.MiddleRight, bold: true)
             .At(1f, 0f, -18, 6, 160, 50);
         var go = new GameObject("ZoomSlider", box.Transform);
         var slider = go.AddComponent<Slider>();
@@ -119,6 +129,6 @@ public static class GamePlayUi
         slider.FillColor = UiKit.Accent;
         slider.TrackColor = new Color(0.32f, 0.35f, 0.40f, 0.9f);
         slider.At(0.5f, 1f, 0, -20, 260, 26);
-        scene.ZoomSlider = slider;
+        return (root.GetComponent<Canvas>()!, zoomText, slider);
     }
 }

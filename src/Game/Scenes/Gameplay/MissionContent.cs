@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
-using Longshot.Game.State;
+using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
@@ -20,89 +20,93 @@ public static class MissionContent
     /// <summary>The city plan, made once per run from every mission's shared ground: it is the same for every mission.</summary>
     public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionCatalogue.All);
 
-    private static MissionPlan Current => MissionCatalogue.For(MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex));
-
-    public static void Build(GamePlayContext scene)
+    /// <summary>The city, the stand-by view and the mission's content, for the plan the scene plays.</summary>
+    public static MissionParts Build(World world, MissionPlan plan, Transform statementRoot)
     {
-        var world = scene.World;
-        var plan = Current;
         int current = plan.Index;
 
-        scene.CityMaterials = new CityMaterials();
-        CityMap.Build(world, scene.CityMaterials, Layout);
-        StandByCamera.Build(scene);
-        AimStandBy(scene.DummyCam!, plan);
+        var materials = new CityMaterials();
+        CityMap.Build(world, materials, Layout);
+        var (dummyCam, dummyGuns) = StandByCamera.Build();
+        AimStandBy(dummyCam, plan);
 
         int n = MissionCatalogue.Count;
         var root = new GameObject("Missions");
-        scene.EnemyGroups = new GameObject[n];
-        scene.Intros = new GameObject[n];
-        scene.Statements = new GameObject[n];
-        scene.FiringPositions = new Transform[n];
-        scene.Objectives = new Level[n];
+        var enemyGroups = new GameObject[n];
+        var intros = new GameObject[n];
+        var statements = new GameObject[n];
+        var firingPositions = new Transform[n];
+        var objectives = new Level[n];
         for (int i = 0; i < n; i++)
         {
             var p = MissionCatalogue.For(i);
-            scene.FiringPositions[i] = FiringPosition(root.Transform, p);
+            firingPositions[i] = FiringPosition(root.Transform, p);
             if (i == current) continue;
-            scene.EnemyGroups[i] = Placeholder(root.Transform, $"Enemies {i}");
-            scene.Intros[i] = Placeholder(root.Transform, $"Intro {i}");
-            scene.Statements[i] = Placeholder(scene.StatementRoot, $"Statement {i}");
-            scene.Objectives[i] = new Level { Name = p.Title, All = Array.Empty<Objective>() };
+            enemyGroups[i] = Placeholder(root.Transform, $"Enemies {i}");
+            intros[i] = Placeholder(root.Transform, $"Intro {i}");
+            statements[i] = Placeholder(statementRoot, $"Statement {i}");
+            objectives[i] = new Level { Name = p.Title, All = Array.Empty<Objective>() };
         }
 
         var group = new GameObject($"Enemies {plan.Index}", root.Transform);
-        scene.Cast = MissionCast.Build(group, plan, group.Transform);
-        MissionAnimals.Build(group.Transform, plan, scene.Cast);
-        var props = MissionProps.BuildProps(root.Transform, plan, scene.CityMaterials);
+        var cast = MissionCast.Build(group, plan, group.Transform);
+        MissionAnimals.Build(group.Transform, plan, cast);
+        var props = MissionProps.BuildProps(root.Transform, plan, materials);
         var people = BuildCivilians(root.Transform, plan);
-        scene.Objectives[current] = Objectives(root.Transform, plan, scene, props, people);
+        objectives[current] = Objectives(root.Transform, plan, cast, materials, props, people);
         group.SetActive(false);
-        scene.EnemyGroups[current] = group;
+        enemyGroups[current] = group;
 
         BuildEscapeZones(root.Transform, plan);
-        MissionProps.BuildCars(root.Transform, plan, scene.CityMaterials);
+        MissionProps.BuildCars(root.Transform, plan, materials);
         MissionVehicles.BuildTraffic(root.Transform, plan);
-        MissionVehicles.BuildKerbStops(group.Transform, plan, scene.Cast);
+        MissionVehicles.BuildKerbStops(group.Transform, plan, cast);
         var reaction = MissionReactions.BuildKillReaction(root.Transform, plan);
-        scene.KillReactor = reaction?.GameObject;
-        MissionReactions.BindTrigger(root.Transform, plan, reaction, scene.Cast);
-        scene.Intros[current] = MissionIntros.Build(root.Transform, plan, scene.DummyCam!.GetComponent<Camera>()!);
-        scene.Statements[current] = MissionStatement.Build(scene.StatementRoot, plan);
-        scene.ObjectiveCaptions = plan.Objectives.Select(o => o.Caption).ToArray();
-        // The target card already names the target through the intro, as the statement does; play writes the
-        // same text again. A mission without a target text keeps what its scene writes here.
-        scene.TargetText.Content = plan.CardText;
-        scene.TimeLimits = MissionCatalogue.TimeLimits();
+        MissionReactions.BindTrigger(root.Transform, plan, reaction, cast);
+        intros[current] = MissionIntros.Build(root.Transform, plan, dummyCam.GetComponent<Camera>()!);
+        statements[current] = MissionStatement.Build(statementRoot, plan);
+        return new MissionParts
+        {
+            DummyCam = dummyCam,
+            DummyGuns = dummyGuns,
+            EnemyGroups = enemyGroups,
+            Intros = intros,
+            Statements = statements,
+            FiringPositions = firingPositions,
+            Objectives = objectives,
+            Cast = cast,
+            ObjectiveCaptions = plan.Objectives.Select(o => o.Caption).ToArray(),
+            KillReaction = reaction,
+            CityMaterials = materials,
+        };
     }
 
     /// <summary>
     /// Once the player rig is in the scene: it waits at the mission's firing position, the weather falls around it,
     /// and the environment variant dresses the city and the sky of its camera.
     /// </summary>
-    public static void Dress(GamePlayContext scene)
+    public static void Dress(MissionPlan plan, MissionParts mission, RigParts rig)
     {
-        PlaceRig(scene.Player, Current);
-        var (rain, snow) = EnvironmentVariants.BuildWeather(scene.Player.Transform);
-        var playerCamera = scene.Player.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject;
-        EnvironmentVariants.Build(scene.CityMaterials, playerCamera, rain, snow, Current.Weather);
+        PlaceRig(rig.Player, plan);
+        var (rain, snow) = EnvironmentVariants.BuildWeather(rig.Player.Transform);
+        EnvironmentVariants.Build(mission.CityMaterials, rig.Camera, rain, snow, plan.Weather);
     }
 
     /// <summary>
     /// The mission's objective list: a kill objective's associated objects are its enemies; a secure or rescue
     /// objective's is the thing it is done with, which appears behind the fade that opens it.
     /// </summary>
-    private static Level Objectives(Transform parent, MissionPlan plan, GamePlayContext scene,
+    private static Level Objectives(Transform parent, MissionPlan plan, MissionCast cast, CityMaterials materials,
         IReadOnlyDictionary<string, GameObject> props, IReadOnlyDictionary<string, GameObject> people)
     {
         var objectives = new List<Objective>();
         for (int k = 0; k < plan.Objectives.Length; k++)
         {
             var o = plan.Objectives[k];
-            var objects = scene.Cast.ByObjective[k].Select(e => e.Root).ToList();
+            var objects = cast.ByObjective[k].Select(e => e.Root).ToList();
             if (o.Task is { } task)
             {
-                var done = MissionProps.BuildTask(parent, task, scene.CityMaterials, props, people);
+                var done = MissionProps.BuildTask(parent, task, materials, props, people);
                 // The first objective's objects stand from the start; later ones come with their fade.
                 if (k == 0) done.SetActive(true);
                 objects.Add(done);

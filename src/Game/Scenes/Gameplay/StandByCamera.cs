@@ -11,13 +11,13 @@ public static class StandByCamera
 {
     public const int RifleCount = 6;
 
-    public static void Build(GamePlayContext scene)
+    public static (GameObject Camera, GameObject[] RifleSlots) Build()
     {
         var cam = new GameObject("DummyCam");
         cam.AddComponent<Camera>().FieldOfView = 55f;
         var display = new GameObject("GunDisplay", cam.Transform);
-        scene.DummyGuns = new GameObject[RifleCount];
-        for (int g = 0; g < RifleCount; g++) scene.DummyGuns[g] = new GameObject($"Display Rifle {g}", display.Transform);
-        scene.DummyCam = cam;
+        var slots = new GameObject[RifleCount];
+        for (int g = 0; g < RifleCount; g++) slots[g] = new GameObject($"Display Rifle {g}", display.Transform);
+        return (cam, slots);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;
 
@@ -88,7 +89,7 @@ public static class ArmoryScene
     /// <summary>The main menu is the scene before this one; it opens on the shop.</summary>
     private static void BackToShop()
     {
-        MenuReturn.OpenShop = true;
+        SceneHandOff.Current.OpenShop = true;
         int previous = SceneManager.ActiveScene.BuildIndex - 1;
         if (previous >= 0) SceneManager.LoadScene(previous);
     }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;
 
@@ -96,7 +97,7 @@ public static partial class MainMenuScene
         var inspectMenu = panel.GameObject.AddComponent<MainMenu>();
         UiKit.Button(panel.Transform, "Inspect", "INSPECT", UiKit.Neutral, () =>
         {
-            MenuReturn.OpenShop = true;
+            SceneHandOff.Current.OpenShop = true;
             ClickSound.Play();
             inspectMenu.Continue();
         }, 20).Place(new Vector2(1, 0), new Vector2(-24, 214), new Vector2(230, 48), new Vector2(1, 0));

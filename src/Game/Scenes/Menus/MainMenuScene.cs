@@ -57,9 +57,9 @@ public static partial class MainMenuScene
 
         menuObject.AddComponent(menu);
 
-        if (MenuReturn.OpenShop)
+        if (SceneHandOff.Current.OpenShop)
         {
-            MenuReturn.OpenShop = false;
+            SceneHandOff.Current.OpenShop = false;
             shop.Open(quiet: true);
         }
     }

@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Rifle;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;
 
@@ -54,7 +55,7 @@ public static class SettingsScene
         more.GameObject.AddComponent<MoreGames>();
         // The consent screen is the first scene of the game.
         var consent = new MiniGameIndex();
-        UiKit.Button(canvas.Transform, "Consent", "CONSENT SCREEN", UiKit.Neutral, () => { ClickSound.Play(); PrivacyConsent.ReviewRequested = true; consent.LoadScene(); }, 20)
+        UiKit.Button(canvas.Transform, "Consent", "CONSENT SCREEN", UiKit.Neutral, () => { ClickSound.Play(); SceneHandOff.Current.ReviewConsent = true; consent.LoadScene(); }, 20)
             .At(0.5f, 0f, 330, ColumnTop + 225, 300, 60).GameObject.AddComponent(consent);
         var icon = UiKit.Group(canvas.Transform, "MoreGamesIcon");
         icon.GameObject.AddComponent<MoreGamesAdIcon>().sceneIndex = 4;

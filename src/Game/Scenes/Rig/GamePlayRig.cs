@@ -6,27 +6,27 @@ using Longshot.Game.Scenes.Gameplay;
 
 namespace Longshot.Game.Scenes.Rig;
 
-/// <summary>Puts the player rig into the gameplay scene in place of the stand-in, with the rifle chosen in the shop.</summary>
+/// <summary>Puts the player rig into the gameplay scene, with the rifle chosen in the shop.</summary>
 public static class GamePlayRig
 {
-    public static PlayerRig Build(GamePlayContext scene)
+    public static RigParts Build(Slider zoomSlider, MissionParts mission)
     {
-        var standIn = scene.Player;
-        if (standIn is not null) GameObject.Destroy(standIn);
         var rig = PlayerRig.Build(new RigOptions
         {
             StartRifle = Guns_Selection.MissionGun,
-            ZoomSlider = scene.ZoomSlider,
+            ZoomSlider = zoomSlider,
             StartHidden = true,
         });
-        scene.Player = rig.Root;
         rig.Input.PlayOn = InActivePlay;
-        // Whatever was built before the rig and pointed at the stand-in points at the rig now.
-        var reaction = scene.KillReactor?.GetComponent<Mission.EnemyKilledForEveryPerson>();
-        if (reaction is not null && (reaction.Player is null || reaction.Player == standIn)) reaction.Player = rig.Root;
-        scene.GunModels = rig.GunObjects;
-        DressStandByRifles(scene.DummyGuns);
-        return rig;
+        // The mission's kill reaction was built before the rig: it hands the view over from this rig.
+        if (mission.KillReaction is { Player: null } reaction) reaction.Player = rig.Root;
+        DressStandByRifles(mission.DummyGuns);
+        return new RigParts
+        {
+            Player = rig.Root,
+            GunModels = rig.GunObjects,
+            Camera = rig.Root.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject,
+        };
     }
 
     /// <summary>
