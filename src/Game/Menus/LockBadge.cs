@@ -77,12 +77,6 @@ public sealed class DisplaySpin : Component
     }
 }
 
-/// <summary>Where the main menu opens when a screen hands back to it (the rifle display returns to the shop).</summary>
-public static class MenuReturn
-{
-    public static bool OpenShop;
-}
-
 /// <summary>Keeps a label showing a slider's value, also when the value is set without a change event.</summary>
 public sealed class SliderValueLabel : Component
 {

@@ -17,15 +17,13 @@ public sealed class PrivacyConsent : Component
 
     public GameObject? consentPanel;
 
-    /// <summary>Set by the settings screen: show the terms again even though the player agreed before.</summary>
-    public static bool ReviewRequested;
-
     public static bool HasConsent => Prefs.GetInt(ConsentKey) == 1;
 
     protected override void OnFirstRun()
     {
-        bool ask = !HasConsent || ReviewRequested;
-        ReviewRequested = false;
+        var handOff = SceneHandOff.Current;
+        bool ask = !HasConsent || handOff.ReviewConsent;
+        handOff.ReviewConsent = false;
         consentPanel?.SetActive(ask);
         if (!ask) Invoke(nameof(Continue), SplashSeconds);
     }
