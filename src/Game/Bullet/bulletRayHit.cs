@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Game.Platform;
 using Longshot.Game.Rifle;
 
 namespace Longshot.Game.Bullet;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Longshot.Engine;
 
 namespace Longshot.Game.Campaign;
 

@@ -1,9 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Longshot.Engine;
-using Longshot.Game.State;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Menus;
 

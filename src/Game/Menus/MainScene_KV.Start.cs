@@ -1,10 +1,8 @@
-using Longshot.Game.Scenes.Gameplay;
 using System.Collections;
 using Longshot.Engine;
-using Longshot.Game.State;
 using Longshot.Game.Campaign;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Menus;
 

@@ -1,12 +1,10 @@
 using System.Collections;
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Platform.Ui;
 using Longshot.Game.Rewards;
 using Longshot.Game.State;
-using Longshot.Game;
-using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 

@@ -1,8 +1,7 @@
-using Longshot.Game.Scenes.Gameplay;
 using System.Globalization;
 using Longshot.Engine;
-using Longshot.Game.State;
 using Longshot.Game.Campaign;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Menus;
 

@@ -1,7 +1,6 @@
 using Longshot.Engine;
-using Longshot.Game.State;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Menus;
 

@@ -1,7 +1,6 @@
-using Longshot.Game.Scenes.Gameplay;
 using Longshot.Engine;
-using Longshot.Game.State;
 using Longshot.Game.Campaign;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Mission;
 

@@ -1,8 +1,5 @@
 using Longshot.Engine;
-using Longshot.Game.Menus;
 using Longshot.Game.Platform.Analytics;
-using Longshot.Game.State;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Rewards;

@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
-using Longshot.Game.State;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Rewards;
 

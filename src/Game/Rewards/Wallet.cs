@@ -1,8 +1,7 @@
 using System.Globalization;
 using Longshot.Engine;
-using Longshot.Game.State;
-using Longshot.Game;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Rewards;
 

@@ -1,8 +1,8 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.State;
 using Longshot.Game.Targets;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Rifle;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 using Longshot.Game.Tests.Mission;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Campaign;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.Campaign;
+using Longshot.Game.Scenes.Gameplay;
 
 namespace Longshot.Game.Tests.Gameplay;
 

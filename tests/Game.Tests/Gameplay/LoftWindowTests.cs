@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 using Longshot.Game.Tests.Mission;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Gameplay;
 

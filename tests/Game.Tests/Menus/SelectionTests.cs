@@ -1,8 +1,8 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Menus;
 

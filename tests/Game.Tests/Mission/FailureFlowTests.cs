@@ -1,9 +1,9 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -1,9 +1,9 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Mission;
 

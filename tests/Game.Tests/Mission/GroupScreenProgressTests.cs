@@ -1,7 +1,7 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Menus;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Mission;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Scenes;
 using Longshot.Game.Targets;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Scenes;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Bullet;
+using Longshot.Game.Campaign;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Targets;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Targets;
 

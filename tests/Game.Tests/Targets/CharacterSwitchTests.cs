@@ -1,11 +1,11 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Mission;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Targets;
 

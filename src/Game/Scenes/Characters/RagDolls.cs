@@ -1,7 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Targets;
 using Longshot.Game.Campaign;
+using Longshot.Game.Targets;
 
 namespace Longshot.Game.Scenes;
 

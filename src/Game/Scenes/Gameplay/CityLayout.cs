@@ -82,11 +82,11 @@ public sealed class CityLayout
     {
         float half = StreetWidth / 2f;
         for (int ix = 0; ix < StreetLines - 1; ix++)
-        for (int iz = 0; iz < StreetLines - 1; iz++)
-        {
-            float x0 = -HalfExtent + ix * BlockPitch, z0 = -HalfExtent + iz * BlockPitch;
-            yield return new GroundRect(x0 + half, z0 + half, x0 + BlockPitch - half, z0 + BlockPitch - half);
-        }
+            for (int iz = 0; iz < StreetLines - 1; iz++)
+            {
+                float x0 = -HalfExtent + ix * BlockPitch, z0 = -HalfExtent + iz * BlockPitch;
+                yield return new GroundRect(x0 + half, z0 + half, x0 + BlockPitch - half, z0 + BlockPitch - half);
+            }
     }
 
     private void PlaceRandomBuildings()

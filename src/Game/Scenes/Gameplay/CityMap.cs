@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

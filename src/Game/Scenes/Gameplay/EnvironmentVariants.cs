@@ -53,17 +53,17 @@ public static class EnvironmentVariants
     private static Enviroments Variant(int seed,
         (Color, Color) water, (Color, Color) stone, (Color, Color) walls, (Color, Color) mountain,
         (Color, Color) foliage, (Color, Color) sky, Color fog, Color ambient) => new()
-    {
-        water = new Texture(TextureKind.Water, water.Item1, water.Item2, Seed: seed) { Name = $"Water {seed}" },
-        stone = new Texture(TextureKind.Concrete, stone.Item1, stone.Item2, Seed: seed + 1) { Name = $"Stone {seed}" },
-        enviroment = new Texture(TextureKind.Windows, walls.Item1, walls.Item2, Seed: seed + 2) { Name = $"Facades {seed}" },
-        mountine = new Texture(TextureKind.Noise, mountain.Item1, mountain.Item2, Seed: seed + 3, Scale: 3f) { Name = $"Mountains {seed}" },
-        tree = new Texture(TextureKind.Foliage, foliage.Item1, foliage.Item2, Seed: seed + 4) { Name = $"Foliage {seed}" },
-        mainnormal = new Texture(TextureKind.Bricks, new Color(0.5f, 0.5f, 1f), new Color(0.45f, 0.45f, 0.95f), Seed: seed + 5) { Name = $"Facade normals {seed}" },
-        SkyBox = new Material($"Sky {seed}") { MainTexture = new Texture(TextureKind.Sky, sky.Item1, sky.Item2, 256, 256, seed + 6) { Name = $"Sky {seed}" }, Unlit = true },
-        FogColor = fog,
-        AmbientColor = ambient,
-    };
+        {
+            water = new Texture(TextureKind.Water, water.Item1, water.Item2, Seed: seed) { Name = $"Water {seed}" },
+            stone = new Texture(TextureKind.Concrete, stone.Item1, stone.Item2, Seed: seed + 1) { Name = $"Stone {seed}" },
+            enviroment = new Texture(TextureKind.Windows, walls.Item1, walls.Item2, Seed: seed + 2) { Name = $"Facades {seed}" },
+            mountine = new Texture(TextureKind.Noise, mountain.Item1, mountain.Item2, Seed: seed + 3, Scale: 3f) { Name = $"Mountains {seed}" },
+            tree = new Texture(TextureKind.Foliage, foliage.Item1, foliage.Item2, Seed: seed + 4) { Name = $"Foliage {seed}" },
+            mainnormal = new Texture(TextureKind.Bricks, new Color(0.5f, 0.5f, 1f), new Color(0.45f, 0.45f, 0.95f), Seed: seed + 5) { Name = $"Facade normals {seed}" },
+            SkyBox = new Material($"Sky {seed}") { MainTexture = new Texture(TextureKind.Sky, sky.Item1, sky.Item2, 256, 256, seed + 6) { Name = $"Sky {seed}" }, Unlit = true },
+            FogColor = fog,
+            AmbientColor = ambient,
+        };
 
     private static void Dress(Material material, Texture? texture)
     {

@@ -1,7 +1,7 @@
-using Longshot.Game.Campaign;
 using Longshot.Engine;
-using Longshot.Game.Scenes.Rig;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
+using Longshot.Game.Scenes.Rig;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

@@ -1,5 +1,5 @@
-using Longshot.Game.Campaign;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ui;
 

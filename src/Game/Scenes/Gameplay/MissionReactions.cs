@@ -1,7 +1,7 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Targets;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

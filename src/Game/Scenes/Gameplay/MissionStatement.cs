@@ -1,6 +1,6 @@
 using Longshot.Engine;
-using Longshot.Game.Platform.Ui;
 using Longshot.Game.Campaign;
+using Longshot.Game.Platform.Ui;
 
 namespace Longshot.Game.Scenes.Gameplay;
 

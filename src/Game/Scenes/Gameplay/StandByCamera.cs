@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Engine;
 
 namespace Longshot.Game.Scenes.Gameplay;

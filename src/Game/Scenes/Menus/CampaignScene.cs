@@ -3,7 +3,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
-using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;
 

@@ -1,11 +1,9 @@
-using Longshot.Game.Scenes.Gameplay;
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
-using Longshot.Game.State;
-using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Menus;
 

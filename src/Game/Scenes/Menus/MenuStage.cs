@@ -2,8 +2,6 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
-using Longshot.Game.State;
-using Longshot.Game;
 
 namespace Longshot.Game.Scenes.Menus;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
-using Longshot.Game.Rifle;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.Rifle;
 using Longshot.Game.State;
 
 namespace Longshot.Game.Scenes.Menus;

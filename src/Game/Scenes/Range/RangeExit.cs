@@ -1,9 +1,8 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Menus;
-using Longshot.Game.Scenes.Menus;
 using Longshot.Game.Platform;
 using Longshot.Game.Platform.Ui;
+using Longshot.Game.Scenes.Menus;
 using Longshot.Game.Scenes.Rig;
 
 namespace Longshot.Game.Scenes.Range;

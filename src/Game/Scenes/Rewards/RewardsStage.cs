@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.Rewards;
 using Longshot.Game.Scenes.Menus;
