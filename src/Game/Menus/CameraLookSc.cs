@@ -22,10 +22,9 @@ public sealed class CameraLookSc : Component
     public GameObject gun = null!;
     public float speed;
 
-    private ViewTween? _tween;
     private readonly SwipeAxis _swipe = new();
-
-    private ViewTween Tween => _tween ??= GetComponent<ViewTween>() ?? GameObject.AddComponent<ViewTween>();
+    // The flight back to the overall view, which a part button cuts short.
+    private Tweener? _move;
 
     protected override void OnFirstRun()
     {
@@ -50,7 +49,8 @@ public sealed class CameraLookSc : Component
             return;
         }
         Transform.Position = Vector3.Lerp(Transform.Position, targetPos.Position, Math.Clamp(2f * Time.DeltaTime, 0f, 1f));
-        Tween.LookTo(targetLook.Position, TweenSeconds);
+        // Started again every frame, so the turn keeps closing in on the part as the camera nears it.
+        Tween.LookAt(Transform, targetLook.Position, TweenSeconds).SetEase(Ease.OutCubic);
     }
 
     private void Turn(float amount) =>
@@ -66,7 +66,7 @@ public sealed class CameraLookSc : Component
     {
         rotate = false;
         // The camera eases itself toward the part from here on; a return flight still under way would pull against it.
-        Tween.StopMove();
+        _move?.Kill();
         targetPos.Position = point.Position;
         targetLook.Position = look.Position;
     }
@@ -74,7 +74,7 @@ public sealed class CameraLookSc : Component
     public void Back()
     {
         rotate = true;
-        Tween.MoveTo(OverallPosition, TweenSeconds);
-        Tween.RotateTo(Mathx.Euler(0, 0, 0), TweenSeconds);
+        _move = Tween.MoveTo(Transform, OverallPosition, TweenSeconds).SetEase(Ease.OutCubic);
+        Tween.RotateTo(Transform, Quaternion.Identity, TweenSeconds).SetEase(Ease.OutCubic);
     }
 }

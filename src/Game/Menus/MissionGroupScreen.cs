@@ -24,19 +24,22 @@ public abstract class MissionGroupScreen : Component
     public int levelOpen;
     public GameObject[] levelsContent = [];
 
-    /// <summary>The saved key of open levels ("Tank1" to "Tank4").</summary>
-    protected abstract string OpenKey { get; }
+    /// <summary>Which group screen this is, 1 to 4: its row of the campaign.</summary>
+    public abstract int Group { get; }
     /// <summary>The console line's lead text.</summary>
     protected abstract string StartLine { get; }
+
+    /// <summary>The saved key of open levels ("Tank1" to "Tank4").</summary>
+    protected string OpenKey => SavedKeys.Tank(Group);
     /// <summary>The mission index of the first button.</summary>
-    public abstract int BaseIndex { get; }
+    public int BaseIndex => (Group - 1) * ButtonsPerGroup;
 
     protected override void OnFirstRun()
     {
         int stored = Prefs.GetInt(OpenKey);
         GameObject.World.Log(StartLine + stored.ToString(CultureInfo.InvariantCulture));
         if (stored <= 0) Prefs.SetInt(OpenKey, 1);
-        if (stored > 9) Prefs.SetInt(OpenKey, 10);
+        if (stored >= ButtonsPerGroup) Prefs.SetInt(OpenKey, ButtonsPerGroup);
         levelOpen = Prefs.GetInt(OpenKey);
         HideMissingMissions();
     }
@@ -104,28 +107,24 @@ public sealed class MissionOneSelection : MissionGroupScreen
 {
     /// <summary>This screen's name for its back button.</summary>
     public GameObject? button_back { get => backBtn; set => backBtn = value; }
-    protected override string OpenKey => "Tank1";
+    public override int Group => 1;
     protected override string StartLine => "Open Tanks1 Level: ";
-    public override int BaseIndex => 0;
 }
 
 public sealed class MissionTwoSelection : MissionGroupScreen
 {
-    protected override string OpenKey => "Tank2";
+    public override int Group => 2;
     protected override string StartLine => "Open Truck2 Level: ";
-    public override int BaseIndex => 10;
 }
 
 public sealed class MissionThreeSelection : MissionGroupScreen
 {
-    protected override string OpenKey => "Tank3";
+    public override int Group => 3;
     protected override string StartLine => "Open Truck1 Level: ";
-    public override int BaseIndex => 20;
 }
 
 public sealed class MissionFourSelection : MissionGroupScreen
 {
-    protected override string OpenKey => "Tank4";
+    public override int Group => 4;
     protected override string StartLine => "Open Truck1 Level: ";
-    public override int BaseIndex => 30;
 }

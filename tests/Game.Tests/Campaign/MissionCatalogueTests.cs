@@ -118,7 +118,9 @@ public sealed class MissionCatalogueTests : GamePlayTest
         float length = d.Length();
         foreach (var hit in Physics.RaycastAll(eye, d / length, length - 0.3f, GameLayers.ShotMask & ~Longshot.Game.Targets.TargetLayers.HitboxMask, QueryTriggerInteraction.Ignore))
         {
-            var go = hit.Collider.GameObject;
+            var collider = hit.Collider;
+            Assert.NotNull(collider);
+            var go = collider.GameObject;
             if (aimedAt is not null && go.Name == aimedAt) continue;
             // Passing traffic opens and closes a line; only what stands still counts.
             if (go.CompareTag(Longshot.Game.Scenes.Vehicles.CarTag)) continue;

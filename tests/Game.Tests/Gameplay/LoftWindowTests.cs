@@ -28,7 +28,7 @@ public sealed class LoftWindowTests : GamePlayTest
 
         var d = point - eye;
         var hits = Physics.RaycastAll(eye, Vector3.Normalize(d), d.Length() - 0.3f, GameLayers.ShotMask & ~Longshot.Game.Targets.TargetLayers.HitboxMask, QueryTriggerInteraction.Ignore);
-        var first = hits.OrderBy(h => h.Distance).Select(h => h.Collider.GameObject.Name).FirstOrDefault();
+        var first = hits.OrderBy(h => h.Distance).Select(h => h.Collider?.GameObject.Name).FirstOrDefault();
         Assert.Equal(stoppedBy, first);
     }
 }

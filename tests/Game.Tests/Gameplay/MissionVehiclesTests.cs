@@ -46,7 +46,7 @@ public sealed class MissionVehiclesTests : WorldTest
 
         RunFor(2.5f);
         Assert.InRange(bike.Transform.Position.Z, 45f, 55f);
-        Assert.Empty(zone.Tags.Where(t => t == Characters.EnemyTag));
+        Assert.DoesNotContain(Characters.EnemyTag, zone.Tags);
 
         RunFor(3f);
         Assert.Equal(100f, bike.Transform.Position.Z, 1);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
 
@@ -14,12 +15,15 @@ public static class MissionGroupScene
 {
     public static readonly string[] Names = ["MissionsOne", "MissionsTwo", "MissionsThree"];
 
-    public static void BuildOne(World world) => Build(new MissionOneSelection(), 0, hasNext: true);
-    public static void BuildTwo(World world) => Build(new MissionTwoSelection(), 1, hasNext: true);
-    public static void BuildThree(World world) => Build(new MissionThreeSelection(), 2, hasNext: false);
+    public static void BuildOne(World world) => Build(new MissionOneSelection());
+    public static void BuildTwo(World world) => Build(new MissionTwoSelection());
+    public static void BuildThree(World world) => Build(new MissionThreeSelection());
 
-    private static void Build(MissionGroupScreen screen, int group, bool hasNext)
+    private static void Build(MissionGroupScreen screen)
     {
+        int group = screen.Group - 1;
+        // The last group the campaign fills has no screen after it.
+        bool hasNext = screen.Group < MissionCatalogue.GroupCount;
         MenuStage.Backdrop(new Vector3(10 * group - 10, 16, -30), new Vector3(0, 30, 100), seed: 31 + group);
         MenuStage.ClickSound();
         MenuStage.Music();
