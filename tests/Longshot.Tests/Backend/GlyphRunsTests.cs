@@ -1,6 +1,7 @@
+using Longshot.Engine;
 using Longshot.Engine.Raylib;
 
-namespace Longshot.Engine.Tests.Backend;
+namespace Longshot.Tests.Backend;
 
 public class GlyphRunsTests
 {

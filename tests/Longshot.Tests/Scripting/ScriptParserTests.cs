@@ -1,6 +1,6 @@
 using Longshot.Scripting;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Tests.Scripting;
 
 public sealed class ScriptParserTests
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Engine.Raylib;
 
-namespace Longshot.Engine.Tests.Backend;
+namespace Longshot.Tests.Backend;
 
 /// <summary>What counts as a floor, drawn after everything that stands on it.</summary>
 public class DrawOrderTests

@@ -1,7 +1,8 @@
+using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Tests;
 
-namespace Longshot.Engine.Tests.Backend;
+namespace Longshot.Tests.Backend;
 
 public class ScreenLayersTests : WorldTest
 {

@@ -4,7 +4,7 @@ using Longshot.Game.Platform;
 using Longshot.Game.Tests.Mission;
 using Longshot.Scripting;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Tests.Scripting;
 
 public sealed class ScriptHooksTests : GamePlayTest
 {

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Scripting;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Tests.Scripting;
 
 /// <summary>The script commands for the menus' sliders, text fields and labels, and names given as paths.</summary>
 public sealed class ScriptWidgetTests : WorldTest

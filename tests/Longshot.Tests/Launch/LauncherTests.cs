@@ -1,6 +1,7 @@
 using Longshot;
+using Longshot.Engine;
 
-namespace Longshot.Engine.Tests.Launch;
+namespace Longshot.Tests.Launch;
 
 public sealed class LauncherTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Longshot.Game.Platform.Analytics;
+using Longshot.Game.Tests;
 
-namespace Longshot.Game.Tests.Mission;
+namespace Longshot.Tests.Scenarios;
 
 /// <summary>The gameplay scene driven through its buttons by the executable, headless, checked in the files it leaves.</summary>
 public sealed class GamePlayScenarioTests : GameStateTest

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Engine.Raylib;
 
-namespace Longshot.Engine.Tests.Backend;
+namespace Longshot.Tests.Backend;
 
 public class MouseLookFilterTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Scripting;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Tests.Scripting;
 
 public sealed class ScriptRunnerTests : WorldTest
 {

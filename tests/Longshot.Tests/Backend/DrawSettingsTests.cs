@@ -1,7 +1,8 @@
+using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Raylib_cs;
 
-namespace Longshot.Engine.Tests.Backend;
+namespace Longshot.Tests.Backend;
 
 public class DrawSettingsTests
 {

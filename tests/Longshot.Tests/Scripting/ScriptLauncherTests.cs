@@ -1,4 +1,4 @@
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Tests.Scripting;
 
 /// <summary>The executable's --script option end to end: exit codes and messages.</summary>
 public sealed class ScriptLauncherTests : IDisposable
