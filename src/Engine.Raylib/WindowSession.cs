@@ -167,6 +167,7 @@ public sealed class WindowSession : IDisposable
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
+        _fonts.EndFrame();
         if (capture is not null)
         {
             _scene.Capture = _ui.Capture = null;
