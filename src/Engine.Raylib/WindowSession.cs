@@ -51,6 +51,7 @@ public sealed class WindowSession : IDisposable
 
         _textures = new TextureCache();
         _fonts = new Fonts(fonts.Result, world.Log);
+        world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_fonts, _textures);
         _input = new InputFeeder();
@@ -214,6 +215,7 @@ public sealed class WindowSession : IDisposable
         }
         finally
         {
+            _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();
