@@ -45,6 +45,8 @@ internal sealed class TextShaper : IDisposable
         public int Start, Length, Font;
         public Script Script;
         public readonly List<(int Index, int Codepoint, int Font)> Foreign = new();
+        /// <summary>The glyphs of the element's marks the font placed (no advance of their own), in order.</summary>
+        public readonly List<int> Marks = new();
         public float Left = float.MaxValue, Right = float.MinValue;
         public float InkTop = float.MaxValue, InkBottom = float.MinValue, InkLeft = float.MaxValue, InkRight = float.MinValue;
         public bool RightToLeft, Placed;
@@ -191,12 +193,55 @@ internal sealed class TextShaper : IDisposable
             int slot = infos[g].Codepoint == 0 ? ShapedGlyph.Blank : SlotOf(fontIndex, infos[g].Codepoint);
             _glyphs.Add(new ShapedGlyph(slot, x, y));
             Mark(e, pen, pen + advance, rightToLeft);
-            if (slot >= 0) Ink(e, _atlas[slot], x, y);
+            if (slot >= 0 && advance == 0f && e.Placed && e.InkLeft <= e.InkRight) e.Marks.Add(_glyphs.Count - 1);
+            else if (slot >= 0) Ink(e, _atlas[slot], x, y);
             pen += advance;
         }
         for (int i = from; i < to; i++)
+        {
+            StackMarks(_elements[i]);
             foreach (var f in _elements[i].Foreign) PlaceForeign(_elements[i], f.Codepoint, f.Font);
+        }
         return pen;
+    }
+
+    /// <summary>
+    /// Marks the font placed on top of one another (it has no rule for stacking that pair) are moved apart: each one
+    /// that covers an earlier mark of its letter goes above the marks over the letter, or below those under it. Marks
+    /// the font placed clear of each other, and a mark inside its letter (a dagesh), stay where the font put them.
+    /// </summary>
+    private void StackMarks(Element e)
+    {
+        _markBoxes.Clear();
+        float gap = ShapingFont.BaseSize * 0.04f, middle = (e.InkTop + e.InkBottom) / 2;
+        foreach (int index in e.Marks)
+        {
+            var g = _glyphs[index];
+            var slot = _atlas[g.Slot];
+            var box = InkBox(slot, g.X, g.Y);
+            bool covers = false;
+            foreach (var other in _markBoxes)
+                if (MathF.Min(box.R, other.R) - MathF.Max(box.L, other.L) > 1f && MathF.Min(box.B, other.B) - MathF.Max(box.T, other.T) > 1f)
+                    covers = true;
+            if (covers)
+            {
+                float shift = (box.T + box.B) / 2 < middle ? e.InkTop - gap - box.B : e.InkBottom + gap - box.T;
+                g = g with { Y = g.Y - shift };
+                _glyphs[index] = g;
+                box = InkBox(slot, g.X, g.Y);
+            }
+            _markBoxes.Add(box);
+            Ink(e, slot, g.X, g.Y);
+        }
+    }
+
+    private readonly List<(float L, float T, float R, float B)> _markBoxes = new();
+
+    /// <summary>A glyph's ink drawn at pen (x, y up): left, top, right, bottom, y down from the baseline.</summary>
+    private static (float L, float T, float R, float B) InkBox(AtlasSlot slot, float x, float y)
+    {
+        float pad = GlyphAtlas.Padding, left = x + slot.Left + pad, top = -y + slot.Top + pad;
+        return (left, top, left + slot.Source.Width - 2 * pad, top + slot.Source.Height - 2 * pad);
     }
 
     private Script ScriptOf(int from, int to)

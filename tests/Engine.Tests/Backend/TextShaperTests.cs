@@ -76,6 +76,29 @@ public sealed class TextShaperTests : IDisposable
         Assert.True(mb <= bt + 2, "the acute is above the q");
     }
 
+    [Theory]
+    // DejaVu has no rule to stack these pairs: it puts the second mark right on the first.
+    [InlineData("a\u0312\u0312", 2)]
+    [InlineData("\u00e4\u0312\u0312\u0312", 3)]
+    [InlineData("q\u0323\u0323", 2)]
+    public void Marks_TheFontPilesUp_AreStackedClearOfEachOther_OnTheirLetter(string text, int marks)
+    {
+        var line = Shape(text);
+        var boxes = line.Glyphs.Skip(1).Select(Ink).ToList();
+        Assert.Equal(marks, boxes.Count);
+        var letter = Ink(line.Glyphs[0]);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].L < letter.R && boxes[i].R > letter.L, $"mark {i} {boxes[i]} should be over the letter {letter}");
+            for (int j = 0; j < i; j++)
+            {
+                float w = MathF.Min(boxes[i].R, boxes[j].R) - MathF.Max(boxes[i].L, boxes[j].L);
+                float h = MathF.Min(boxes[i].B, boxes[j].B) - MathF.Max(boxes[i].T, boxes[j].T);
+                Assert.False(w > 1 && h > 1, $"marks {j} {boxes[j]} and {i} {boxes[i]} overlap");
+            }
+        }
+    }
+
     [Fact]
     public void MarkTheLettersFontLacks_IsStackedOnTheLetterFromItsOwnFont()
     {
