@@ -65,6 +65,7 @@ public static partial class MainMenuScene
         display.SetActive(false);
 
         shop.cash = MenuStage.CashPill(panel.Transform, "ShopCash", new Vector2(1, 0), new Vector2(-24, 150));
+        panel.GameObject.AddComponent<PillRow>().values.Add(shop.cash);
 
         // The arrows keep to the edges of the space the rifle has: beside the rifle's stats panel and at the
         // window's right edge, so a narrower window never puts one over the panel's figures.

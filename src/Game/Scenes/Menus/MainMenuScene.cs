@@ -91,6 +91,9 @@ public static partial class MainMenuScene
 
         menu.cash = MenuStage.CashPill(canvas, "Cash", new Vector2(1, 0), new Vector2(-24, 28));
         menu.diamond = MenuStage.Pill(canvas, "Diamonds", MenuStage.Gem, "D", "", new Vector2(1, 0), new Vector2(-270, 28), 170);
+        var pills = canvas.GameObject.AddComponent<PillRow>();
+        pills.values.Add(menu.cash);
+        pills.values.Add(menu.diamond);
         UiKit.Button(canvas, "RewardedVideo", "WATCH VIDEO  +$500", UiKit.Positive, menu.RewardedVideo, 18)
             .Place(new Vector2(1, 0), new Vector2(-24, 88), new Vector2(300, 48), new Vector2(1, 0));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Menus;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.Rewards;
 using Longshot.Game.Scenes.Menus;
@@ -42,11 +43,14 @@ internal static class RewardsStage
         shade.RaycastTarget = false;
         MenuStage.Header(canvas.Transform, title, subtitle);
         MenuStage.BackButton(canvas.Transform, () => MenuStage.Go(MenuStage.MainMenuBuildIndex));
-        for (int i = 0; i < Pills.Length; i++)
+        var row = canvas.AddComponent<PillRow>();
+        row.gap = 12f;
+        for (int i = Pills.Length - 1; i >= 0; i--)
         {
             var (currency, name) = Pills[i];
             var value = MenuStage.Pill(canvas.Transform, name, TokenOf(currency), GlyphOf(currency), "", new Vector2(1, 0), new Vector2(-24 - (Pills.Length - 1 - i) * 172, 28), 160);
             Watch(value, currency);
+            row.values.Add(value);
         }
         return canvas.Transform;
     }
