@@ -5,7 +5,7 @@ using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 using Longshot.Game.Tests.Mission;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>
 /// Mission 4's loft as built: from the hotel roof the hacker is in view through the window and nowhere else, so

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>A city car on its loop: where on the loop it starts, facing which way, and that it keeps going round.</summary>
 public sealed class TrafficLoopTests : WorldTest

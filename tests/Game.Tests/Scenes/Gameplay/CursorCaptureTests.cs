@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Tests.Mission;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>The cursor is held for looking only in active play, after the player clicks into the view.</summary>
 public sealed class CursorCaptureTests : GamePlayTest

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Rifle;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>The two components every intro hands over to, with just enough wiring to see the hand-over.</summary>
 internal static class IntroFixture

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.State;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 public sealed class LevelMangerTests : GameStateTest
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Game.Campaign;
 using Longshot.Game.Scenes.Gameplay;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 public sealed class CityLayoutTests
 {

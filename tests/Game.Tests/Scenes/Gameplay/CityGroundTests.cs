@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Scenes.Gameplay;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>The city's ground, lawn and paths: laid edge to edge, with no hole to look through and nothing drawn twice over.</summary>
 public sealed class CityGroundTests : WorldTest

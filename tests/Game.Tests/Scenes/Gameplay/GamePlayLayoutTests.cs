@@ -2,7 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Tests.Mission;
 using static Longshot.Game.Tests.LayoutChecks;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>
 /// The gameplay HUD and its panels laid out at the window sizes players use: the HUD boxes stay inside the

@@ -1,7 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Mission;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 public sealed class ChangeEnviromentTests : WorldTest
 {

@@ -5,7 +5,7 @@ using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
 using Longshot.Game.Tests.Mission;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 public sealed class GamePlaySceneTests : GamePlayTest
 {

@@ -5,7 +5,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.Targets;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>The vehicles of a mission plan as built: riders on their routes, passing traffic, the kerb scene.</summary>
 public sealed class MissionVehiclesTests : WorldTest

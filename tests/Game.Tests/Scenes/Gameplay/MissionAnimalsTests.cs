@@ -6,7 +6,7 @@ using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Targets;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>Animals of a mission plan: the dog that brings a man his bag, and the deer of the scenery.</summary>
 public sealed class MissionAnimalsTests : WorldTest

@@ -4,7 +4,7 @@ using Longshot.Game.Campaign;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;
 
-namespace Longshot.Game.Tests.Gameplay;
+namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>
 /// The market mission is about a colour: the crowd must hold other warm shirts (orange, pink, maroon...) so the
