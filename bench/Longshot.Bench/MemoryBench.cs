@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
+using Longshot.Game.Campaign;
 using Longshot.Game.State;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Gameplay;

@@ -66,6 +66,7 @@ public sealed class WindowSession : IDisposable
             throw;
         }
         world.App.IsHeadless = false;
+        world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         world.Audio.Attach(_audio);
         _stats = new StatsOverlay { Visible = options.ShowStats };
         world.Scenes.SceneOpened += OnSceneOpened;
@@ -195,6 +196,7 @@ public sealed class WindowSession : IDisposable
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
+        _fonts.EndFrame();
         if (capture is not null)
         {
             _scene.Capture = _ui.Capture = null;
@@ -241,6 +243,7 @@ public sealed class WindowSession : IDisposable
         }
         finally
         {
+            _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();

@@ -50,6 +50,9 @@ public sealed class AppState
         return p;
     }
 
+    /// <summary>How wide a line of text is drawn; the window sets its fonts' measure, headless runs estimate.</summary>
+    public TextWidth MeasureText { get; set; } = TextMeasure.Estimate;
+
     /// <summary>Frame statistics the backend fills in (draw calls of the last frame), for overlays and tests.</summary>
     public int LastDrawCalls { get; set; }
 }
