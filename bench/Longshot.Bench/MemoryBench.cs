@@ -46,7 +46,7 @@ internal static partial class MemoryBench
             var (rss, managed) = Settle();
             resident.Add(rss);
             heap.Add(managed);
-            output.WriteLine($"memory pass {pass}: resident {rss:0.0} MB, managed heap {managed:0.0} MB; {session.Resources}");
+            output.WriteLine($"memory pass {pass}: resident (anonymous) {rss:0.0} MB, managed heap {managed:0.0} MB; {session.Resources}");
         }
         output.WriteLine($"memory: pass 1 {resident[0]:0} MB, pass {passes} {resident[^1]:0} MB");
         double growth = resident[^1] - resident[0];
@@ -75,12 +75,17 @@ internal static partial class MemoryBench
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
+    /// <summary>
+    /// The process's resident anonymous memory: its heaps, native and managed, and the GPU buffers a software renderer
+    /// keeps in them. Pages mapped from files (the runtime's and the driver's code) are left out: the kernel drops and
+    /// reloads those as other processes need memory, which says nothing of what the game holds.
+    /// </summary>
     private static double ResidentMb()
     {
         if (!OperatingSystem.IsLinux()) return Environment.WorkingSet / 1048576.0;
         foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
-                return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim()) / 1024.0;
+            if (line.StartsWith("RssAnon:", StringComparison.Ordinal))
+                return double.Parse(line.AsSpan(8).Trim().TrimEnd("kB").Trim()) / 1024.0;
         return Environment.WorkingSet / 1048576.0;
     }
 }
