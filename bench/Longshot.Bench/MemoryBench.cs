@@ -13,6 +13,11 @@ namespace Longshot.Bench;
 /// frames. What a scene leaves behind on the native side (textures, meshes, shaders, sounds, fonts) does not show in
 /// the managed heap, only here. After the first pass every cache is as full as it gets, so later passes must stay
 /// within a few MB of it: the bench fails past <see cref="AllowedGrowthMb"/>.
+/// <para>
+/// It runs in a process of its own without tiered compilation: the tiers recompile some fifteen hundred methods once
+/// they turn hot, mostly during the second pass, and that code (a few MB) would read as growth. Without tiers every
+/// method is compiled once, in the first pass, and what grows after it is what the game keeps.
+/// </para>
 /// </summary>
 internal static partial class MemoryBench
 {
@@ -26,6 +31,7 @@ internal static partial class MemoryBench
             output.WriteLine("memory: needs a display (start Xvfb and set DISPLAY)");
             return 2;
         }
+        if (Environment.GetEnvironmentVariable(ChildVariable) != "1") return InChild(args, output);
         int passes = Math.Max(2, BenchArgs.Int(args, "--passes", 5));
         int quality = BenchArgs.Int(args, "--quality", 3);
         using var world = new World(new WorldOptions { Seed = 5, Log = BenchLog.Shared.Write });
@@ -70,6 +76,28 @@ internal static partial class MemoryBench
             catch (EntryPointNotFoundException) { }
         }
         return (ResidentMb(), GC.GetTotalMemory(false) / 1048576.0);
+    }
+
+    private const string ChildVariable = "LONGSHOT_MEMORY_BENCH_CHILD";
+
+    /// <summary>Runs the passes in a child process without tiered compilation, passing its lines and its verdict on.</summary>
+    private static int InChild(string[] args, TextWriter output)
+    {
+        string exe = Environment.ProcessPath ?? "dotnet";
+        var psi = new System.Diagnostics.ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(MemoryBench).Assembly.Location);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment[ChildVariable] = "1";
+        psi.Environment["DOTNET_TieredCompilation"] = "0";
+        using var child = System.Diagnostics.Process.Start(psi);
+        if (child is null)
+        {
+            output.WriteLine("memory: the bench's own process could not be started");
+            return 1;
+        }
+        while (child.StandardOutput.ReadLine() is { } line) output.WriteLine(line);
+        child.WaitForExit();
+        return child.ExitCode;
     }
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
