@@ -28,8 +28,11 @@ public sealed record MissionPlan(
     /// <summary>The text the target card and the statement show in play.</summary>
     public string CardText => string.IsNullOrWhiteSpace(TargetText) ? SceneLabel : TargetText;
 
+    /// <summary>The success panel's title where the table writes none (an empty <see cref="SuccessLabel"/>).</summary>
+    public const string DefaultSuccessLabel = "Success";
+
     /// <summary>The success label's text when the success handler asks for this index (it asks with the mission index + 1).</summary>
-    public string SuccessLabel { get; init; } = "Success";
+    public string SuccessLabel { get; init; } = DefaultSuccessLabel;
 
     /// <summary>The roof, tower or hill the player fires from: the firing point stands on its top.</summary>
     public required BuildingPlan FiringLandmark { get; init; }
