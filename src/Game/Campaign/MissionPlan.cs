@@ -62,11 +62,14 @@ public sealed record MissionPlan(
     /// <summary>Dogs and deer of the mission's story.</summary>
     public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
 
-    /// <summary>
-    /// The environment variant the story is set in (1: snow, 2: dusk...), shown whatever the player's saved one is;
-    /// null: the saved one.
-    /// </summary>
-    public int? Weather { get; init; }
+    /// <summary>The weather and light the story is set in: what the mission shows while the WEATHER setting is the mission's own.</summary>
+    public required Weather Weather { get; init; }
+
+    /// <summary>The story needs its weather (a snowbound yard): shown whatever the WEATHER setting is.</summary>
+    public bool KeepsItsWeather { get; init; }
+
+    /// <summary>The district's sound bed; the weather's sound (rain, wind in the snow) plays over it.</summary>
+    public Soundscape Soundscape { get; init; } = Soundscape.City;
 
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 

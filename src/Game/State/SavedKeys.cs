@@ -95,6 +95,12 @@ public static class SavedKeys
         return value;
     }
 
+    /// <summary>
+    /// Whether missions show their own weather: "ownWeather" when saved, else yes unless the save holds an
+    /// "Enviroment" of its own (chosen before the mission's own weather was a choice), which stays as it was.
+    /// </summary>
+    public static bool ReadOwnWeather() => Prefs.HasKey(OwnWeather) ? Prefs.GetInt(OwnWeather) != 0 : !Prefs.HasKey(Enviroment);
+
     /// <summary>The saved environment variant, written back into 0 to 3 first when it is out of range.</summary>
     public static int ReadEnviroment()
     {
