@@ -104,12 +104,13 @@ public sealed class WorldSoundTests : GamePlayTest
 
     }
 
-    // As recorded: a stretch of the intro in slow time (the bed alone sounds there) against one at normal speed.
+    // As recorded: a stretch of the intro in slow time (the beds alone sound there) against one at normal speed. The
+    // rooftop's rain is a steady hiss, so the stretches differ by the duck, not by what the loops hold there.
     [Fact]
     public void InSlowTime_TheRecordedBedIsQuieter()
     {
         using var mix = new MixCapture(World);
-        Open(10);
+        Open(2);
         RunFor(1.5f);
         Time.TimeScale = 0.05f;
         RunFor(1.5f);
@@ -119,7 +120,7 @@ public sealed class WorldSoundTests : GamePlayTest
         int r = MixCapture.Rate;
         double normal = Rms(left, r / 2, 1) + Rms(right, r / 2, 1);
         double slow = Rms(left, 2 * r, 1) + Rms(right, 2 * r, 1);
-        Assert.True(normal > 0.01, $"the harbour is nearly silent ({normal:F4})");
+        Assert.True(normal > 0.01, $"the rooftop is nearly silent ({normal:F4})");
         Assert.True(slow < 0.5 * normal, $"normal {normal:F4}, slow {slow:F4}");
     }
 }
