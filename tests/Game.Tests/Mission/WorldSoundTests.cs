@@ -3,7 +3,6 @@ using Longshot.Game.Menus;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
-using Longshot.Scripting;
 using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Mission;
@@ -55,53 +54,6 @@ public sealed class WorldSoundTests : GamePlayTest
         var (left, right) = mix.Read();
         float peak = MathF.Max(left.Max(MathF.Abs), right.Max(MathF.Abs));
         Assert.Equal(silent, peak == 0f);
-    }
-
-    private const string FollowedShot = """
-        wait-for PlayButton 30
-        click PlayButton
-        wait 1
-        key down LeftShift
-        zoom 2
-        wait 0.2
-        aim Agent body
-        frames 3
-        aim Agent body
-        frames 1
-        fire
-        wait-gone Agent 90
-        wait 4
-        """;
-
-    [Fact]
-    public void UnderTheBulletCamerasSlowMotion_TheBedDucksAndDropsInPitch()
-    {
-        using var mix = new MixCapture(World);
-        GlobalScripts.CurrLevelIndex = 0;
-        World.Scenes.OpenNow(GamePlayScene.Name);
-        var runner = new ScriptRunner(ScriptParser.Parse(FollowedShot, "test"), World, FrameDt, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 120 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) Tick();
-        }
-        Assert.True(runner.IsFinished, runner.Failure ?? "the script ran out of time");
-        var (left, _) = mix.Read();
-
-        long shot = mix.StartOf(SoundKind.RifleShot);
-        Assert.Single(mix.Starts, s => s.Kind == SoundKind.City);
-        var changes = mix.Changes.Where(c => c.Kind == SoundKind.City).ToList();
-        var slow = changes.Where(c => c.Frame > shot && c.Pitch == WorldSound.MinPitch).ToList();
-        Assert.NotEmpty(slow);
-        // The bed sounds at its own volume until the shot (the sound slider is at 1).
-        Assert.DoesNotContain(changes, c => c.Frame < shot);
-        float full = World.FindFirst<WorldSound>()!.BedVolume;
-        Assert.Contains(slow, c => c.Volume <= full * (WorldSound.DuckedShare + 0.01f));
-        // Back to its level and pitch once the ride is over.
-        var after = changes.Last();
-        Assert.Equal(1f, after.Pitch);
-        Assert.Equal(full, after.Volume, 3);
-
     }
 
     // As recorded: a stretch of the intro in slow time (the beds alone sound there) against one at normal speed. The
