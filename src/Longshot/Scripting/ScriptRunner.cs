@@ -102,7 +102,7 @@ public sealed class ScriptRunner
                 _next++;
                 return Step.Block;
             case "frames":
-                _waitUntilFrame = _frame + ScriptParser.Whole(a[0], c.Where, 0);
+                _waitUntilFrame = _frame + ScriptParser.Frames(a[0], c.Where);
                 _next++;
                 return Step.Block;
             case "wait-for": return WaitFor(c, appear: true);
@@ -209,7 +209,7 @@ public sealed class ScriptRunner
         var a = c.Args;
         if (a[0] == "move")
         {
-            _input.AddLook(ScriptParser.Number(a[1], c.Where), ScriptParser.Number(a[2], c.Where));
+            _input.AddLook(ScriptParser.Look(a[1], c.Where), ScriptParser.Look(a[2], c.Where));
             return;
         }
         var mb = ScriptParser.MouseButtonName(a[1], c.Where);

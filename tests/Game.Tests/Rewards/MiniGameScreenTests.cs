@@ -159,6 +159,7 @@ public sealed class MiniGameScreenTests : MenuTest
             int writes = Store.WriteCount;
 
             Click("DiamondsToGems");
+            Store.WaitForWriter();
             Assert.Equal(writes + 1, Store.WriteCount);
             var saved = KeyValueStore.Open(file);
             Assert.Equal(0, saved.GetInt("diamonds"));
