@@ -156,6 +156,7 @@ public sealed class MiniGameScreenTests : MenuTest
             Open("Exchange");
             Assert.True(Btn("DiamondsToGems").Interactable);
             Assert.False(Btn("CoinsToDiamonds").Interactable);
+            Store.WaitForWriter();
             int writes = Store.WriteCount;
 
             Click("DiamondsToGems");
