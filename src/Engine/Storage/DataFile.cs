@@ -75,6 +75,9 @@ public static class DataFile
         // A FIFO opened for writing without a reader (non-blocking), or a device with nothing behind it.
         Posix.ENXIO => Refused(path, "is not a regular file (a pipe, socket or device)"),
         Posix.ENOENT => new FileNotFoundException($"{text}: '{path}'", path),
+        // A fresh file was asked for and something that could not be taken away stands there.
+        Posix.EEXIST when Posix.KindAt(path) is { } kind && kind != Posix.Kind.Regular =>
+            Refused(path, kind == Posix.Kind.Directory ? "is a folder" : "is not a regular file (a link, pipe, socket or device)"),
         Posix.EACCES or Posix.EPERM => new UnauthorizedAccessException($"{text}: '{path}'"),
         _ => new IOException($"{text} : '{path}'", errno),
     };
