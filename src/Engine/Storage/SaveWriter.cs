@@ -1,3 +1,4 @@
+using System.Text;
 using static Longshot.Engine.KeyValueStore;
 
 namespace Longshot.Engine;
@@ -26,6 +27,12 @@ internal sealed class SaveWriter : IDisposable
     private bool _warnedCopy;
     private volatile int _writeCount;
     private volatile string? _notice, _stoppedReason;
+    // Kept between saves, so a save of a large store makes little garbage: the keys in file order (sorted again only
+    // when keys come or go), the text and its bytes.
+    private string[] _order = Array.Empty<string>();
+    private bool _orderStale = true;
+    private readonly StringBuilder _text = new();
+    private byte[] _bytes = new byte[4096];
 
     private sealed class Batch
     {
@@ -151,11 +158,19 @@ internal sealed class SaveWriter : IDisposable
 
     private void Apply(Batch batch)
     {
-        if (batch.ClearFirst) _keys.Clear();
+        if (batch.ClearFirst)
+        {
+            _keys.Clear();
+            _orderStale = true;
+        }
         foreach (var (key, entry) in batch.Changes)
         {
-            if (entry is { } e) _keys[key] = e;
-            else _keys.Remove(key);
+            if (entry is { } e)
+            {
+                if (!_keys.TryAdd(key, e)) _keys[key] = e;
+                else _orderStale = true;
+            }
+            else if (_keys.Remove(key)) _orderStale = true;
         }
         if (batch.ClearFirst || batch.Changes.Count > 0) _unsaved = true;
         batch.Changes.Clear();
@@ -169,7 +184,14 @@ internal sealed class SaveWriter : IDisposable
         try
         {
             if (!HoldFolder()) return false;
-            WriteAtomically(path, PrefsFormat.Write(_keys));
+            if (_orderStale)
+            {
+                _order = _keys.Keys.Order(StringComparer.Ordinal).ToArray();
+                _orderStale = false;
+            }
+            PrefsFormat.Write(_keys, _order, _text);
+            int length = PrefsFormat.Encode(_text, ref _bytes);
+            WriteAtomically(path, _bytes.AsSpan(0, length));
             _writeCount++;
             if (_failures > 0) _store.LogFromWriter($"store: saving to {path} works again");
             _failures = 0;
@@ -230,7 +252,7 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
-    private void WriteAtomically(string path, byte[] bytes)
+    private void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         var fs = _store.FileSystem;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;

@@ -8,7 +8,7 @@ internal interface IStoreFileSystem
     byte[]? Read(string path, int maxBytes);
     void CreateDirectory(string dir);
     /// <summary>Writes a fresh file (a temporary of the store's own name: whatever stood there is replaced) and syncs it.</summary>
-    void WriteAndSync(string path, byte[] bytes);
+    void WriteAndSync(string path, ReadOnlySpan<byte> bytes);
     void Replace(string from, string to);
     /// <summary>
     /// Makes <paramref name="copy"/> a durable copy of the regular file <paramref name="path"/> as it stands, by way of
@@ -36,7 +36,7 @@ internal sealed class RealFileSystem : IStoreFileSystem
 
     public void CreateDirectory(string dir) => Directory.CreateDirectory(dir);
 
-    public void WriteAndSync(string path, byte[] bytes)
+    public void WriteAndSync(string path, ReadOnlySpan<byte> bytes)
     {
         // The name is this process's own: a file, link or pipe left there is taken away (unlinking never follows a
         // link), then the file is made afresh, so a link planted there is never written through.

@@ -183,7 +183,7 @@ public sealed class KeyValueStoreTests : IDisposable
 
         public byte[]? Read(string path, int maxBytes) => ReadFault is { } e ? throw e : Real.Read(path, maxBytes);
         public void CreateDirectory(string dir) { WriteTries++; Calls.Add("mkdir"); Real.CreateDirectory(dir); }
-        public void WriteAndSync(string path, byte[] bytes) { Calls.Add("write"); if (WriteFault is { } e) throw e; Real.WriteAndSync(path, bytes); }
+        public void WriteAndSync(string path, ReadOnlySpan<byte> bytes) { Calls.Add("write"); if (WriteFault is { } e) throw e; Real.WriteAndSync(path, bytes); }
         public void Replace(string from, string to) { Calls.Add("replace"); Real.Replace(from, to); }
         public bool KeepCopy(string path, string copy, string temporary) { Calls.Add("keep-copy"); return Real.KeepCopy(path, copy, temporary); }
         public void SyncDirectory(string dir) { Calls.Add("sync-folder"); DirectorySyncs++; Real.SyncDirectory(dir); }
@@ -266,7 +266,7 @@ public sealed class KeyValueStoreTests : IDisposable
         private void Step() { if (_step++ == failAt) throw new IOException("disk went away"); }
         public byte[]? Read(string path, int maxBytes) => Real.Read(path, maxBytes);
         public void CreateDirectory(string dir) { Step(); Directory.CreateDirectory(dir); }
-        public void WriteAndSync(string path, byte[] bytes)
+        public void WriteAndSync(string path, ReadOnlySpan<byte> bytes)
         {
             Step();
             // A torn write: half the bytes reach the temporary file before the failure.

@@ -23,7 +23,7 @@ public sealed class SaveWriterTests : IDisposable
 
         public byte[]? Read(string path, int maxBytes) => Real.Read(path, maxBytes);
         public void CreateDirectory(string dir) => Real.CreateDirectory(dir);
-        public void WriteAndSync(string path, byte[] bytes)
+        public void WriteAndSync(string path, ReadOnlySpan<byte> bytes)
         {
             ThreadOfLastWrite = Environment.CurrentManagedThreadId;
             lock (Written) Written.Add(Encoding.UTF8.GetString(bytes));
