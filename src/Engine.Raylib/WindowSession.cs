@@ -163,7 +163,8 @@ public sealed class WindowSession : IDisposable
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
             world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
-        SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
+        SaveNotice.Draw(_fonts, world.Store.Notice, GetTime() < SaveNotice.RestoreLineSeconds ? world.Store.RestoreNotice : null,
+            world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
