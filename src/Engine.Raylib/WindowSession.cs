@@ -45,6 +45,7 @@ public sealed class WindowSession : IDisposable
         var fonts = Task.Run(Fonts.Prepare);
         _texturesUnderWay = TextureCache.Generate(WantedTextures());
         OpenWindow(options);
+        WindowGoneWatch.Install();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         world.App.IsHeadless = false;
@@ -120,7 +121,8 @@ public sealed class WindowSession : IDisposable
     {
         var world = _world;
         if (world.HasQuit) return false;
-        if (WindowShouldClose()) { world.QuitNow(); return false; }
+        // The close button and a window destroyed from outside both end the game as a quit: saved, exit 0.
+        if (WindowShouldClose() || WindowGoneWatch.WindowGone) { world.QuitNow(); return false; }
         HandleWindowKeys();
         if (world.App.TargetFrameRate != _targetFps)
         {

@@ -142,7 +142,7 @@ public static class ScriptParser
             case "quit": Count(c, 0); break;
             case "slider": Count(c, 2); Number(a[1], w); break;
             case "type": Count(c, 1); break;
-            case "print": Count(c, 1); break;
+            case "print" or "bounds": Count(c, 1); break;
             case "expect-interactable" or "expect-disabled": Count(c, 1); break;
             default: throw new ScriptSyntaxException(w, $"unknown command '{c.Verb}'");
         }

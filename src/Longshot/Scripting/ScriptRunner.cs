@@ -139,6 +139,7 @@ public sealed class ScriptRunner
             case "slider": return Expect(c, ScriptWidgets.SetSlider(_world, a[0], ScriptParser.Number(a[1], c.Where)));
             case "type": return Expect(c, ScriptWidgets.Type(_world, a[0]));
             case "print": return Print(c);
+            case "bounds": return PrintBounds(c);
             case "expect-interactable": return Expect(c, ScriptWidgets.Usable(_world, a[0], true));
             case "expect-disabled": return Expect(c, ScriptWidgets.Usable(_world, a[0], false));
             default:
@@ -235,6 +236,15 @@ public sealed class ScriptRunner
         var problem = ScriptWidgets.Read(_world, c.Args[0], out var shown);
         if (problem is not null) return Fail(c, problem);
         _out.WriteLine($"[{Elapsed.ToString("0.00", CultureInfo.InvariantCulture)}s] {c.Args[0]}: \"{shown}\"");
+        return Step.Next;
+    }
+
+    private Step PrintBounds(ScriptCommand c)
+    {
+        var problem = ScriptWidgets.Bounds(_world, c.Args[0], out var r);
+        if (problem is not null) return Fail(c, problem);
+        var i = CultureInfo.InvariantCulture;
+        _out.WriteLine($"[{Elapsed.ToString("0.00", i)}s] {c.Args[0]}: {r.X.ToString("0", i)} {r.Y.ToString("0", i)} {r.Width.ToString("0", i)} {r.Height.ToString("0", i)}");
         return Step.Next;
     }
 
