@@ -132,6 +132,8 @@ public sealed class WindowSession : IDisposable
         world.App.ScreenWidth = Math.Max(1, GetScreenWidth());
         world.App.ScreenHeight = Math.Max(1, GetScreenHeight());
 
+        // Another window taking the focus, or the window minimised, is the game's to answer (the mission pauses).
+        world.App.SetFocus(IsWindowFocused() && !IsWindowMinimized());
         float measured = GetFrameTime();
         float dt = _options.FixedDt ?? Math.Clamp(measured, 0f, MaxFrameTime);
         _stats.Record(measured);

@@ -35,6 +35,8 @@ public static class GamePlayUi
             .At(1f, 0f, -24, 20, 72, 72);
         pause.CornerRadius = 36f;
         scene.PauseButton = pause.GameObject;
+        // Turning to another window pauses the mission as Escape would.
+        hud.AddComponent<PressOnFocusLoss>().Target = pause;
 
         // The play button stays where it is after a tap unless it hides itself.
         GameObject? playObject = null;
