@@ -194,8 +194,13 @@ public sealed class WindowSession : IDisposable
         if (_world.App.TakeScreenshotRequest() is { } asked) Report(asked, Screenshot.Save(asked));
         if (IsKeyPressed(KeyboardKey.F12))
         {
-            var path = Screenshot.InDataFolder(Application.DataPath);
-            Report(path, Screenshot.Save(path));
+            string? path = null;
+            try { path = Screenshot.InDataFolder(Application.DataPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _world.Log($"window: could not write a screenshot into the data folder: {e.Message}");
+            }
+            if (path is not null) Report(path, Screenshot.Save(path));
         }
         if (last && _options.ScreenshotPath is { } final) Report(final, Screenshot.Save(final));
     }

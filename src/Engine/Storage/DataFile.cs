@@ -85,6 +85,24 @@ public static class DataFile
     private static FileRefusedException Refused(string path, string what) =>
         new($"{Path.GetFileName(path)} {what}, not a file of the game's own");
 
+    private static FileRefusedException NotAFolder(string path, string what) =>
+        new($"{Path.GetFileName(path)} {what}, not a folder of the game's own");
+
+    /// <summary>
+    /// The folder <paramref name="name"/> inside <paramref name="dataFolder"/>, made when missing. Throws
+    /// <see cref="FileRefusedException"/> when a link or a file stands there instead of a folder of its own.
+    /// </summary>
+    public static string FolderInside(string dataFolder, string name)
+    {
+        var folder = Path.Combine(dataFolder, name);
+        if (IsLink(folder)) throw NotAFolder(folder, "is a symbolic link");
+        if (File.Exists(folder)) throw NotAFolder(folder, "is a file");
+        Directory.CreateDirectory(folder);
+        // Made by someone else between the look and the making: look again.
+        if (IsLink(folder)) throw NotAFolder(folder, "is a symbolic link");
+        return folder;
+    }
+
     /// <summary>True when <paramref name="path"/> itself is a symbolic link (whatever it points at).</summary>
     public static bool IsLink(string path)
     {

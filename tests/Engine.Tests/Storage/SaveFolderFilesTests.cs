@@ -152,4 +152,27 @@ public sealed class SaveFolderFilesTests : IDisposable
         Assert.Single(_log, l => l.Contains("could not save") && l.Contains("not a file of the game's own"));
         Assert.True(Directory.Exists(Path.Combine(tmp, "inside")));
     }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("a folder")]
+    [InlineData("a link to a folder outside")]
+    [InlineData("a file")]
+    public void FolderInsideTheDataFolder_IsAFolderOfItsOwn(string shape)
+    {
+        string folder = Path.Combine(_dir, "screenshots");
+        if (shape == "a folder") Directory.CreateDirectory(folder);
+        if (shape == "a link to a folder outside") Directory.CreateSymbolicLink(folder, _outside);
+        if (shape == "a file") File.WriteAllText(folder, "x");
+
+        if (shape is "missing" or "a folder")
+        {
+            Assert.Equal(folder, DataFile.FolderInside(_dir, "screenshots"));
+            Assert.True(Directory.Exists(folder));
+            return;
+        }
+        var e = Assert.Throws<FileRefusedException>(() => DataFile.FolderInside(_dir, "screenshots"));
+        Assert.Contains("screenshots", e.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(_outside));
+    }
 }
