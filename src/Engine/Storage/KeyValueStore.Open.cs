@@ -35,8 +35,8 @@ public sealed partial class KeyValueStore
                 return;
             case SaveFolderLock.Outcome.Refused:
                 // Without a working lock two copies could undo each other's progress, so this one only reads.
-                StopSaving($"{lockProblem!.Message}, so it cannot keep two copies apart",
-                    $"warning: the save folder's lock {SaveFolderLock.LockPathFor(FilePath)} cannot be used: {lockProblem.Message}; this copy will not save (remove it to save again)");
+                StopSaving(SaveFolderLock.RefusedReason(FilePath),
+                    $"warning: the save folder's lock {SaveFolderLock.LockPathFor(FilePath)} cannot be used: {lockProblem!.Message}; this copy will not save, so it cannot undo another's progress (remove it to save again)");
                 return;
         }
         if (problem is not null) SetAsideAndRestore(problem);

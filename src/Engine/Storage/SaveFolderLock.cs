@@ -27,6 +27,10 @@ internal sealed class SaveFolderLock : IDisposable
         Unavailable,
     }
 
+    /// <summary>Why a copy whose lock file was refused does not save, as the player reads it.</summary>
+    public static string RefusedReason(string savePath) =>
+        $"the save folder's lock file ({Path.GetFileName(LockPathFor(savePath))}) cannot be used";
+
     /// <summary>The lock file for a save at <paramref name="savePath"/>: <c>.prefs.json.lock</c> beside it.</summary>
     public static string LockPathFor(string savePath) =>
         Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath))!, $".{Path.GetFileName(savePath)}.lock");

@@ -244,10 +244,10 @@ internal sealed class SaveWriter : IDisposable
             case SaveFolderLock.Outcome.Unavailable:
                 throw problem!;
             default:
-                string reason = problem is null ? "another copy of the game is using the save folder" : $"{problem.Message}, so it cannot keep two copies apart";
+                string reason = problem is null ? "another copy of the game is using the save folder" : SaveFolderLock.RefusedReason(_store.FilePath!);
                 _stoppedReason = reason;
                 _notice = $"Progress is not being saved: {reason}.";
-                _store.LogFromWriter($"warning: {reason}; this copy will not save");
+                _store.LogFromWriter($"warning: {reason}{(problem is null ? "" : $" ({problem.Message})")}; this copy will not save");
                 return false;
         }
     }

@@ -54,8 +54,7 @@ public sealed class SaveFolderFilesTests : IDisposable
         var s = opening.Result;
         Assert.Equal(700, s.GetInt("cashin"));
         Assert.NotNull(s.NotSavingReason);
-        Assert.StartsWith("Progress is not being saved: .prefs.json.lock ", s.Notice);
-        Assert.Contains("cannot keep two copies apart", s.Notice);
+        Assert.Equal("Progress is not being saved: the save folder's lock file (.prefs.json.lock) cannot be used.", s.Notice);
         Assert.Single(_log, l => l.StartsWith("warning:") && l.Contains("lock") && l.Contains("will not save"));
 
         s.SetInt("cashin", 1);
