@@ -19,12 +19,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-if ! xdpyinfo -display "$display" >/dev/null 2>&1; then
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  sleep 1
-fi
-export DISPLAY="$display"
+source bench/stress/display.sh
+use_display "$display"
 dotnet build src/Longshot -c Release -v quiet -nologo >/dev/null
 dll="src/Longshot/bin/Release/net10.0/Longshot.dll"
 

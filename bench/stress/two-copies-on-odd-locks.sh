@@ -13,12 +13,8 @@ work="$(mktemp -d)"
 xvfb_pid=""
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$work"; }
 trap cleanup EXIT
-if ! xdpyinfo -display "$display" >/dev/null 2>&1; then
-  Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-  xvfb_pid=$!
-  sleep 1
-fi
-export DISPLAY="$display"
+source bench/stress/display.sh
+use_display "$display"
 dotnet build src/Longshot -c Release -v quiet -nologo -o "$work/game" >/dev/null
 chmod -R a+rX "$work"
 as_nobody() { setpriv --reuid=65534 --regid=65534 --clear-groups env HOME="$work" DOTNET_CLI_HOME="$work" "$@"; }
