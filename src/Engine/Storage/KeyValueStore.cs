@@ -155,8 +155,10 @@ public sealed partial class KeyValueStore : IDisposable
     /// </summary>
     public void Flush()
     {
-        HandOver();
-        _writer?.Flush();
+        if (_writer is null) HandOver();
+        else _writer.Flush(_clearedAll, _changed);
+        _changed.Clear();
+        _clearedAll = false;
         DrainWriterLog();
     }
 

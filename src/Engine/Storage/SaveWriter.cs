@@ -64,13 +64,20 @@ internal sealed class SaveWriter : IDisposable
     {
         lock (_gate)
         {
-            var batch = _spare.Count > 0 ? _spare.Pop() : new Batch();
-            batch.ClearFirst = clearFirst;
-            foreach (var change in changes) batch.Changes.Add(change);
-            _queue.Enqueue(batch);
-            _thread ??= Start();
+            Enqueue(clearFirst, changes);
             Monitor.PulseAll(_gate);
         }
+    }
+
+    // Under the gate.
+    private void Enqueue(bool clearFirst, Dictionary<string, Entry?> changes)
+    {
+        if (!clearFirst && changes.Count == 0) return;
+        var batch = _spare.Count > 0 ? _spare.Pop() : new Batch();
+        batch.ClearFirst = clearFirst;
+        foreach (var change in changes) batch.Changes.Add(change);
+        _queue.Enqueue(batch);
+        _thread ??= Start();
     }
 
     /// <summary>
@@ -87,11 +94,15 @@ internal sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>Saves everything handed over so far now, whatever the back-off, and waits until the save was tried.</summary>
-    public void Flush()
+    /// <summary>
+    /// Hands over the last changes and saves everything now, whatever the back-off, then waits until that save was
+    /// tried. Handing over and asking happen together, so the writer tries once for them, not once unasked and again.
+    /// </summary>
+    public void Flush(bool clearFirst, Dictionary<string, Entry?> changes)
     {
         lock (_gate)
         {
+            Enqueue(clearFirst, changes);
             if (!_unsaved && !_busy && _queue.Count == 0) return;
             _thread ??= Start();
             long ticket = ++_flushAsked;
