@@ -10,11 +10,15 @@ namespace Longshot.Engine.Raylib;
 internal static class FontFallback
 {
     /// <summary>Files that have <paramref name="codepoint"/>, in a stable order; empty when none does or fontconfig is missing.</summary>
-    public static IReadOnlyList<string> FilesWith(int codepoint)
+    public static IReadOnlyList<string> FilesWith(int codepoint) => FilesWith(new[] { codepoint });
+
+    /// <summary>Files that have every one of <paramref name="codepoints"/> (a letter and its marks), in a stable order.</summary>
+    public static IReadOnlyList<string> FilesWith(IReadOnlyList<int> codepoints)
     {
+        var charset = string.Join(" ", codepoints.Select(cp => cp.ToString("x", CultureInfo.InvariantCulture)));
         try
         {
-            var psi = new ProcessStartInfo("fc-list", new[] { "-f", "%{file}\n", ":charset=" + codepoint.ToString("x", CultureInfo.InvariantCulture) })
+            var psi = new ProcessStartInfo("fc-list", new[] { "-f", "%{file}\n", ":charset=" + charset })
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -39,17 +43,25 @@ internal static class FontFallback
 
     /// <summary>
     /// The file to draw a code point from: the main face's own file when it has it, else a fallback already in use,
-    /// else the first regular-weight candidate, else any.
+    /// else the first candidate of the wanted weight (upright, neither light nor condensed), else any.
     /// </summary>
-    public static string? Choose(IReadOnlyList<string> candidates, string? mainFile, IEnumerable<string> inUse)
+    public static string? Choose(IReadOnlyList<string> candidates, string? mainFile, IEnumerable<string> inUse, bool bold = false)
     {
         if (candidates.Count == 0) return null;
         if (mainFile is not null && candidates.Contains(mainFile)) return mainFile;
-        foreach (var used in inUse) if (candidates.Contains(used)) return used;
-        return candidates.FirstOrDefault(f => !Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase)
-                                              && !Path.GetFileName(f).Contains("Oblique", StringComparison.OrdinalIgnoreCase)
-                                              && !Path.GetFileName(f).Contains("Italic", StringComparison.OrdinalIgnoreCase)
-                                              && !Path.GetFileName(f).Contains("Light", StringComparison.OrdinalIgnoreCase))
+        foreach (var used in inUse) if (candidates.Contains(used) && IsBold(used) == bold) return used;
+        return candidates.FirstOrDefault(f => IsPlain(f) && IsBold(f) == bold)
+               ?? candidates.FirstOrDefault(f => IsPlain(f) && !IsBold(f))
+               ?? candidates.FirstOrDefault(f => inUse.Contains(f))
                ?? candidates[0];
+    }
+
+    public static bool IsBold(string file) => Path.GetFileName(file).Contains("Bold", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsPlain(string file)
+    {
+        var name = Path.GetFileName(file);
+        return !name.Contains("Oblique", StringComparison.OrdinalIgnoreCase) && !name.Contains("Italic", StringComparison.OrdinalIgnoreCase)
+               && !name.Contains("Light", StringComparison.OrdinalIgnoreCase) && !name.Contains("Condensed", StringComparison.OrdinalIgnoreCase);
     }
 }

@@ -7,43 +7,37 @@ namespace Longshot.Engine.Raylib;
 
 /// <summary>
 /// A regular and a bold face loaded once at a large base size and scaled down when drawn, found on the system
-/// through fontconfig; Raylib's built-in font when none is found. Characters the faces were not loaded with (a
-/// name in another script, an emoji) are added when a text first needs them: from the main font's own file when
-/// it has them, else from a fallback font that fontconfig names; a character no installed font has is drawn as
-/// an empty box. Texts of the faces' own characters take one draw call, as before.
+/// through fontconfig; Raylib's built-in font when none is found. A text of the faces' own characters (ASCII,
+/// Latin-1 and a few symbols) takes one draw call. Any other text (a name in another script, an emoji, letters with
+/// marks) is shaped by the <see cref="TextShaper"/>: ordered by direction, joined and its marks placed, drawn from
+/// the main font's file when it has the characters, else from a fallback font that fontconfig names, glyph by glyph
+/// from one atlas; a character no installed font has is an empty box. The main faces never change once loaded.
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private const int BaseSize = 64, Padding = 4;
+    private const int BaseSize = ShapingFont.BaseSize, Padding = 4;
     public const float Spacing = 0f;
     private const int RegularFace = 0, BoldFace = 1;
 
-    private readonly List<Face> _faces = new();
-    private readonly Dictionary<(int Codepoint, bool Bold), int> _resolved = new();
-    private readonly Dictionary<int, IReadOnlyList<string>> _candidates = new();
-    private readonly List<GlyphRun> _runs = new();
-    private readonly Action<string> _log;
+    private readonly Face[] _faces;
+    private readonly TextShaper _shaper;
+    private readonly HashSet<int> _mainCharacters = new(Codepoints());
 
-    private sealed class Face(string? file, HashSet<int> codepoints)
+    private sealed class Face
     {
-        public string? File { get; } = file;
-        public HashSet<int> Codepoints { get; } = codepoints;
         public Font Font;
         public bool Owned;
-        public bool Stale;
     }
 
     /// <summary>Uploads the two main faces made by <see cref="Prepare"/> (needs the window's GL context).</summary>
     public Fonts(Prepared prepared, Action<string> log)
     {
-        _log = log;
-        var regular = new Face(prepared.RegularFile, new HashSet<int>(Codepoints()));
-        var bold = new Face(prepared.BoldFile, new HashSet<int>(Codepoints()));
-        _faces.Add(regular);
-        _faces.Add(bold);
-        Upload(regular, prepared.Regular);
-        Upload(bold, prepared.Bold);
-        if (!regular.Owned) log("window: no TTF font found (fc-match sans); using the built-in font");
+        _faces = new[] { new Face(), new Face() };
+        Upload(_faces[RegularFace], prepared.Regular);
+        Upload(_faces[BoldFace], prepared.Bold);
+        if (!_faces[RegularFace].Owned) log("window: no TTF font found (fc-match sans); using the built-in font");
+        var choice = new FontChoice(prepared.RegularFile, _faces[BoldFace].Owned ? prepared.BoldFile : prepared.RegularFile, FontFallback.FilesWith, log);
+        _shaper = new TextShaper(choice, new GlyphAtlas(new RaylibAtlasTextures()));
     }
 
     /// <summary>
@@ -71,7 +65,7 @@ internal sealed class Fonts : IDisposable
     public sealed record Prepared(string? RegularFile, Atlas? Regular, string? BoldFile, Atlas? Bold);
 
     public Font Regular => _faces[RegularFace].Font;
-    public Font Bold => _faces[MainOf(bold: true)].Font;
+    public Font Bold => _faces[_faces[BoldFace].Owned ? BoldFace : RegularFace].Font;
 
     public Font For(bool bold) => bold ? Bold : Regular;
 
@@ -80,10 +74,19 @@ internal sealed class Fonts : IDisposable
     /// <summary>Size of <paramref name="text"/> drawn at <paramref name="size"/>, every character from a face that has it.</summary>
     public Vector2 Measure(bool bold, string text, float size)
     {
-        if (OnlyMainCharacters(text, bold)) return Measure(For(bold), text, size);
-        float width = 0f;
-        foreach (var piece in PiecesOf(text, bold)) width += PieceWidth(piece, size);
-        return new Vector2(width, size);
+        if (OnlyMainCharacters(text)) return Measure(For(bold), text, size);
+        return new Vector2(_shaper.Shape(text, bold).Width * size / BaseSize, size);
+    }
+
+    /// <summary>
+    /// The x, from the text's left, of a caret at UTF-16 index <paramref name="caret"/>: after the text element before
+    /// it, marks and all, wherever the line's directions put it.
+    /// </summary>
+    public float CaretX(bool bold, string text, int caret, float size)
+    {
+        caret = Math.Clamp(caret, 0, text.Length);
+        if (OnlyMainCharacters(text)) return Measure(For(bold), text[..caret], size).X;
+        return CaretPlacement.X(_shaper.Shape(text, bold).Elements, caret) * size / BaseSize;
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>, outside any captured frame.</summary>
@@ -91,110 +94,47 @@ internal sealed class Fonts : IDisposable
 
     private static readonly Draw2D Uncaptured = new();
 
-    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>, each piece through <paramref name="draw"/>.</summary>
+    /// <summary>Draws <paramref name="text"/> with its top-left at <paramref name="at"/>, through <paramref name="draw"/>.</summary>
     public void Draw(Draw2D draw, bool bold, string text, Vector2 at, float size, RColor color)
     {
-        if (OnlyMainCharacters(text, bold))
+        if (OnlyMainCharacters(text))
         {
             draw.Text(For(bold), text, at, size, Spacing, color);
             return;
         }
-        foreach (var piece in PiecesOf(text, bold))
+        var line = _shaper.Shape(text, bold);
+        float scale = size / BaseSize;
+        // Every font of the line sits on the main font's baseline, where the faces' own text sits too.
+        float baseline = at.Y + _shaper.Fonts.Ascender * scale;
+        var atlas = _shaper.Atlas;
+        foreach (var glyph in line.Glyphs)
         {
-            if (piece.Face == GlyphRun.Missing) DrawBoxes(piece.Codepoints, at, size, color);
-            else if (piece.Face != GlyphRun.Invisible) draw.Text(_faces[piece.Face].Font, piece.Text, at, size, Spacing, color);
-            at.X += PieceWidth(piece, size);
+            if (glyph.Slot == ShapedGlyph.Box) DrawBox(at.X + glyph.X * scale, at.Y, size, color);
+            if (glyph.Slot < 0) continue;
+            var slot = atlas[glyph.Slot];
+            var dest = new Rectangle(at.X + (glyph.X + slot.Left) * scale, baseline + (slot.Top - glyph.Y) * scale,
+                slot.Source.Width * scale, slot.Source.Height * scale);
+            draw.Texture(atlas.Texture, slot.Source, dest, color);
         }
     }
 
-    /// <summary>A run of a mixed text, cut out once: a label redrawn every frame allocates nothing after its first frame.</summary>
-    private readonly record struct Piece(string Text, int Face, int Codepoints);
+    /// <summary>Frees what the frame replaced (an atlas grown by new glyphs); call after the frame is shown.</summary>
+    public void EndFrame() => _shaper.Atlas.EndFrame();
 
-    private readonly Dictionary<(string, bool), Piece[]> _pieces = new();
-
-    private Piece[] PiecesOf(string text, bool bold)
-    {
-        if (_pieces.TryGetValue((text, bold), out var pieces)) return pieces;
-        Cover(text, bold);
-        GlyphRuns.Split(text, cp => _resolved.TryGetValue((cp, bold), out var f) ? f : MainOf(bold), _runs);
-        pieces = new Piece[_runs.Count];
-        for (int i = 0; i < pieces.Length; i++)
-        {
-            var run = _runs[i];
-            var piece = text.Substring(run.Start, run.Length);
-            pieces[i] = new Piece(piece, run.Face, piece.EnumerateRunes().Count());
-        }
-        // Texts come and go (a name being typed): forget them all now and then rather than keep every one.
-        if (_pieces.Count >= 512) _pieces.Clear();
-        _pieces[(text, bold)] = pieces;
-        return pieces;
-    }
-
-    private float PieceWidth(Piece piece, float size) => piece.Face switch
-    {
-        GlyphRun.Invisible => 0f,
-        GlyphRun.Missing => BoxAdvance(size) * piece.Codepoints,
-        _ => Measure(_faces[piece.Face].Font, piece.Text, size).X,
-    };
-
-    private static float BoxAdvance(float size) => size * 0.62f;
-
-    private static void DrawBoxes(int count, Vector2 at, float size, RColor color)
+    private static void DrawBox(float x, float y, float size, RColor color)
     {
         float thick = MathF.Max(1f, size / 16f);
-        for (int i = 0; i < count; i++)
-        {
-            var box = new Rectangle(at.X + i * BoxAdvance(size) + size * 0.07f, at.Y + size * 0.18f, size * 0.48f, size * 0.68f);
-            Raylib_cs.Raylib.DrawRectangleLinesEx(box, thick, color);
-        }
+        var box = new Rectangle(x + size * 0.07f, y + size * 0.18f, size * 0.48f, size * 0.68f);
+        Raylib_cs.Raylib.DrawRectangleLinesEx(box, thick, color);
     }
 
-    /// <summary>The fast path: every character is in the main face's atlas (ASCII always is).</summary>
-    private bool OnlyMainCharacters(string text, bool bold)
+    /// <summary>The fast path: every character is in the main faces' atlases (ASCII always is), none needing the shaper.</summary>
+    private bool OnlyMainCharacters(string text)
     {
-        var set = _faces[MainOf(bold)].Codepoints;
         foreach (char c in text)
-            if (c >= 0x80 && (char.IsSurrogate(c) || !set.Contains(c))) return false;
+            if (c >= 0x80 && !_mainCharacters.Contains(c)) return false;
         return true;
     }
-
-    /// <summary>The bold face, or the regular one standing in when no bold font was found.</summary>
-    private int MainOf(bool bold) => bold && _faces[BoldFace].Owned ? BoldFace : RegularFace;
-
-    /// <summary>Finds a face for every character of the text not seen before, then reloads the faces that grew, once each.</summary>
-    private void Cover(string text, bool bold)
-    {
-        int main = MainOf(bold);
-        for (int i = 0; i < text.Length; i++)
-        {
-            int cp = text[i];
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
-            if (_resolved.ContainsKey((cp, bold))) continue;
-            _resolved[(cp, bold)] = _faces[main].Codepoints.Contains(cp) ? main : Resolve(cp, main);
-        }
-        foreach (var face in _faces)
-            if (face.Stale) Load(face);
-    }
-
-    private int Resolve(int cp, int main)
-    {
-        if (GlyphRuns.IsInvisible(cp)) return GlyphRun.Invisible;
-        if (!_candidates.TryGetValue(cp, out var files)) _candidates[cp] = files = FontFallback.FilesWith(cp);
-        var inUse = _faces.Skip(BoldFace + 1).Select(f => f.File!).ToList();
-        var file = FontFallback.Choose(files, _faces[main].Owned ? _faces[main].File : null, inUse);
-        if (file is null) return GlyphRun.Missing;
-        int index = file == _faces[main].File && _faces[main].Owned ? main : _faces.FindIndex(BoldFace + 1, f => f.File == file);
-        if (index < 0)
-        {
-            _faces.Add(new Face(file, new HashSet<int>()));
-            index = _faces.Count - 1;
-            _log($"window: drawing characters the main font lacks from {file}");
-        }
-        if (_faces[index].Codepoints.Add(cp)) _faces[index].Stale = true;
-        return index;
-    }
-
-    private void Load(Face face) => Upload(face, Rasterize(face.File, face.Codepoints.Order().ToArray()));
 
     private static unsafe Atlas? Rasterize(string? path, int[] codepoints)
     {
@@ -223,7 +163,6 @@ internal sealed class Fonts : IDisposable
     /// <summary>Makes <paramref name="atlas"/> the face's font; a face with no atlas keeps what it had, or the built-in font.</summary>
     private static unsafe void Upload(Face face, Atlas? atlas)
     {
-        face.Stale = false;
         if (atlas is not null)
         {
             var texture = Raylib_cs.Raylib.LoadTextureFromImage(atlas.Image);
@@ -288,6 +227,7 @@ internal sealed class Fonts : IDisposable
 
     public void Dispose()
     {
+        _shaper.Dispose();
         var unloaded = new HashSet<uint>();
         foreach (var face in _faces)
             if (face.Owned && unloaded.Add(face.Font.Texture.Id)) Raylib_cs.Raylib.UnloadFont(face.Font);

@@ -162,8 +162,7 @@ internal sealed class UiRenderer : IDisposable
         // Player-typed text is shown as typed: tags in it are not styling.
         DrawText(f, empty ? f.Placeholder : f.Text, f.FontSize, 0, color, false, false, TextAlign.MiddleLeft, false, inner, scale);
         if (!f.Focused || (int)(realTime * 2) % 2 == 1) return;
-        int caret = Math.Clamp(f.Caret, 0, f.Text.Length);
-        float x = inner.X + _fonts.Measure(false, f.Text[..caret], f.FontSize * scale).X;
+        float x = inner.X + _fonts.CaretX(false, f.Text, f.Caret, f.FontSize * scale);
         float h = f.FontSize * scale;
         _draw.Rect(new Rectangle(x + 1, r.Y + (r.Height - h) / 2, MathF.Max(1.5f, 2 * scale), h), f.TextColor.ToRaylib());
     }

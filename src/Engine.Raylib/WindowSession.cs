@@ -52,6 +52,7 @@ public sealed class WindowSession : IDisposable
 
         _textures = new TextureCache();
         _fonts = new Fonts(fonts.Result, world.Log);
+        world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_fonts, _textures);
         _input = new InputFeeder();
@@ -172,6 +173,7 @@ public sealed class WindowSession : IDisposable
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
+        _fonts.EndFrame();
         if (capture is not null)
         {
             _scene.Capture = _ui.Capture = null;
@@ -223,6 +225,7 @@ public sealed class WindowSession : IDisposable
         }
         finally
         {
+            _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();

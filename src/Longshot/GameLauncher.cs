@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.Raylib;
+using Longshot.Game;
 using Longshot.Game.Menus;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 
 namespace Longshot;
 
@@ -61,7 +62,7 @@ public sealed class LaunchOptions
                     break;
                 case "--scene": o.Scene = Value(); break;
                 case "--mission":
-                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, Game.Scenes.Gameplay.MissionCatalogue.LastIndex);
+                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, Game.Campaign.MissionCatalogue.LastIndex);
                     break;
                 case "--seed":
                     if (Value() is { } s) o.Seed = ParseInt(o, a, s, int.MinValue, int.MaxValue);

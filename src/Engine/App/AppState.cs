@@ -69,6 +69,9 @@ public sealed class AppState
     /// <summary>The end of a frame: the focus change has been seen.</summary>
     internal void EndFrame() => LostFocus = false;
 
+    /// <summary>How wide a line of text is drawn; the window sets its fonts' measure, headless runs estimate.</summary>
+    public TextWidth MeasureText { get; set; } = TextMeasure.Estimate;
+
     /// <summary>Frame statistics the backend fills in (draw calls of the last frame), for overlays and tests.</summary>
     public int LastDrawCalls { get; set; }
 }

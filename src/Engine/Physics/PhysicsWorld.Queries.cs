@@ -48,8 +48,8 @@ internal sealed partial class PhysicsWorld
     private bool CollectHit(DynamicTree.RayCastResult r)
     {
         // A ray that starts inside a shape reports it at distance 0; such shapes are not hit.
-        if (r.Lambda <= 0f || r.Lambda >= _rayMax) return false;
-        _hits.Add(MakeHit(r.Entity, r.Normal, r.Lambda));
+        if (r.Lambda <= 0f || r.Lambda >= _rayMax || r.Entity is not { } proxy) return false;
+        _hits.Add(MakeHit(proxy, r.Normal, r.Lambda));
         return false;
     }
 

@@ -16,7 +16,6 @@ public sealed class Tweener
     private readonly Action<Tweener, float> _apply;
     private Action? _onComplete;
     private Action? _onUpdate;
-    private double _startedAt = double.NaN;
     private int _loopsDone;
 
     internal Tweener(object? target, TweenKind kind, float duration, Action<Tweener> begin, Action<Tweener, float> apply)

@@ -68,7 +68,10 @@ public static class TextFlow
                 var shown = current.Width == 0 ? word.TrimStart() : word;
                 if (shown.Length == 0) continue;
                 if (shown.Length != word.Length) w = measure(shown, run.Size, run.Bold);
-                current.Runs.Add(new PlacedRun(shown, new Vector2(current.Width, 0), run.Size, run.Color, run.Bold));
+                // Words of one style on a line are one run: a line is drawn, and its directions ordered, as a whole.
+                if (current.Runs.Count > 0 && current.Runs[^1] is var last && last.Size == run.Size && last.Color == run.Color && last.Bold == run.Bold)
+                    current.Runs[^1] = last with { Text = last.Text + shown };
+                else current.Runs.Add(new PlacedRun(shown, new Vector2(current.Width, 0), run.Size, run.Color, run.Bold));
                 float before = current.Width;
                 current.Width += w;
                 var core = shown.TrimEnd();

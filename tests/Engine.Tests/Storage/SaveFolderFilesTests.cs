@@ -37,7 +37,7 @@ public sealed class SaveFolderFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnusableLocks))]
-    public void UnusableLock_MakesACopyThatReadsButDoesNotSave_AndTouchesNothingOutside(string shape)
+    public async Task UnusableLock_MakesACopyThatReadsButDoesNotSave_AndTouchesNothingOutside(string shape)
     {
         File.WriteAllText(PrefsPath, "{\"cashin\": {\"int\": 700}}");
         File.WriteAllText(Victim, "keep me");
@@ -50,8 +50,8 @@ public sealed class SaveFolderFilesTests : IDisposable
         }
 
         var opening = Task.Run(() => Open());
-        Assert.True(opening.Wait(TimeSpan.FromSeconds(10)), "opening the store hung");
-        var s = opening.Result;
+        Assert.True(await Waiting.EndsWithin(opening, 10), "opening the store hung");
+        var s = await opening;
         Assert.Equal(700, s.GetInt("cashin"));
         Assert.NotNull(s.NotSavingReason);
         Assert.Equal("Progress is not being saved: the save folder's lock file (.prefs.json.lock) cannot be used.", s.Notice);
@@ -109,7 +109,7 @@ public sealed class SaveFolderFilesTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TemporaryShapes))]
-    public void WhateverStandsAtTheTemporaryName_IsReplaced_NeverWrittenThrough(string shape)
+    public async Task WhateverStandsAtTheTemporaryName_IsReplaced_NeverWrittenThrough(string shape)
     {
         File.WriteAllText(Victim, "keep me");
         string tmp = Path.Combine(_dir, KeyValueStore.TemporaryName(PrefsPath, Environment.ProcessId));
@@ -122,10 +122,10 @@ public sealed class SaveFolderFilesTests : IDisposable
         }
 
         var saving = Task.Run(() => { s.SetInt("cashin", 42); s.Flush(); });
-        if (!saving.Wait(TimeSpan.FromSeconds(10)))
+        if (!await Waiting.EndsWithin(saving, 10))
         {
             // Let the stuck writer go (a reader coming and going unblocks it), so the failure does not hang the rest.
-            while (!saving.Wait(100))
+            while (!await Waiting.EndsWithin(saving, 0.1))
                 try { RegularFile.ReadAll(tmp, 1); } catch (IOException) { }
             Assert.Fail("the save hung on a pipe");
         }

@@ -40,7 +40,7 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void FramesGoOnWhileASaveIsStuck_ThenTheirChangesAreSavedInOneWrite_InOrder()
+    public async Task FramesGoOnWhileASaveIsStuck_ThenTheirChangesAreSavedInOneWrite_InOrder()
     {
         var disk = new HeldDisk();
         using var store = KeyValueStore.Open(PrefsPath, _log.Add, disk);
@@ -59,7 +59,7 @@ public sealed class SaveWriterTests : IDisposable
                 world.Tick(1f / 60f);
             }
         });
-        if (!frames.Wait(TimeSpan.FromSeconds(10)))
+        if (!await Waiting.EndsWithin(frames, 10))
         {
             disk.Release.Set();
             Assert.Fail("the frames waited for the disk");
@@ -104,7 +104,7 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
-    public void QuitWhileASaveIsStuck_WaitsForIt_AndSavesTheLastChange()
+    public async Task QuitWhileASaveIsStuck_WaitsForIt_AndSavesTheLastChange()
     {
         var disk = new HeldDisk();
         var store = KeyValueStore.Open(PrefsPath, _log.Add, disk);
@@ -119,7 +119,7 @@ public sealed class SaveWriterTests : IDisposable
         world.QuitNow();
         Assert.False(store.IsDirty);
         store.Dispose();
-        letGo.Wait();
+        await letGo;
         using var reread = ReadAsNextRun();
         Assert.Equal(2, reread.GetInt("cashin"));
     }

@@ -1,4 +1,5 @@
 using Longshot.Game.Menus;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -92,7 +93,7 @@ public sealed class ConsentTests : MenuTest
         RunFor(PrivacyConsent.SplashSeconds + 0.1f);
         Assert.Equal("Title", ActiveScene);
 
-        PrivacyConsent.ReviewRequested = true;
+        SceneHandOff.Current.ReviewConsent = true;
         Open("Splash");
         RunFor(3f);
         Assert.True(Shown("Consent"));

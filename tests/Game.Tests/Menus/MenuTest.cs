@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Game.Menus;
 using Longshot.Game.Scenes;
+using Longshot.Game.State;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -23,8 +24,7 @@ public abstract class MenuTest : GameStateTest
     {
         MainScene_KV.count = 0;
         MainScene_KV.instance = null;
-        MenuReturn.OpenShop = false;
-        PrivacyConsent.ReviewRequested = false;
+        SceneHandOff.Reset();
     }
 
     protected KeyValueStore Store => World.Store;

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Menus;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
@@ -26,7 +27,7 @@ public sealed class LevelPanelTests : MenuTest
     public void OpenLevels_FollowUnlocked_AndATooLargeValueIsWrittenBack(int unlocked, int highestOpen)
     {
         OpenPanel(unlocked);
-        for (int m = 0; m < Longshot.Game.Scenes.Gameplay.MissionCatalogue.Count; m++) Assert.Equal(m <= highestOpen, LevelOpen(m));
+        for (int m = 0; m < Longshot.Game.Campaign.MissionCatalogue.Count; m++) Assert.Equal(m <= highestOpen, LevelOpen(m));
         Assert.Equal(Math.Min(unlocked, 22), Store.GetInt("Unlocked"));
         Assert.Equal(unlocked, Panel.UnlockedLevels);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
@@ -90,7 +91,7 @@ public sealed class FailureFlowTests : GamePlayTest
         StartPlaying(0);
         ReportKill();
         RunFor(2.2f);
-        var plan = Longshot.Game.Scenes.Gameplay.MissionCatalogue.For(0).Objectives[1];
+        var plan = Longshot.Game.Campaign.MissionCatalogue.For(0).Objectives[1];
         GameObject Guard(int k) => World.Objects.First(o => o.IsAlive && o.ActiveInHierarchy && o.Name == plan.Enemies[k].Name);
         RunFor(3f);
         if (oneShotFirst)

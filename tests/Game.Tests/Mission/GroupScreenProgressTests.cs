@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Menus;
 
@@ -24,7 +25,7 @@ public sealed class GroupScreenProgressTests : GamePlayTest
         StartPlaying(mission);
         KillEveryEnemy();
         // A mission that ends with a rescue or a secure shows its objective list first, then the success panel.
-        bool endsWithAKill = Longshot.Game.Scenes.Gameplay.MissionCatalogue.For(mission).Objectives.Last().Kind == ObjectiveTypes.Kill;
+        bool endsWithAKill = Longshot.Game.Campaign.MissionCatalogue.For(mission).Objectives.Last().Kind == ObjectiveTypes.Kill;
         RunFor((endsWithAKill ? 0f : GameManager_KV.ObjectiveListDelay) + GameManager_KV.SuccessPanelDelay + 0.1f);
 
         Assert.True(Up(Dialogs.successPanel));

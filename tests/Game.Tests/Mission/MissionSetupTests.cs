@@ -123,7 +123,7 @@ public sealed class MissionSetupTests : GamePlayTest
     {
         foreach (int gun in owned) Store.SetInt("Gun" + gun, 1);
         Guns_Selection.g_no = current;
-        Guns_Selection.lastOwned = lastOwned;
+        SceneHandOff.Current.LastOwnedRifle = lastOwned;
         Open(1);
         Assert.Equal(new[] { shown }, ActiveIndices(Dialogs.GunsModel));
         Assert.Equal(new[] { shown }, ActiveIndices(Dialogs.DummyGuns));

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.State;
 

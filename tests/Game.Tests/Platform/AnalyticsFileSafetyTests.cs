@@ -37,7 +37,7 @@ public sealed class AnalyticsFileSafetyTests : GameStateTest
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void HostileLog_IsRefused_WithoutHangingOrWritingOutside(string shape)
+    public async Task HostileLog_IsRefused_WithoutHangingOrWritingOutside(string shape)
     {
         File.WriteAllText(OutsideFile, "keep me");
         switch (shape)
@@ -54,10 +54,10 @@ public sealed class AnalyticsFileSafetyTests : GameStateTest
             Analytics.LogEvent("GP_Pause", "1");
             Analytics.LogEvent("_Resume");
         });
-        if (!logging.Wait(TimeSpan.FromSeconds(10)))
+        if (!await Waiting.EndsWithin(logging, 10))
         {
             // Let the stuck writer go (a reader coming and going unblocks it), so the failure does not hang the other tests.
-            while (!logging.Wait(100))
+            while (!await Waiting.EndsWithin(logging, 0.1))
                 try { RegularFile.ReadAll(LogPath, 1); } catch (IOException) { }
             Assert.Fail("logging an event hung on the pipe");
         }

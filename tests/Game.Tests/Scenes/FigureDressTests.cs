@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Scenes;
 using Longshot.Game.Targets;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Bullet;
+using Longshot.Game.Campaign;
 using Longshot.Game.Scenes;
 using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Targets;

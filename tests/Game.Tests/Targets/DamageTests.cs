@@ -7,6 +7,7 @@ using Longshot.Game.State;
 using Longshot.Game.Targets;
 using Longshot.Game.Tests.Mission;
 using static Longshot.Game.Tests.Targets.TargetFixtures;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Tests.Targets;
 

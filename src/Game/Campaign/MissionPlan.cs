@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Longshot.Game.Campaign;
+
+/// <summary>Everything a mission puts into the gameplay scene. Its own plan is the one home of every fact about it.</summary>
+public sealed record MissionPlan(
+    int Index,
+    string? TargetText,
+    string Title,
+    string Briefing,
+    Vector3 FiringPoint,
+    float FiringYaw,
+    ObjectivePlan[] Objectives,
+    PersonPlan[] Civilians,
+    EscapeZonePlan[] EscapeZones,
+    int TimeLimit,
+    IntroPlan Intro)
+{
+    /// <summary>The target card's words before play writes a target text: what a mission without one keeps.</summary>
+    public const string DefaultSceneLabel = "ELIMINATE THE TARGET";
+
+    /// <summary>
+    /// What the scene itself writes on the target card when it is built. Play writes <see cref="TargetText"/> over it;
+    /// a mission without a target text (the last) keeps this one.
+    /// </summary>
+    public string SceneLabel { get; init; } = DefaultSceneLabel;
+
+    /// <summary>The text the target card and the statement show in play.</summary>
+    public string CardText => string.IsNullOrWhiteSpace(TargetText) ? SceneLabel : TargetText;
+
+    /// <summary>The success label's text when the success handler asks for this index (it asks with the mission index + 1).</summary>
+    public string SuccessLabel { get; init; } = "Success";
+
+    /// <summary>The roof, tower or hill the player fires from: the firing point stands on its top.</summary>
+    public required BuildingPlan FiringLandmark { get; init; }
+
+    /// <summary>
+    /// Other buildings of the shared city this mission needs (a target's roof): they stand in every mission, so the
+    /// catalogue test checks every other mission's lines of fire against them.
+    /// </summary>
+    public BuildingPlan[] Landmarks { get; init; } = Array.Empty<BuildingPlan>();
+
+    /// <summary>Scenery only this mission builds.</summary>
+    public PropPlan[] Props { get; init; } = Array.Empty<PropPlan>();
+
+    public ParkedCar[] Cars { get; init; } = Array.Empty<ParkedCar>();
+
+    public KillReactionPlan? KillReaction { get; init; }
+
+    /// <summary>The enemy (by name) a trigger starts along its flight right after the mission's first kill.</summary>
+    public string? RunAfterFirstKill { get; init; }
+
+    /// <summary>Cars and bikes passing through the mission's streets.</summary>
+    public VehiclePlan[] Traffic { get; init; } = Array.Empty<VehiclePlan>();
+
+    /// <summary>Cars that pull up at the kerb to let an enemy out.</summary>
+    public KerbStopPlan[] KerbStops { get; init; } = Array.Empty<KerbStopPlan>();
+
+    /// <summary>Dogs and deer of the mission's story.</summary>
+    public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
+
+    /// <summary>
+    /// The environment variant the story is set in (1: snow, 2: dusk...), shown whatever the player's saved one is;
+    /// null: the saved one.
+    /// </summary>
+    public int? Weather { get; init; }
+
+    public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
+
+    public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);
+}

@@ -1,0 +1,7 @@
+
+namespace Longshot.Game.Rifle;
+
+public class SmoothFollow1 : AnchorFollow
+{
+    protected override string AnchorName => "Behind";
+}

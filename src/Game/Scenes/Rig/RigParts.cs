@@ -1,0 +1,14 @@
+using Longshot.Engine;
+
+namespace Longshot.Game.Scenes.Rig;
+
+/// <summary>The player rig in the gameplay scene, as <see cref="GamePlayRig.Build"/> makes it.</summary>
+public sealed record RigParts
+{
+    /// <summary>The rig's root: its first child's children 0 and 1 are the parts play switches on.</summary>
+    public required GameObject Player { get; init; }
+    /// <summary>One model per rifle of the shop; the dialogs show the chosen one.</summary>
+    public required GameObject[] GunModels { get; init; }
+    /// <summary>The player's camera, whose sky the environment variant sets.</summary>
+    public required GameObject Camera { get; init; }
+}
