@@ -47,10 +47,11 @@ public sealed class SaveWriterTests : IDisposable
         using var world = new World(new WorldOptions { Store = store });
         disk.Release.Reset();
         store.SetInt("music", 0);
-        // The disk hangs; a slider drag goes on, frame after frame, without waiting for it.
-        var frames = Task.Run(() =>
+        // The disk hangs in the save of the first frame; a slider drag goes on, frame after frame, without waiting for it.
+        var first = Task.Run(() => world.Tick(1f / 60f));
+        var frames = first.ContinueWith(_ =>
         {
-            world.Tick(1f / 60f);
+            Assert.True(disk.Entered.Wait(TimeSpan.FromSeconds(10)));
             for (int frame = 1; frame <= 120; frame++)
             {
                 store.SetInt("music", frame);
@@ -58,13 +59,13 @@ public sealed class SaveWriterTests : IDisposable
                 if (frame == 61) store.SetInt("sound", 61);
                 world.Tick(1f / 60f);
             }
-        });
+        }, TaskScheduler.Default);
         if (!await Waiting.EndsWithin(frames, 10))
         {
             disk.Release.Set();
             Assert.Fail("the frames waited for the disk");
         }
-        Assert.True(disk.Entered.Wait(TimeSpan.FromSeconds(10)));
+        await frames;
         Assert.NotEqual(Environment.CurrentManagedThreadId, disk.ThreadOfLastWrite);
         Assert.Single(disk.Written);
         Assert.True(store.IsDirty);
