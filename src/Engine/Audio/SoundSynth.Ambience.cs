@@ -8,16 +8,18 @@ public static partial class SoundSynth
     {
         float seconds = s.Length / sr;
         int swells = Math.Max(1, (int)MathF.Round(seconds / 2.5f));
-        float lp = 0, lp2 = 0, splash = 0;
+        float lp = 0, lp2 = 0, splash = 0, splashLow = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float k = (float)i / s.Length;
-            // Water against the quay: a deep wash that rises and falls with the swell, a brighter slap at each crest.
+            // Water against the quay: a deep wash that rises and falls with the swell, and the brighter slosh of
+            // each crest breaking on the wall (noise in the band between the two filters).
             lp += 0.02f * (rng.Next() - lp);
             lp2 += 0.02f * (lp - lp2);
             float swell = 0.5f + 0.5f * MathF.Sin(MathF.Tau * swells * k);
             splash += 0.25f * (rng.Next() - splash);
-            s[i] = lp2 * 5f * (0.35f + 0.65f * swell) + splash * 0.05f * swell * swell * swell;
+            splashLow += 0.04f * (splash - splashLow);
+            s[i] = lp2 * 5f * (0.35f + 0.65f * swell) + (splash - splashLow) * 0.5f * swell * swell * swell;
         }
         // Gulls now and then: two or three falling cries each.
         for (float at = 0.6f; at < seconds - 1.2f; at += 2.2f + (rng.Next() + 1f) * 1.6f)
