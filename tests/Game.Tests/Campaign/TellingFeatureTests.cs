@@ -42,7 +42,7 @@ public sealed class TellingFeatureTests : GamePlayTest
         Assert.True(shared.Count == 0, $"mission {mission}: " + string.Join("; ", shared));
     }
 
-    public enum Claim { PaleClothes, EmptyHanded }
+    public enum Claim { PaleClothes, EmptyHanded, NoBagOfTheTargetsColour }
 
     /// <summary>
     /// What a briefing says of the people who are not targets: the mission, the bystanders it speaks of (by the start of
@@ -52,6 +52,7 @@ public sealed class TellingFeatureTests : GamePlayTest
     {
         { 14, "Captive", "Workers: pale clothes.", Claim.PaleClothes },
         { 15, "", "nobody else carries a thing", Claim.EmptyHanded },
+        { 16, "", "the bags the others carry are not red", Claim.NoBagOfTheTargetsColour },
     };
 
     [Theory]
@@ -67,6 +68,8 @@ public sealed class TellingFeatureTests : GamePlayTest
             {
                 Claim.PaleClothes => Worn(p.Look).All(IsPale),
                 Claim.EmptyHanded => p.Look.Carry == Carried.None,
+                Claim.NoBagOfTheTargetsColour => p.Look.Carry == Carried.None || plan.AllEnemies.All(e =>
+                    ColourDifference.Between(p.Look.CarriedTint, e.Look.CarriedTint) >= TellingLooks.Apart),
                 _ => throw new ArgumentOutOfRangeException(nameof(claim)),
             }, $"mission {mission}: \"{words}\", yet {p.Name} is not so dressed");
     }
