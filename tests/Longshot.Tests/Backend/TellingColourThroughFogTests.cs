@@ -27,14 +27,16 @@ public sealed class TellingColourThroughFogTests : GamePlayTest
         var plan = MissionCatalogue.For(mission);
         var eye = plan.FiringPoint + new Vector3(0, CityLayout.EyeHeight, 0);
         var failures = new List<string>();
-        foreach (var (weather, render) in Weathers(mission))
-            for (int quality = 0; quality < DrawSettings.Levels; quality++)
+        foreach (var (weather, airs) in Weathers(mission).ToList())
+            for (int quality = 0; quality < airs.Length; quality++)
             {
-                var air = LitShader.Values(render, DrawSettings.For(quality).DrawDistance);
+                var air = airs[quality];
                 foreach (var enemy in plan.AllEnemies)
                 {
-                    var farthest = enemy.Walk.Prepend(enemy.Position).Concat(enemy.Rides?.Route ?? Array.Empty<Vector3>()).MaxBy(p => Vector3.Distance(eye, p));
-                    var chest = farthest + new Vector3(0, CityLayout.ChestHeight, 0);
+                    // Where he must be picked out from the others: anywhere before the shooting starts. Once he runs
+                    // for it, running tells him apart.
+                    var before = enemy.Walk.Prepend(enemy.Position).Concat(enemy.Rides?.Route ?? Array.Empty<Vector3>());
+                    var chest = before.MaxBy(p => Vector3.Distance(eye, p)) + new Vector3(0, CityLayout.ChestHeight, 0);
                     float distance = Vector3.Distance(eye, chest);
                     // The side of him the player sees, and of whoever stands beside him.
                     var toEye = new Vector3(eye.X - chest.X, 0, eye.Z - chest.Z);
@@ -48,16 +50,20 @@ public sealed class TellingColourThroughFogTests : GamePlayTest
         Assert.True(failures.Count == 0, $"mission {mission}:\n" + string.Join("\n", failures.Distinct()));
     }
 
-    /// <summary>The scene's look in each weather the mission shows: one for a mission whose story fixes it, else each choice of the setting.</summary>
-    private IEnumerable<(string Weather, RenderSettings Render)> Weathers(int mission)
+    /// <summary>
+    /// The air of each weather the mission shows, as the lit shader gets it at each graphics quality: one weather for a
+    /// mission whose story fixes it, else each choice of the setting, as the scene dresses itself for it.
+    /// </summary>
+    private IEnumerable<(string Weather, SceneValues[] Airs)> Weathers(int mission)
     {
         var shown = new HashSet<int>();
         foreach (var (name, variant) in WeatherSetting.Choices)
         {
             Store.SetInt(SavedKeys.Enviroment, variant);
             Open(mission);
-            var applied = Component.FindFirst<ChangeEnviroment>()!.Applied;
-            if (shown.Add(applied)) yield return (name, World.Render);
+            if (!shown.Add(Component.FindFirst<ChangeEnviroment>()!.Applied)) continue;
+            var render = World.Render;
+            yield return (name, Enumerable.Range(0, DrawSettings.Levels).Select(q => LitShader.Values(render, DrawSettings.For(q).DrawDistance)).ToArray());
         }
     }
 
