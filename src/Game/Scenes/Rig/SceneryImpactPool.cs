@@ -23,11 +23,18 @@ public static class SceneryImpactPool
         {
             var slot = new GameObject($"Impact {k + 1}", root.Transform);
             // A pale cloud that swells where the round went in, and dark grit thrown off the surface: one of the two
-            // stands out on whatever it lands on.
+            // stands out on whatever it lands on. A thin haze goes on rising from the spot for a few seconds, so it is
+            // still there once the rifle's kick has settled and the scope is back on it.
             slot.AddComponent(new ParticleEffect
             {
                 Kind = ParticleKind.Dust, PlayOnEnable = false, Loop = false, Duration = 0.1f, Rate = 500f,
                 Color = new Color(0.84f, 0.8f, 0.72f, 0.9f), Size = 0.6f, Area = new Vector3(0.25f),
+            });
+            var haze = new GameObject("Haze", slot.Transform);
+            haze.AddComponent(new ParticleEffect
+            {
+                Kind = ParticleKind.Dust, PlayOnEnable = false, Loop = false, Duration = 1.5f, Rate = 50f,
+                Color = new Color(0.86f, 0.83f, 0.76f, 0.6f), Size = 0.8f, Area = new Vector3(0.3f),
             });
             var grit = new GameObject("Grit", slot.Transform);
             grit.AddComponent(new ParticleEffect
