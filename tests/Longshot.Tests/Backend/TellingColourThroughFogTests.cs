@@ -3,9 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Raylib;
 using Longshot.Game.Campaign;
 using Longshot.Game.Menus;
-using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Gameplay;
-using Longshot.Game.State;
 using Longshot.Game.Tests;
 using Longshot.Game.Tests.Mission;
 
@@ -51,17 +49,16 @@ public sealed class TellingColourThroughFogTests : GamePlayTest
     }
 
     /// <summary>
-    /// The air of each weather the mission shows, as the lit shader gets it at each graphics quality: one weather for a
-    /// mission whose story fixes it, else each choice of the setting, as the scene dresses itself for it.
+    /// The air of each weather the mission can be shown in, as the lit shader gets it at each graphics quality: each
+    /// choice of the WEATHER setting, saved as the settings screen saves it, and the scene dressed for it (a mission
+    /// whose story fixes its weather shows that one whatever the choice).
     /// </summary>
     private IEnumerable<(string Weather, SceneValues[] Airs)> Weathers(int mission)
     {
-        var shown = new HashSet<int>();
         foreach (var (name, variant) in WeatherSetting.Choices)
         {
-            Store.SetInt(SavedKeys.Enviroment, variant);
+            new GameObject("Weather").AddComponent<WeatherSetting>().Choose(variant);
             Open(mission);
-            if (!shown.Add(Component.FindFirst<ChangeEnviroment>()!.Applied)) continue;
             var render = World.Render;
             yield return (name, Enumerable.Range(0, DrawSettings.Levels).Select(q => LitShader.Values(render, DrawSettings.For(q).DrawDistance)).ToArray());
         }
