@@ -86,8 +86,6 @@ public sealed class ChangeEnviroment : Component
         var render = GameObject.World.Render;
         if (e.FogColor is { } fog) render.FogColor = fog;
         if (e.AmbientColor is { } ambient) render.AmbientColor = ambient;
-        if (e.SunColor is { } sun) render.SunColor = sun;
-        if (e.SunDirection is { } toward) render.SunDirection = toward;
         Applied = v;
     }
 

@@ -13,10 +13,7 @@ public sealed class Enviroments
     public Texture? mainnormal;
     public Material? SkyBox;
 
-    /// <summary>Scene look that goes with the variant (fog, ambient light and the sun: the time of day); left alone when unset.</summary>
+    /// <summary>Scene look that goes with the variant (fog and ambient light); left alone when unset.</summary>
     public Color? FogColor;
     public Color? AmbientColor;
-    public Color? SunColor;
-    /// <summary>The way the sun's light travels (a unit vector): high at midday, low from the west at dusk.</summary>
-    public System.Numerics.Vector3? SunDirection;
 }

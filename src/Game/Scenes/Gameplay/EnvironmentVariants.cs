@@ -7,8 +7,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The environment variants: a rainy grey day, snow, a warm dusk, a pale overcast afternoon (the four the saved key
-/// chooses from) and a clear day (a mission's own weather only), each with its own generated textures, sky and sun,
-/// and the weather effects that go with the first two.
+/// chooses from) and a clear day (a mission's own weather only), each with its own generated textures, sky, fog and
+/// ambient light, and the weather effects that go with the first two.
 /// </summary>
 public static class EnvironmentVariants
 {
@@ -32,8 +32,7 @@ public static class EnvironmentVariants
             mountain: (new Color(0.3f, 0.36f, 0.34f), new Color(0.24f, 0.3f, 0.3f)),
             foliage: (new Color(0.18f, 0.34f, 0.18f), new Color(0.12f, 0.26f, 0.14f)),
             sky: (new Color(0.42f, 0.46f, 0.5f), new Color(0.66f, 0.69f, 0.72f)),
-            fog: new Color(0.6f, 0.63f, 0.66f), ambient: new Color(0.5f, 0.52f, 0.56f),
-            sun: new Color(0.62f, 0.64f, 0.68f), toward: new Vector3(-0.3f, -1f, 0.25f)),
+            fog: new Color(0.6f, 0.63f, 0.66f), ambient: new Color(0.5f, 0.52f, 0.56f)),
         // 1: snow. White ground and crowns, cold blue-grey light.
         Variant(seed: 20,
             water: (new Color(0.55f, 0.65f, 0.72f), new Color(0.78f, 0.84f, 0.88f)),
@@ -42,8 +41,7 @@ public static class EnvironmentVariants
             mountain: (new Color(0.92f, 0.94f, 0.96f), new Color(0.7f, 0.74f, 0.78f)),
             foliage: (new Color(0.82f, 0.86f, 0.88f), new Color(0.3f, 0.42f, 0.34f)),
             sky: (new Color(0.55f, 0.64f, 0.74f), new Color(0.84f, 0.87f, 0.9f)),
-            fog: new Color(0.82f, 0.85f, 0.88f), ambient: new Color(0.62f, 0.66f, 0.72f),
-            sun: new Color(0.84f, 0.88f, 0.95f), toward: new Vector3(-0.45f, -0.8f, 0.35f)),
+            fog: new Color(0.82f, 0.85f, 0.88f), ambient: new Color(0.62f, 0.66f, 0.72f)),
         // 2: dusk. Warm sandstone and a sunset sky.
         Variant(seed: 30,
             water: (new Color(0.3f, 0.32f, 0.42f), new Color(0.8f, 0.55f, 0.4f)),
@@ -52,9 +50,7 @@ public static class EnvironmentVariants
             mountain: (new Color(0.42f, 0.34f, 0.36f), new Color(0.32f, 0.26f, 0.3f)),
             foliage: (new Color(0.3f, 0.38f, 0.18f), new Color(0.22f, 0.28f, 0.12f)),
             sky: (new Color(0.28f, 0.3f, 0.52f), new Color(0.98f, 0.62f, 0.38f)),
-            fog: new Color(0.86f, 0.66f, 0.52f), ambient: new Color(0.6f, 0.5f, 0.46f),
-            // Low in the west: long shadows to the east.
-            sun: new Color(1f, 0.66f, 0.42f), toward: new Vector3(1f, -0.3f, 0.15f)),
+            fog: new Color(0.86f, 0.66f, 0.52f), ambient: new Color(0.6f, 0.5f, 0.46f)),
         // 3: overcast. Pale concrete, flat light, a white sky.
         Variant(seed: 40,
             water: (new Color(0.36f, 0.44f, 0.46f), new Color(0.6f, 0.66f, 0.68f)),
@@ -63,9 +59,8 @@ public static class EnvironmentVariants
             mountain: (new Color(0.44f, 0.48f, 0.44f), new Color(0.36f, 0.4f, 0.38f)),
             foliage: (new Color(0.26f, 0.42f, 0.24f), new Color(0.2f, 0.34f, 0.18f)),
             sky: (new Color(0.62f, 0.68f, 0.76f), new Color(0.86f, 0.88f, 0.9f)),
-            fog: new Color(0.78f, 0.8f, 0.82f), ambient: new Color(0.56f, 0.57f, 0.6f),
-            sun: new Color(0.7f, 0.71f, 0.74f), toward: new Vector3(-0.35f, -1f, 0.3f)),
-        // 4: clear. A blue sky, warm light stone and a bright sun high in the south.
+            fog: new Color(0.78f, 0.8f, 0.82f), ambient: new Color(0.56f, 0.57f, 0.6f)),
+        // 4: clear. A blue sky and sea, warm light stone, green trees, in the city's daylight.
         Variant(seed: 50,
             water: (new Color(0.12f, 0.34f, 0.5f), new Color(0.36f, 0.6f, 0.74f)),
             stone: (new Color(0.7f, 0.67f, 0.6f), new Color(0.6f, 0.57f, 0.52f)),
@@ -73,13 +68,12 @@ public static class EnvironmentVariants
             mountain: (new Color(0.4f, 0.5f, 0.34f), new Color(0.32f, 0.42f, 0.3f)),
             foliage: (new Color(0.24f, 0.5f, 0.2f), new Color(0.16f, 0.38f, 0.14f)),
             sky: (new Color(0.22f, 0.46f, 0.82f), new Color(0.7f, 0.82f, 0.94f)),
-            fog: new Color(0.72f, 0.8f, 0.9f), ambient: new Color(0.55f, 0.58f, 0.64f),
-            sun: new Color(1f, 0.96f, 0.88f), toward: new Vector3(-0.45f, -1f, 0.35f)),
+            fog: new Color(0.74f, 0.8f, 0.88f), ambient: new Color(0.56f, 0.57f, 0.6f)),
     };
 
     private static Enviroments Variant(int seed,
         (Color, Color) water, (Color, Color) stone, (Color, Color) walls, (Color, Color) mountain,
-        (Color, Color) foliage, (Color, Color) sky, Color fog, Color ambient, Color sun, Vector3 toward) => new()
+        (Color, Color) foliage, (Color, Color) sky, Color fog, Color ambient) => new()
         {
             water = new Texture(TextureKind.Water, water.Item1, water.Item2, Seed: seed) { Name = $"Water {seed}" },
             stone = new Texture(TextureKind.Concrete, stone.Item1, stone.Item2, Seed: seed + 1) { Name = $"Stone {seed}" },
@@ -90,8 +84,6 @@ public static class EnvironmentVariants
             SkyBox = new Material($"Sky {seed}") { MainTexture = new Texture(TextureKind.Sky, sky.Item1, sky.Item2, 256, 256, seed + 6) { Name = $"Sky {seed}" }, Unlit = true },
             FogColor = fog,
             AmbientColor = ambient,
-            SunColor = sun,
-            SunDirection = Vector3.Normalize(toward),
         };
 
     private static void Dress(Material material, Texture? texture)

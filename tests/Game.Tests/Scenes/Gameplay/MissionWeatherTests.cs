@@ -42,17 +42,17 @@ public sealed class MissionWeatherTests : GamePlayTest
         Assert.Equal(saved is { } v ? Math.Clamp(v, 0, 3) : null, Saved("Enviroment"));
     }
 
+    // The menus light their dusk city in orange; a mission opened after them is lit as one opened first.
     [Fact]
-    public void DuskAndDay_DifferInTheSun()
+    public void AMissionsLight_IsTheSameWhicheverSceneCameBefore()
     {
-        Open(4);
-        var dusk = (World.Render.SunDirection, World.Render.SunColor);
         Open(0);
-        var day = (World.Render.SunDirection, World.Render.SunColor);
-        // A low sun at dusk, high by day; warmer at dusk (less blue for its red).
-        Assert.True(dusk.SunDirection.Y > -0.4f, $"dusk sun at {dusk.SunDirection}");
-        Assert.True(day.SunDirection.Y < -0.8f, $"day sun at {day.SunDirection}");
-        Assert.True(dusk.SunColor.B / dusk.SunColor.R < day.SunColor.B / day.SunColor.R);
+        var first = (World.Render.SunColor, World.Render.SunDirection);
+        World.Scenes.OpenNow(Longshot.Game.Scenes.Menus.MainMenuScene.Name);
+        Tick();
+        Assert.NotEqual(first.SunColor, World.Render.SunColor);
+        Open(0);
+        Assert.Equal(first, (World.Render.SunColor, World.Render.SunDirection));
     }
 
     [Fact]
