@@ -5,7 +5,7 @@ using Longshot.Bench;
 // frame, "render" the window's drawing against bare Raylib, "physics" the ray casts against a brute-force loop, "shot"
 // a followed shot's launch frame, flight step and the wait from trigger to hit view, watched and skipped, "window
 // [--missions 19,20]" the game's frames in its window against bare Raylib, "memory" the window's resident memory over
-// passes of every mission; anything else goes to the benchmark switcher. A handler error logged during any of them
+// passes of every mission, "save" the frame while a large store saves; anything else goes to the benchmark switcher. A handler error logged during any of them
 // fails the run.
 int code = Run(args);
 return Math.Max(code, BenchLog.Shared.Verdict(Console.Out, args.Length > 0 ? args[0] : "bench"));
@@ -23,6 +23,8 @@ static int Run(string[] args)
         case "shot": ShotBench.Run(Console.Out); return 0;
         // "gameplay 0 7 8 9" measures those missions side by side.
         case "gameplay": GamePlayBench.Run(Console.Out, args.Skip(1).Select(int.Parse).ToArray()); return 0;
+        // The frame while a 100,000-key store saves, against the frame without a save.
+        case "save": SaveFrameBench.Run(Console.Out); return 0;
         case "engine": EngineFrameBench.Run(Console.Out); return 0;
         default: BenchmarkSwitcher.FromAssembly(typeof(EngineFrameBench).Assembly).Run(args); return 0;
     }
