@@ -84,10 +84,11 @@ public static class Mission15
     {
         FiringLandmark = SouthShore.SignalTower,
         Landmarks = new[] { FortIsland.CoastguardTower },
-        Props = FortIsland.Props.Concat(new[]
+        Footings = FortIsland.Props,
+        Props = new[]
         {
             new PropPlan("Tour Boat", PropShape.Box, new Vector3(786, 0.4f, -229), new Vector3(5f, 1.8f, 14f), new Color(0.95f, 0.95f, 0.92f), 90f) { Solid = false },
             new PropPlan("Tour Boat Cabin", PropShape.Box, new Vector3(783, 2f, -229), new Vector3(3.6f, 1.6f, 6f), new Color(0.2f, 0.45f, 0.65f), 90f) { Solid = false },
-        }).ToArray(),
+        },
     };
 }
