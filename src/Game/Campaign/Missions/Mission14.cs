@@ -93,8 +93,9 @@ public static class Mission14
         {
             // The gang and the workers lined up against the crates, from the walkway.
             new IntroShot(new Vector3(737, DeckTop + 1.3f, -470), 65f, 3.5f, TurnPerSecond: 10f),
-            // The warehouse door they make for, and the speedboat at the south edge.
-            new IntroShot(new Vector3(750, DeckTop + 2f, -482), 40f, 3f, TurnPerSecond: 8f),
+            // From the water south-west of the pier: the speedboat at its south edge, the side door and the warehouse
+            // door they make for, all in one view (from the pier head, the warehouse's front filled it).
+            new IntroShot(new Vector3(716, DeckTop + 1.5f, -503.5f), 60f, 3f),
             // Back along the line of fire from the cold store.
             new IntroShot(new Vector3(640, 25, -480), 83f, 3f),
         }, Distance: 13f, Height: 3f))
