@@ -29,8 +29,7 @@ public static class Mission16
         Briefing:
             "A courier is waiting by a bench on the seafront promenade.\n" +
             "A trained dog is bringing him the money in a red handbag.\n" +
-            "Once he has it he walks north to a grey car at the end of\n" +
-            "the promenade. Stop him before he reaches it.\n" +
+            "Once he has it he walks north to a grey car at the end of the promenade. Stop him before he reaches it.\n" +
             "The man with the handbag is your target: nobody else has one.",
         FiringPoint: new Vector3(741, 40, -586),
         FiringYaw: 304f,

@@ -46,7 +46,7 @@ public static class Mission5
     public static MissionPlan Plan => new(
         Index: 5,
         TargetText: "KILL John with Hat",
-        Title: "MISSION 6 - MARKET DAY",
+        Title: "MISSION 6 - THE OLD MARKET",
         Briefing:
             "John sells smuggled rifles from a lock-up at the Old Market, north of you. He is walking there through the crowd.\n" +
             "He wears a cream shirt, brown trousers and a brown hat. Two other men wear the same clothes: only John has a hat.\n" +
