@@ -54,20 +54,23 @@ public static class Dossier
         for (int i = 0; i < entries.Count; i++)
         {
             float cx = i * (cell + Gap);
-            Portrait(block.Transform, i + 1, entries[i], portraits, cx + (cell - pw) / 2, 0, pw, ph, 15);
+            Portrait(block.Transform, i + 1, entries[i], portraits, cx + (cell - pw) / 2, 0, pw, ph, 12);
             Features(block.Transform, i + 1, entries[i], cx, ph + 4, cell, height - ph - 4, 14, 10, header: false);
         }
         return block;
     }
 
-    /// <summary>A row of small portraits for the NEXT line, each <paramref name="height"/> high; its width is returned too.</summary>
+    /// <summary>
+    /// A row of small portraits for the NEXT line, each <paramref name="height"/> high, with no count (the line's words
+    /// say how many); its width is returned too.
+    /// </summary>
     public static (Image Row, float Width) Row(Transform parent, string name, ObjectivePlan objective, MissionPortraits portraits, float height)
     {
         var row = UiKit.Group(parent, name);
         row.RaycastTarget = false;
         var entries = EntriesOf(objective);
         float w = height * Aspect;
-        for (int i = 0; i < entries.Count; i++) Portrait(row.Transform, i + 1, entries[i], portraits, i * (w + 6), 0, w, height, 13);
+        for (int i = 0; i < entries.Count; i++) Portrait(row.Transform, i + 1, entries[i], portraits, i * (w + 6), 0, w, height, countSize: 0);
         float total = entries.Count == 0 ? 0f : entries.Count * (w + 6) - 6;
         row.At(0f, 0f, 0, 0, total, height);
         return (row, total);
@@ -81,7 +84,8 @@ public static class Dossier
         view.Picture = portraits.For(entry.Look);
         view.RaycastTarget = false;
         view.At(0f, 0f, 1, 1, w, h);
-        if (entry.Count < 2) return;
+        // The plate sits in the corner beside the feet, small enough to leave them in sight.
+        if (entry.Count < 2 || countSize == 0) return;
         var plate = UiKit.Image(frame.Transform, "Count", UiKit.PanelColor, 4f).At(1f, 1f, -3, -3, countSize * 2.2f, countSize + 8);
         plate.RaycastTarget = false;
         UiKit.Label(plate.Transform, "Text", $"\u00D7{entry.Count}", countSize, Color.White, bold: true).Fill();

@@ -166,7 +166,8 @@ public sealed class DossierTests : GamePlayTest
         var bodyguards = row.GameObject.GetComponentsInChildren<PictureView>();
         Assert.Single(bodyguards);
         Assert.True(PictureColours.ShareOf(Shares(bodyguards[0].Picture!, out _), Top(plan.Objectives[1].Enemies[0].Look)) > 0.3f);
-        Assert.Equal("\u00D72", row.Find("Portrait 1")!.Find("Count")!.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
+        // The words say how many; the small portrait is left clear.
+        Assert.Null(row.Find("Portrait 1")!.Find("Count"));
         // The words move over for the portrait, and both stay inside the card.
         var placed = new List<PlacedWidget>();
         UiTree.Collect(World, placed);
