@@ -91,6 +91,8 @@ public static class Dossier
         UiKit.Label(plate.Transform, "Text", $"\u00D7{entry.Count}", countSize, Color.White, bold: true).Fill();
     }
 
+    // The bullet is held to its first word (a no-break space), so a narrow column shrinks the type rather than leave
+    // a bullet alone on its line.
     private static void Features(Transform parent, int n, Entry entry, float x, float y, float w, float h, int size, int minSize, bool header)
     {
         if (entry.Features.Length == 0) return;
@@ -100,7 +102,7 @@ public static class Dossier
             UiKit.Label(parent, "LookFor", "LOOK FOR", 14, UiKit.Accent, TextAlign.UpperLeft, bold: true).At(0f, 0f, x, y, w, 20);
             top = 24f;
         }
-        var list = UiKit.Label(parent, $"Features {n}", string.Join("\n", entry.Features.Select(f => "\u2022 " + f)), size, Color.White,
+        var list = UiKit.Label(parent, $"Features {n}", string.Join("\n", entry.Features.Select(f => "\u2022\u00A0" + f)), size, Color.White,
             TextAlign.UpperLeft, bold: true).At(0f, 0f, x, y + top, w, h - top);
         list.MinFontSize = minSize;
     }

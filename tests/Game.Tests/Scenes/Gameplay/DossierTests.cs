@@ -135,8 +135,8 @@ public sealed class DossierTests : GamePlayTest
         Assert.Equal(2, views.Count);
         Assert.True(PictureColours.IsAlike(Shares(views[0].Picture!, out _)[0].Color, Top(Suit)), "the first portrait is the boss");
         Assert.True(PictureColours.ShareOf(Shares(views[1].Picture!, out _), Top(Coat)) > 0.4f, "the second portrait is a guard");
-        Assert.Equal("\u2022 white suit\n\u2022 black hat", dossier.Find("Features 1")!.GameObject.GetComponent<Text>()!.Content);
-        Assert.Equal("\u2022 grey coat", dossier.Find("Features 2")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("\u2022\u00A0white suit\n\u2022\u00A0black hat", dossier.Find("Features 1")!.GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal("\u2022\u00A0grey coat", dossier.Find("Features 2")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Null(dossier.Find("Portrait 1")!.Find("Count"));
         Assert.Equal("\u00D72", dossier.Find("Portrait 2")!.Find("Count")!.Find("Text")!.GameObject.GetComponent<Text>()!.Content);
     }
