@@ -53,9 +53,10 @@ public static class Dossier
         float pw = MathF.Min(cell, height * 0.62f * Aspect), ph = pw / Aspect;
         for (int i = 0; i < entries.Count; i++)
         {
-            float cx = i * (cell + Gap);
-            Portrait(block.Transform, i + 1, entries[i], portraits, cx + (cell - pw) / 2, 0, pw, ph, 12);
-            Features(block.Transform, i + 1, entries[i], cx, ph + 4, cell, height - ph - 4, 14, 10, header: false);
+            // The portrait in the middle of its column, its features under it from its left edge.
+            float px = i * (cell + Gap) + (cell - pw) / 2;
+            Portrait(block.Transform, i + 1, entries[i], portraits, px, 0, pw, ph, 12);
+            Features(block.Transform, i + 1, entries[i], px, ph + 4, cell - (cell - pw) / 2, height - ph - 4, 14, 10, header: false);
         }
         return block;
     }
