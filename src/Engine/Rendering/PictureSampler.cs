@@ -20,19 +20,11 @@ public static class PictureSampler
         for (int i = 0; i < parts.Count; i++)
             if (!Matrix4x4.Invert(parts[i].World, out inverses[i])) inverses[i] = new Matrix4x4();
 
-        var forward = Vector3.Normalize(picture.Target - picture.Eye);
-        var right = Vector3.Normalize(Vector3.Cross(Mathx.Up, forward));
-        var up = Vector3.Cross(forward, right);
-        float tanY = MathF.Tan(picture.FieldOfView * Mathx.Deg2Rad / 2);
-        float tanX = tanY * picture.Aspect;
-
         var cells = new Color?[columns * rows];
         for (int row = 0; row < rows; row++)
             for (int col = 0; col < columns; col++)
             {
-                float x = ((col + 0.5f) / columns * 2 - 1) * tanX;
-                float y = (1 - (row + 0.5f) / rows * 2) * tanY;
-                var ray = forward + right * x + up * y;
+                var ray = picture.Ray((col + 0.5f) / columns, (row + 0.5f) / rows);
                 float nearest = float.MaxValue;
                 for (int i = 0; i < parts.Count; i++)
                 {

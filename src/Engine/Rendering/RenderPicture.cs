@@ -41,6 +41,16 @@ public sealed class RenderPicture
 
     public Quaternion EyeRotation => Mathx.LookRotation(Target - Eye, Mathx.Up);
 
+    /// <summary>The way from the eye through a point of the picture (<paramref name="u"/> rightwards, <paramref name="v"/> downwards, 0 to 1), not of unit length.</summary>
+    public Vector3 Ray(float u, float v)
+    {
+        var forward = Vector3.Normalize(Target - Eye);
+        var right = Vector3.Normalize(Vector3.Cross(Mathx.Up, forward));
+        var up = Vector3.Cross(forward, right);
+        float tanY = MathF.Tan(FieldOfView * Mathx.Deg2Rad / 2);
+        return forward + right * ((u * 2 - 1) * tanY * Aspect) + up * ((1 - v * 2) * tanY);
+    }
+
     /// <summary>
     /// The parts of every renderer at or below <paramref name="root"/>, active or not, where they stand in the world:
     /// the picture's own copy, so the objects can be thrown away once it is made.

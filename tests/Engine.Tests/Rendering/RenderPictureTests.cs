@@ -117,11 +117,7 @@ public sealed class RenderPictureTests : Longshot.Tests.WorldTest
     /// <summary>Whether the ray through a point of the picture meets any triangle of the mesh placed by <paramref name="world"/>.</summary>
     private static bool MeshHit(RenderPicture p, MeshGeometry mesh, Matrix4x4 world, float u, float v)
     {
-        var forward = Vector3.Normalize(p.Target - p.Eye);
-        var right = Vector3.Normalize(Vector3.Cross(Mathx.Up, forward));
-        var up = Vector3.Cross(forward, right);
-        float tanY = MathF.Tan(p.FieldOfView * Mathx.Deg2Rad / 2), tanX = tanY * p.Aspect;
-        var dir = forward + right * ((u * 2 - 1) * tanX) + up * ((1 - v * 2) * tanY);
+        var dir = p.Ray(u, v);
         for (int i = 0; i < mesh.Indices.Count; i += 3)
         {
             var a = Vector3.Transform(mesh.Positions[mesh.Indices[i]], world);
