@@ -39,7 +39,6 @@ public static class Dossier
     public static Image Build(Transform parent, ObjectivePlan objective, MissionPortraits portraits, float x, float y, float width, float height)
     {
         var block = UiKit.Group(parent, Name);
-        block.RaycastTarget = false;
         block.At(0f, 0f, x, y, width, height);
         var entries = EntriesOf(objective);
         if (entries.Count == 1)
@@ -68,7 +67,6 @@ public static class Dossier
     public static (Image Row, float Width) Row(Transform parent, string name, ObjectivePlan objective, MissionPortraits portraits, float height)
     {
         var row = UiKit.Group(parent, name);
-        row.RaycastTarget = false;
         var entries = EntriesOf(objective);
         float w = height * Aspect;
         for (int i = 0; i < entries.Count; i++) Portrait(row.Transform, i + 1, entries[i], portraits, i * (w + 6), 0, w, height, countSize: 0);
