@@ -26,4 +26,14 @@ public sealed record TellingFeature(string Text, FeaturePart Part)
 {
     /// <summary>For headwear: the kind alone tells him ("only John has a hat"), whatever its colour.</summary>
     public bool AnyColour { get; init; }
+
+    public static TellingFeature Top(string text) => new(text, FeaturePart.Top);
+    public static TellingFeature Trousers(string text) => new(text, FeaturePart.Trousers);
+    public static TellingFeature Clothes(string text) => new(text, FeaturePart.Clothes);
+    public static TellingFeature Headwear(string text) => new(text, FeaturePart.Headwear);
+    public static TellingFeature HeadwearOfAnyColour(string text) => new(text, FeaturePart.Headwear) { AnyColour = true };
+    public static TellingFeature Carried(string text) => new(text, FeaturePart.Carried);
+    public static TellingFeature Stripes(string text) => new(text, FeaturePart.Stripes);
+    public static TellingFeature BombVest(string text) => new(text, FeaturePart.BombVest);
+    public static TellingFeature Sunglasses(string text) => new(text, FeaturePart.Sunglasses);
 }
