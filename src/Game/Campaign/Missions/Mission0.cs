@@ -75,6 +75,7 @@ public static class Mission0
         }, Distance: 12f, Height: 3f))
     {
         SuccessLabel = "Success.",
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("West Tower", new Vector3(-40, 32, 40), new Vector3(36, 64, 36), 4),
         Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Color(0.04f, 0.04f, 0.05f)) },
     };

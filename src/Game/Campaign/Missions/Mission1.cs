@@ -57,6 +57,7 @@ public static class Mission1
             new IntroShot(new Vector3(300, 1.6f, -30), 180f, 6f),
         }, Distance: 16f, Height: 3f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
         RunAfterFirstKill = "Hoodie Guy",
         // The buyer waits on the far pavement by the crossing and leaves once both couriers are down.

@@ -91,6 +91,8 @@ public static class Mission10
             new IntroShot(new Vector3(485, 22, 100), 12f, 3f),
         }, Distance: 11f, Height: 2.5f))
     {
+        Weather = Weather.Overcast,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.Office,
         Props = Harbour.Quay.Concat(Terminal).ToArray(),
     };

@@ -102,6 +102,8 @@ public static class Mission11
             new IntroShot(new Vector3(470, 22, -160), 158f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.CustomsHouse,
         Props = Harbour.Quay.Concat(Market()).ToArray(),
     };

@@ -80,6 +80,8 @@ public static class Mission13
             new IntroShot(new Vector3(530, 28, 240), 143f, 3f),
         }, Distance: 11f, Height: 2.5f))
     {
+        Weather = Weather.Dusk,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.SeamensHostel,
         Props = Harbour.Quay.Concat(House()).ToArray(),
     };

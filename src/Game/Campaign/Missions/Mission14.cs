@@ -119,6 +119,8 @@ public static class Mission14
             new IntroShot(new Vector3(640, 25, -480), 83f, 3f),
         }, Distance: 13f, Height: 3f))
     {
+        Weather = Weather.Overcast,
+        Soundscape = SouthShore.Bed,
         FiringLandmark = SouthShore.ColdStore,
         Props = SouthShore.Props.Concat(Pier).ToArray(),
     };

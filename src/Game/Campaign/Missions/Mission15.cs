@@ -85,6 +85,8 @@ public static class Mission15
             new IntroShot(new Vector3(690, 30, -325), 66f, 3f),
         }, Distance: 14f, Height: 3f))
     {
+        Weather = Weather.Rain,
+        Soundscape = FortIsland.Bed,
         FiringLandmark = SouthShore.SignalTower,
         Landmarks = new[] { FortIsland.CoastguardTower },
         Props = FortIsland.Props.Concat(new[]

@@ -72,6 +72,8 @@ public static class Mission16
             new IntroShot(new Vector3(531.5f, 1f, -366), 330f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = SouthShore.Bed,
         FiringLandmark = BreakwaterLight,
         Props = SouthShore.Props.Concat(Seafront).ToArray(),
         Cars = new[] { new ParkedCar("Getaway Car", new Vector3(534.5f, 0, -365), 0f, new Color(0.45f, 0.47f, 0.5f)) },

@@ -109,6 +109,7 @@ public static class Mission17
             new IntroShot(new Vector3(Scrapyard.LaneX, 1.2f, Scrapyard.GateZ - 4), 160f, 3f),
         }, Distance: 16f, Height: 6f))
     {
+        Weather = Weather.Dusk,
         FiringLandmark = Scrapyard.GasworksTower,
         Props = Scrapyard.Props().Concat(Gasworks.Yard()).ToArray(),
         Cars = new[]

@@ -83,6 +83,7 @@ public static class Mission18
             new IntroShot(new Vector3(-99, 1.2f, 416), 135f, 2.5f),
         }, Distance: 14f, Height: 6f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Central Tower", new Vector3(-150, 48, 50), new Vector3(32, 96, 32), 2),
         Props = NorthMarket.Props(),
         Cars = new[] { new ParkedCar("Dealer Car", new Vector3(-271, 0, StopZ + 2), 0f, new Color(0.12f, 0.22f, 0.16f)) },

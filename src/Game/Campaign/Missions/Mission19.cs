@@ -93,6 +93,8 @@ public static class Mission19
             new IntroShot(new Vector3(200, 30, 510), 280f, 3f),
         }, Distance: 24f, Height: 5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = NorthStadium.Bed,
         FiringLandmark = new BuildingPlan("Stadium Hotel", new Vector3(480, 36, 450), new Vector3(30, 72, 30), 3),
         Props = NorthStadium.Props(),
     };

@@ -60,6 +60,7 @@ public static class Mission2
             new IntroShot(new Vector3(-284, 52, 30), 180f, 2f),
         }))
     {
+        Weather = Weather.Rain,
         FiringLandmark = new BuildingPlan("North-West Tower", new Vector3(-268, 45, 332), new Vector3(40, 90, 40), 4),
         Landmarks = new[]
         {

@@ -79,7 +79,8 @@ public static class Mission20
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
-        Weather = 1,
+        Weather = Weather.Snow,
+        KeepsItsWeather = true,
         FiringLandmark = new BuildingPlan("Grain Silo", new Vector3(-536, 35, 530), new Vector3(18, 70, 18), 2),
         Props = WestRailYard.Props(),
     };

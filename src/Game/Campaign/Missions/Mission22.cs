@@ -104,6 +104,7 @@ public static class Mission22
     {
         SceneLabel = "Kill THE SYNDICATE",
         SuccessLabel = "",
+        Weather = Weather.Rain,
         FiringLandmark = Gasworks.Crane,
         Landmarks = new[] { Scrapyard.GasworksTower },
         Props = Scrapyard.Props().Concat(Gasworks.Yard()).Concat(Gasworks.Meeting()).ToArray(),

@@ -77,6 +77,7 @@ public static class Mission3
             new IntroShot(new Vector3(-183, 18, 110), 41f, 3f),
         }, Distance: 12f, Height: 3f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Plaza Apartments", new Vector3(-235, 18, 50), new Vector3(30, 36, 30), 1),
         // The café stands on its own on the plaza's block, so the plaza is open ground in every mission.
         Landmarks = new[] { new BuildingPlan("Cafe Rosa", new Vector3(-135, 3.5f, 176), new Vector3(30, 7, 14), 3) },

@@ -104,6 +104,7 @@ public static class Mission5
             new IntroShot(new Vector3(-352, 30, 30), 0f, 2.5f),
         }, Distance: 11f, Height: 3f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Mill Tower", new Vector3(-350, 21, -40), new Vector3(24, 42, 24), 3),
         // The hall closes the market's north side; its block keeps no other building, so the square is open.
         Landmarks = new[] { new BuildingPlan("Market Hall", new Vector3(-352, 5, 184), new Vector3(60, 10, 10), 1) },

@@ -100,6 +100,7 @@ public static class Mission8
             new IntroShot(new Vector3(50, 26, -200), 180f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = SouthMarket.ClockTower,
         Landmarks = new[] { SouthMarket.CoveredMarket },
         Props = SouthMarket.Props,

@@ -94,6 +94,7 @@ public static class Mission9
             new IntroShot(new Vector3(200, 30, -110), 340.7f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = Embassy.CrescentApartments,
         Landmarks = new[] { Embassy.Building },
         Props = Embassy.Props,

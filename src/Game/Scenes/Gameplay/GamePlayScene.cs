@@ -21,7 +21,7 @@ public static class GamePlayScene
         var plan = ResolveMission();
         var portraits = new MissionPortraits();
         var hud = GamePlayUi.Build(plan, portraits);
-        var panels = GamePlayPanels.Build();
+        var panels = GamePlayPanels.Build(plan);
         var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
         var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
         MissionContent.Dress(plan, mission, rig);
