@@ -30,6 +30,29 @@ public class ShopFiguresTests : RifleTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryZoomStep_MagnifiesThePlainViewAsManyTimesAsItsLabelReads(int rifle)
+    {
+        var label = new GameObject("ZoomLabel").AddComponent<Text>();
+        var rig = PlayerRig.Build(new RigOptions { StartRifle = rifle, ZoomLabel = label });
+        RunFor(0.5f);
+        float plain = rig.NormalCamera.FieldOfView;
+        for (int step = 1; step <= (int)rig.ZoomSlider.MaxValue; step++)
+        {
+            rig.ZoomSlider.Value = step;
+            RunFor(2f);
+            float magnification = MathF.Tan(plain * MathF.PI / 360f) / MathF.Tan(rig.NormalCamera.FieldOfView * MathF.PI / 360f);
+            float read = float.Parse(label.Content.TrimEnd('X'), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(MathF.Abs(magnification - read) < 0.02f * read, $"{label.Content} magnifies {magnification:0.0} times");
+        }
+    }
+
+    [Theory]
     [InlineData(1, 5, null, 0, "5+1 / INF")]
     [InlineData(0, 5, null, 1, "5 / INF")]
     [InlineData(0, 4, null, 2, "4 / INF   BOLT")]

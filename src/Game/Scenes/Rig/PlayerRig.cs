@@ -32,6 +32,8 @@ public sealed partial class PlayerRig
     /// <summary>The held rifle draws on its own camera, on this layer.</summary>
     public const int GunLayer = 8;
     public const float ViewHeight = 1.65f;
+    /// <summary>The unzoomed view's field of view: the scope's figures are magnifications of it.</summary>
+    public const float ViewFieldOfView = 60f;
 
     public GameObject Root = null!;
     public GameObject Body = null!;
@@ -114,7 +116,7 @@ public sealed partial class PlayerRig
         var view = new GameObject("PlayerCamera", rig.Body.Transform) { Tag = "MainCamera" };
         view.Transform.LocalPosition = new Vector3(0, ViewHeight, 0);
         var normal = view.AddComponent<Camera>();
-        normal.FieldOfView = 60f;
+        normal.FieldOfView = ViewFieldOfView;
         normal.CullingMask = ~(1 << GunLayer);
         view.AddComponent<AudioListener>();
         rig.View = view;
