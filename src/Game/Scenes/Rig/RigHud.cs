@@ -14,7 +14,11 @@ public sealed class RigHud
     public Text Ammo = null!;
     public Text ClickToAim = null!;
 
-    private static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
+    /// <summary>The lens's side in the 1280x720 reference: the full height of the picture.</summary>
+    public const float LensSize = 720f;
+
+    /// <summary>The scope's lens: the reticle on clear glass, black beyond its ring.</summary>
+    public static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
     private static readonly Texture SoftEdge = new(TextureKind.Vignette, Color.Clear, new Color(0, 0, 0, 0.85f), 512, 512) { Name = "Scope edge" };
 
     public static RigHud Build(Transform parent)
@@ -30,7 +34,7 @@ public sealed class RigHud
         scope.Color = Color.Clear;
         scope.RaycastTarget = false;
         var lens = Widget<Image>(scope.Transform, "Lens");
-        lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 720));
+        lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LensSize, LensSize));
         lens.Texture = ReticleTexture;
         lens.RaycastTarget = false;
         var edge = Widget<Image>(lens.Transform, "Edge");
