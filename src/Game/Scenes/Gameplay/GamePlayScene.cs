@@ -22,7 +22,7 @@ public static class GamePlayScene
         var hud = GamePlayUi.Build(plan);
         var panels = GamePlayPanels.Build();
         var mission = MissionContent.Build(world, plan, hud.StatementRoot);
-        var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
+        var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
         GamePlayControllers.Build(hud, panels, mission, rig);
     }

@@ -14,8 +14,9 @@ public static class GamePlayUi
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
     private const float TargetCardHeight = 108;
-    // Two lines of the smaller type for the "NEXT" line.
-    private const float NextLineRoom = 56;
+    // Two lines of the "NEXT" line's type.
+    private const float NextLineRoom = 62;
+    private const int NextLineSize = 20;
 
     /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
     public static HudParts Build(MissionPlan plan)
@@ -45,7 +46,7 @@ public static class GamePlayUi
         playObject.SetActive(false);
 
         var statementRoot = UiKit.Group(hud.Transform, "Statements").Transform;
-        var (mobileControls, zoomText, zoomSlider) = BuildMobileControls();
+        var (mobileControls, zoomBox, zoomText, zoomSlider) = BuildMobileControls();
         return new HudParts
         {
             Canvas = hud,
@@ -55,6 +56,7 @@ public static class GamePlayUi
             NextObjectiveText = nextObjectiveText,
             CountdownText = countdownText,
             ZoomText = zoomText,
+            ZoomBox = zoomBox,
             ZoomSlider = zoomSlider,
             HitText = hitText,
             ScoreText = scoreText,
@@ -73,10 +75,12 @@ public static class GamePlayUi
         UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, TargetCardWidth - 60, 26);
         var target = UiKit.Label(card.Transform, "TargetText", cardText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
             .At(0f, 0f, 30, 38, TargetCardWidth - 44, 62);
-        // Once the first objective is met: what to do now, in the accent colour under the order itself.
-        var next = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
+        // Once the first objective is met: what to do now, under the order itself, and the line that stands out.
+        var next = UiKit.Label(card.Transform, "NextObjectiveText", "", NextLineSize, Color.White, TextAlign.UpperLeft, bold: true)
             .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
+        next.MinFontSize = 16;
         next.GameObject.SetActive(false);
+        card.GameObject.AddComponent(new LeadLine { Lead = target, Follow = next, QuietColor = UiKit.Muted, QuietSize = 18 });
         card.GameObject.AddComponent(new CollapsingCard
         {
             Card = card,
@@ -99,8 +103,10 @@ public static class GamePlayUi
     // beside the pause button and clear of the countdown in a 4:3 window.
     private static void BuildScore(Transform parent)
     {
-        var score = UiKit.Label(parent, "ScoreValue", "", 26, Color.White, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 22, 230, 34);
-        var distance = UiKit.Label(parent, "ShotDistance", "", 18, UiKit.Muted, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 58, 230, 26);
+        var plate = UiKit.Image(parent, "ScorePlate", UiKit.PanelColor, 14f).At(1f, 0f, -108, 18, 150, 74);
+        var score = UiKit.Label(plate.Transform, "ScoreValue", "", 24, Color.White, TextAlign.UpperRight, bold: true).At(0.5f, 0f, 0, 8, 0, 32);
+        var distance = UiKit.Label(plate.Transform, "ShotDistance", "", 16, UiKit.Muted, TextAlign.UpperRight, bold: true).At(0.5f, 0f, 0, 42, 0, 24);
+        TextPlate.On(plate, 150, score, distance);
         new GameObject("ScoreCanvas", parent).AddComponent(new Platform.ScoreDisplay { ScoreText = score, DistanceText = distance });
     }
 
@@ -114,7 +120,7 @@ public static class GamePlayUi
     }
 
     // The scope controls: zoom read-out over the zoom slider, bottom right, on the canvas the dialogs hide and show.
-    private static (Canvas Root, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
+    private static (Canvas Root, GameObject Box, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
     {
         var root = UiKit.Canvas("MobileControls", 20);
         var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, 118);
@@ -129,6 +135,6 @@ public static class GamePlayUi
         slider.FillColor = UiKit.Accent;
         slider.TrackColor = new Color(0.32f, 0.35f, 0.40f, 0.9f);
         slider.At(0.5f, 1f, 0, -20, 260, 26);
-        return (root.GetComponent<Canvas>()!, zoomText, slider);
+        return (root.GetComponent<Canvas>()!, box.GameObject, zoomText, slider);
     }
 }

@@ -14,6 +14,8 @@ public sealed record HudParts
     public required Text NextObjectiveText { get; init; }
     public required Text CountdownText { get; init; }
     public required Text ZoomText { get; init; }
+    /// <summary>The zoom read-out's box with the slider, on the scope controls' canvas.</summary>
+    public required GameObject ZoomBox { get; init; }
     public required Slider ZoomSlider { get; init; }
     public required GameObject HitText { get; init; }
     public required GameObject ScoreText { get; init; }
