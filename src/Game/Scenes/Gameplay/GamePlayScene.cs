@@ -24,6 +24,7 @@ public static class GamePlayScene
         var mission = MissionContent.Build(world, plan, hud.StatementRoot);
         var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
+        EscapeCues.Build(plan, hud, mission, rig);
         GamePlayControllers.Build(hud, panels, mission, rig);
     }
 

@@ -29,6 +29,7 @@ public static class GamePlayUi
         BuildScore(controls.Transform);
 
         var (hitText, scoreText) = BuildShotNotice(hud.Transform);
+        var escape = BuildEscapeCue(hud.Transform);
 
         var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
@@ -59,6 +60,7 @@ public static class GamePlayUi
             ZoomBox = zoomBox,
             ZoomSlider = zoomSlider,
             HitText = hitText,
+            EscapeCue = escape,
             ScoreText = scoreText,
             PlayButton = playObject,
             PauseButton = pause.GameObject,
@@ -117,6 +119,24 @@ public static class GamePlayUi
         notice.GameObject.SetActive(false);
         amount.GameObject.SetActive(false);
         return (notice.GameObject, amount.GameObject);
+    }
+
+    // Under the countdown: an enemy on his way out, and how long he needs; and the marker that points to him from the
+    // edge of the view. Both hidden until the watch shows them.
+    private static EscapeCueParts BuildEscapeCue(Transform parent)
+    {
+        var plate = UiKit.Image(parent, "EscapeCue", new Color(0.62f, 0.1f, 0.08f, 0.92f), 14f).At(0.5f, 0f, 0, 114, 300, 42);
+        plate.RaycastTarget = false;
+        UiKit.Label(plate.Transform, "EscapeCueText", EscapeWatch.CueText, 20, Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0.5f, 16, 0, 210, 36);
+        var time = UiKit.Label(plate.Transform, "EscapeTime", "", 20, Color.White, TextAlign.MiddleRight, bold: true).At(1f, 0.5f, -16, 0, 70, 36);
+        plate.GameObject.SetActive(false);
+
+        var marker = UiKit.Image(parent, "EscapeMarker", new Color(0.62f, 0.1f, 0.08f, 0.92f), 27f).At(0.5f, 0.5f, 0, 0, 54, 54);
+        marker.RaycastTarget = false;
+        var arrow = UiKit.Label(marker.Transform, "EscapeArrow", EscapeWatch.Arrows[0], 30, Color.White, bold: true);
+        arrow.Fill();
+        marker.GameObject.SetActive(false);
+        return new EscapeCueParts(plate.GameObject, time, marker, arrow);
     }
 
     // The scope controls: zoom read-out over the zoom slider, bottom right, on the canvas the dialogs hide and show.

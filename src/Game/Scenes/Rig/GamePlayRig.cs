@@ -27,7 +27,8 @@ public static class GamePlayRig
         {
             Player = rig.Root,
             GunModels = rig.GunObjects,
-            Camera = rig.Root.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject,
+            Camera = rig.NormalCamera.GameObject,
+            Scope = rig.Hud.ScopeOverlay.GameObject,
         };
     }
 

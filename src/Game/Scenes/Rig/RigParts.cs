@@ -11,4 +11,6 @@ public sealed record RigParts
     public required GameObject[] GunModels { get; init; }
     /// <summary>The player's camera, whose sky the environment variant sets.</summary>
     public required GameObject Camera { get; init; }
+    /// <summary>The scope overlay, shown while zoomed.</summary>
+    public required GameObject Scope { get; init; }
 }
