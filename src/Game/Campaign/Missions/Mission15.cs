@@ -38,6 +38,7 @@ public static class Mission15
             "He holds a rifle up over his head: nobody else carries a thing.\n" +
             "He wears an olive shirt and a black hood, and he is walking\n" +
             "through the visitors to the tour boat at the jetty, west side.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "Stop him before he gets there. A long shot: mind the crowd.",
         FiringPoint: new Vector3(530, 62, -394),
         FiringYaw: 66f,

@@ -31,6 +31,7 @@ public static class Mission16
             "A trained dog is bringing him the money in a red handbag.\n" +
             "Once he has it he walks north to a grey car at the end of\n" +
             "the promenade. Stop him before he reaches it.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "The man with the handbag is your target: nobody else has one.",
         FiringPoint: new Vector3(741, 40, -586),
         FiringYaw: 304f,
