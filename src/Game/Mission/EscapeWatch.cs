@@ -21,7 +21,7 @@ public sealed class EscapeWatch : Component
     /// <summary>Arrows by direction on the screen, a step of 45 degrees from pointing right, turning clockwise (y is down).</summary>
     public static readonly string[] Arrows = { "\u2192", "\u2198", "\u2193", "\u2199", "\u2190", "\u2196", "\u2191", "\u2197" };
 
-    /// <summary>Where a marker stands in from the edge of the picture or the scope's ring, in reference units.</summary>
+    /// <summary>Where a marker stands in from the sides of the picture and from the scope's ring, in reference units.</summary>
     public const float MarkerInset = 44f;
 
     /// <summary>An enemy and the way he walks, rides or runs into a zone.</summary>
@@ -35,6 +35,10 @@ public sealed class EscapeWatch : Component
     /// <summary>The scope overlay: while it shows, only the lens's circle of <see cref="LensRadius"/> is seen.</summary>
     public GameObject? Lens;
     public float LensRadius = 360f;
+    /// <summary>How far below the top and above the bottom of the picture the marker keeps, clear of the HUD's rows.</summary>
+    public float TopInset = MarkerInset, BottomInset = MarkerInset;
+    /// <summary>Through the scope, how far below the middle the marker may go (above what sits at the foot of the lens).</summary>
+    public float RingFloor = float.MaxValue;
     /// <summary>Whether the player is in active play (no panel, no play button); unset: whenever time runs.</summary>
     public Func<bool>? PlayOn;
 
@@ -130,19 +134,26 @@ public sealed class EscapeWatch : Component
             offset = new Vector2(Vector3.Dot(d, t.Right), -Vector3.Dot(d, t.Up));
             if (offset.LengthSquared() < 1e-6f) offset = new Vector2(0, 1);
         }
-        var edge = zoomed ? OnRing(offset, LensRadius - MarkerInset) : OnEdge(offset, canvas.Width / 2 - MarkerInset, canvas.Height / 2 - MarkerInset);
+        var edge = zoomed
+            ? OnRing(offset, LensRadius - MarkerInset, TopInset - canvas.Height / 2, RingFloor)
+            : OnEdge(offset, canvas.Width / 2 - MarkerInset, canvas.Height / 2 - TopInset, canvas.Height / 2 - BottomInset);
         Marker.Position = edge;
         MarkerArrow.Content = Arrows[ArrowIndex(offset)];
         if (!Marker.GameObject.ActiveSelf) Marker.GameObject.SetActive(true);
     }
 
-    private static Vector2 OnRing(Vector2 direction, float radius) => Vector2.Normalize(direction) * radius;
+    /// <summary>On the ring in <paramref name="direction"/>, held between the HUD's top row and what sits at the lens's foot.</summary>
+    private static Vector2 OnRing(Vector2 direction, float radius, float ceiling, float floor)
+    {
+        var p = Vector2.Normalize(direction) * radius;
+        return p with { Y = Math.Clamp(p.Y, ceiling, floor) };
+    }
 
-    /// <summary>Where the way from the middle in <paramref name="direction"/> meets a rectangle of the given half sizes.</summary>
-    private static Vector2 OnEdge(Vector2 direction, float halfWidth, float halfHeight)
+    /// <summary>Where the way from the middle in <paramref name="direction"/> meets the marker's rectangle (y down).</summary>
+    private static Vector2 OnEdge(Vector2 direction, float halfWidth, float up, float down)
     {
         float sx = MathF.Abs(direction.X) > 1e-6f ? halfWidth / MathF.Abs(direction.X) : float.MaxValue;
-        float sy = MathF.Abs(direction.Y) > 1e-6f ? halfHeight / MathF.Abs(direction.Y) : float.MaxValue;
+        float sy = MathF.Abs(direction.Y) > 1e-6f ? (direction.Y < 0 ? up : down) / MathF.Abs(direction.Y) : float.MaxValue;
         return direction * MathF.Min(sx, sy);
     }
 

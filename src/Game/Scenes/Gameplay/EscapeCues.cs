@@ -11,14 +11,22 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class EscapeCues
 {
+    /// <summary>Room kept between the marker and the HUD's boxes.</summary>
+    private const float Gap = 8f;
+
     public static EscapeWatch Build(MissionPlan plan, HudParts hud, MissionParts mission, RigParts rig)
     {
+        float markerHalf = hud.EscapeCue.Marker.Size.Y / 2;
         var watch = new GameObject("EscapeWatch").AddComponent(new EscapeWatch
         {
             Zones = plan.EscapeZones,
             View = rig.Camera.GetComponent<Camera>(),
             Lens = rig.Scope,
             LensRadius = RigHud.LensSize / 2,
+            // Clear of the HUD's rows of boxes, and through the scope of the breath gauge at the foot of the lens.
+            TopInset = GamePlayUi.TopRowDepth + markerHalf + Gap,
+            BottomInset = GamePlayUi.BottomRowHeight + markerHalf + Gap,
+            RingFloor = RigHud.LensSize / 2 - RigHud.BreathGaugeRise - markerHalf - Gap,
             PlayOn = GamePlayRig.InActivePlay,
             Cue = hud.EscapeCue.Cue,
             CueTime = hud.EscapeCue.Time,

@@ -14,9 +14,15 @@ public static class GamePlayUi
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
     private const float TargetCardHeight = 108;
+    private const float ZoomBoxHeight = 118;
     // Two lines of the "NEXT" line's type.
     private const float NextLineRoom = 62;
     private const int NextLineSize = 20;
+
+    /// <summary>Where the HUD's top row ends (the target card with its NEXT line), from the top of the picture.</summary>
+    public const float TopRowDepth = 20 + TargetCardHeight + NextLineRoom;
+    /// <summary>Where the HUD's bottom row starts (the zoom box), from the bottom of the picture.</summary>
+    public const float BottomRowHeight = 24 + ZoomBoxHeight;
 
     /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
     public static HudParts Build(MissionPlan plan)
@@ -143,7 +149,7 @@ public static class GamePlayUi
     private static (Canvas Root, GameObject Box, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
     {
         var root = UiKit.Canvas("MobileControls", 20);
-        var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, 118);
+        var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, ZoomBoxHeight);
         UiKit.Label(box.Transform, "Caption", "ZOOM", 16, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 18, 10, 120, 24);
         var zoomText = UiKit.Label(box.Transform, "ZoomText", "0X", 40, Color.White, TextAlign.MiddleRight, bold: true)
             .At(1f, 0f, -18, 6, 160, 50);

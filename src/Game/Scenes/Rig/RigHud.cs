@@ -23,6 +23,9 @@ public sealed class RigHud
 
     /// <summary>The lens's side in the 1280x720 reference: the full height of the picture.</summary>
     public const float LensSize = 720f;
+    private const float GaugeHeight = 48f, GaugeMargin = 30f;
+    /// <summary>How far above the lens's foot the breath gauge reaches.</summary>
+    public const float BreathGaugeRise = GaugeMargin + GaugeHeight;
 
     /// <summary>The scope's lens: the reticle on clear glass, black beyond its ring.</summary>
     public static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
@@ -91,7 +94,7 @@ public sealed class RigHud
     // At the foot of the lens, inside its ring, where the eye drops from the aim point without leaving the scope.
     private static BreathGauge BuildBreathGauge(Transform scope)
     {
-        var plate = UiKit.Image(scope, "BreathGauge", UiKit.PanelColor, 12f).At(0.5f, 1f, 0, -30, 250, 48);
+        var plate = UiKit.Image(scope, "BreathGauge", UiKit.PanelColor, 12f).At(0.5f, 1f, 0, -GaugeMargin, 250, GaugeHeight);
         plate.RaycastTarget = false;
         var caption = UiKit.Label(plate.Transform, "BreathText", BreathGauge.ReadyText, 15, Color.White, bold: true).At(0.5f, 0f, 0, 5, 236, 20);
         var track = UiKit.Image(plate.Transform, "BreathTrack", new Color(1f, 1f, 1f, 0.18f), 4f).At(0.5f, 1f, 0, -9, 220, 9);

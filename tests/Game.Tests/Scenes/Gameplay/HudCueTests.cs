@@ -82,6 +82,42 @@ public sealed class HudCueTests : GamePlayTest
         Assert.Equal(EscapeWatch.Arrows[0], Named("EscapeArrow").GetComponent<Text>()!.Content);
     }
 
+    // The boxes a marker must never sit on, whichever way the view is turned.
+    private static readonly string[] Boxes = { "TargetCard", "Countdown", "EscapeCue", "ScorePlate", "PauseButton", "ZoomBox", "AmmoPlate", "BreathGauge" };
+
+    [Theory]
+    [InlineData(1280, 720, 0)]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1024, 768, 0)]
+    [InlineData(1024, 768, 3)]
+    public void WhereverTheViewTurns_TheMarkerKeepsOffTheHudsBoxes(int width, int height, int zoom)
+    {
+        World.App.ScreenWidth = width;
+        World.App.ScreenHeight = height;
+        // The bodyguards running for the car, with the NEXT line open on the card.
+        Play(0);
+        Kill(Named("Agent"));
+        RunFor(3f);
+        Named("ZoomSlider").GetComponent<Slider>()!.Value = zoom;
+        var eye = World.FindFirst<FirstPersonController>()!.FirstPersonCamera!.Transform;
+        var toHim = Watch.First!.Value.Runner.Person.Transform.Position - eye.Position;
+        int shown = 0;
+        for (int yaw = 0; yaw < 360; yaw += 30)
+            foreach (float pitch in new[] { -40f, 0f, 40f })
+            {
+                Turn(Vector3.Transform(toHim, Mathx.Euler(pitch, yaw, 0)));
+                if (!Showing("EscapeMarker")) continue;
+                shown++;
+                var placed = new List<PlacedWidget>();
+                UiTree.Collect(World, placed);
+                var marker = placed.Single(p => p.Widget.GameObject.Name == "EscapeMarker").Rect;
+                Assert.True(Inside(marker, Canvas.RectFor(width, height)), $"the marker {marker} leaves the {width}x{height} picture");
+                foreach (var box in placed.Where(p => Boxes.Contains(p.Widget.GameObject.Name)))
+                    Assert.False(Overlap(marker, box.Rect), $"the marker {marker} lies on {box.Widget.GameObject.Name} {box.Rect} (yaw {yaw}, pitch {pitch}, zoom {zoom})");
+            }
+        Assert.True(shown > 10, $"the marker showed {shown} times");
+    }
+
     [Fact]
     public void NobodyRunning_NoCue_ThenTheBodyguardsMakeForTheCar_AndTheCueNamesTheFirstThere()
     {
