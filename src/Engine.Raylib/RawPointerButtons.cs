@@ -62,11 +62,11 @@ internal sealed unsafe partial class RawPointerButtons : IDisposable
         {
             XNextEvent(_display, ev);
             var cookie = (Cookie*)ev;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode) continue;
+            if (cookie->Head.Type != GenericEvent || cookie->Head.Extension != _opcode) continue;
             if (XGetEventData(_display, cookie) == 0) continue;
-            if (cookie->EvType is RawButtonPress or RawButtonRelease && ((RawEvent*)cookie->Data)->Detail == LeftButton)
+            if (cookie->Head.EvType is RawButtonPress or RawButtonRelease && ((RawEvent*)cookie->Data)->Detail == LeftButton)
             {
-                if (cookie->EvType == RawButtonPress) Down = true;
+                if (cookie->Head.EvType == RawButtonPress) Down = true;
                 else if (Down) { Down = false; clicks++; }
             }
             XFreeEventData(_display, cookie);
@@ -80,9 +80,9 @@ internal sealed unsafe partial class RawPointerButtons : IDisposable
         _display = 0;
     }
 
-    // Xlib's XGenericEventCookie and XIRawEvent, as laid out on 64-bit Linux.
+    // Xlib's XGenericEventCookie and XIRawEvent, as laid out on 64-bit Linux: both begin with the same header.
     [StructLayout(LayoutKind.Sequential)]
-    private struct Cookie
+    private struct Header
     {
         public int Type;
         public nuint Serial;
@@ -90,6 +90,12 @@ internal sealed unsafe partial class RawPointerButtons : IDisposable
         public nint Display;
         public int Extension;
         public int EvType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Cookie
+    {
+        public Header Head;
         public uint CookieId;
         public void* Data;
     }
@@ -97,12 +103,7 @@ internal sealed unsafe partial class RawPointerButtons : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EvType;
+        public Header Head;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -21,12 +21,7 @@ public class RigContentTests : RifleTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(ShopRifleIndexes))]
     public void EveryShopRifle_HasItsFourPoses_AndTheMovingParts(int index)
     {
         var model = RifleModels.Build(index);

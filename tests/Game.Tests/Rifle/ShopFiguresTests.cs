@@ -7,18 +7,19 @@ namespace Longshot.Game.Tests.Rifle;
 /// <summary>The shop's stats panel shows what the rifle does in play: the HUD's top zoom figure and its magazine.</summary>
 public class ShopFiguresTests : RifleTest
 {
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void ShopFigures_AreTheOnesTheHudShows(int rifle)
+    private (PlayerRig Rig, Text Label) RigWithZoomLabel(int rifle)
     {
         var label = new GameObject("ZoomLabel").AddComponent<Text>();
         var rig = PlayerRig.Build(new RigOptions { StartRifle = rifle, ZoomLabel = label });
         RunFor(0.5f);
+        return (rig, label);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShopRifleIndexes))]
+    public void ShopFigures_AreTheOnesTheHudShows(int rifle)
+    {
+        var (rig, label) = RigWithZoomLabel(rifle);
         var zoom = ShopRifles.Stats(rifle).Single(s => s.Caption == "ZOOM");
 
         rig.ZoomSlider.Value = rig.ZoomSlider.MaxValue;
@@ -30,17 +31,10 @@ public class ShopFiguresTests : RifleTest
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(ShopRifleIndexes))]
     public void EveryZoomStep_MagnifiesThePlainViewAsManyTimesAsItsLabelReads(int rifle)
     {
-        var label = new GameObject("ZoomLabel").AddComponent<Text>();
-        var rig = PlayerRig.Build(new RigOptions { StartRifle = rifle, ZoomLabel = label });
-        RunFor(0.5f);
+        var (rig, label) = RigWithZoomLabel(rifle);
         float plain = rig.NormalCamera.FieldOfView;
         for (int step = 1; step <= (int)rig.ZoomSlider.MaxValue; step++)
         {
