@@ -20,7 +20,7 @@ public static class GamePlayScene
     {
         var plan = ResolveMission();
         var hud = GamePlayUi.Build(plan);
-        var panels = GamePlayPanels.Build();
+        var panels = GamePlayPanels.Build(plan);
         var mission = MissionContent.Build(world, plan, hud.StatementRoot);
         var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);

@@ -83,13 +83,14 @@ public static class MissionContent
 
     /// <summary>
     /// Once the player rig is in the scene: it waits at the mission's firing position, the weather falls around it,
-    /// and the environment variant dresses the city and the sky of its camera.
+    /// the environment variant dresses the city and the sky of its camera, and the world's sound plays.
     /// </summary>
     public static void Dress(MissionPlan plan, MissionParts mission, RigParts rig)
     {
         PlaceRig(rig.Player, plan);
         var (rain, snow) = EnvironmentVariants.BuildWeather(rig.Player.Transform);
-        EnvironmentVariants.Build(mission.CityMaterials, rig.Camera, rain, snow, plan.Weather);
+        var environment = EnvironmentVariants.Build(mission.CityMaterials, rig.Camera, rain, snow, plan.Weather, plan.KeepsItsWeather);
+        MissionSounds.Build(plan, environment);
     }
 
     /// <summary>
