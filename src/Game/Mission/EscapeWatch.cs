@@ -9,7 +9,8 @@ namespace Longshot.Game.Mission;
 /// Tells the player what the countdown does not: while an enemy is on his way into an escape zone, the
 /// "TARGET ESCAPING" cue shows with the time he needs to get there, and, while he is out of the rifle's view, a
 /// marker on the edge of the view (the scope's ring when zoomed) points the way to him. The first to arrive is the
-/// one shown. Nothing shows outside active play or while the view is not the rifle's.
+/// one shown. Nothing shows outside active play; the marker, which is placed in the rifle's view, only while that
+/// view is on the screen (not during a bullet ride or its hit view).
 /// </summary>
 public sealed class EscapeWatch : Component
 {
@@ -32,6 +33,8 @@ public sealed class EscapeWatch : Component
 
     /// <summary>The rifle's view, which the marker is placed in.</summary>
     public Camera? View;
+    /// <summary>The bullet camera: while it has the screen the rifle's view is not seen.</summary>
+    public Camera? BulletView;
     /// <summary>The scope overlay: while it shows, only the lens's circle of <see cref="LensRadius"/> is seen.</summary>
     public GameObject? Lens;
     public float LensRadius = 360f;
@@ -83,11 +86,13 @@ public sealed class EscapeWatch : Component
             _shownSeconds = whole;
             CueTime.Content = $"{whole / 60}:{whole % 60:00}";
         }
-        PlaceMarker(runner.Person);
+        if (RifleViewShown()) PlaceMarker(runner.Person);
+        else if (Marker.GameObject.ActiveSelf) Marker.GameObject.SetActive(false);
     }
 
-    private bool InPlay() =>
-        (PlayOn?.Invoke() ?? Time.TimeScale > 0f) && View is { IsActiveAndEnabled: true };
+    private bool InPlay() => PlayOn?.Invoke() ?? Time.TimeScale > 0f;
+
+    private bool RifleViewShown() => View is { IsActiveAndEnabled: true } && BulletView is not { IsActiveAndEnabled: true };
 
     private (Runner, float)? Leading()
     {

@@ -21,6 +21,7 @@ public static class EscapeCues
         {
             Zones = plan.EscapeZones,
             View = rig.Camera.GetComponent<Camera>(),
+            BulletView = rig.BulletCamera,
             Lens = rig.Scope,
             LensRadius = RigHud.LensSize / 2,
             // Clear of the HUD's rows of boxes, and through the scope of the breath gauge at the foot of the lens.

@@ -29,6 +29,7 @@ public static class GamePlayRig
             GunModels = rig.GunObjects,
             Camera = rig.NormalCamera.GameObject,
             Scope = rig.Hud.ScopeOverlay.GameObject,
+            BulletCamera = rig.ActionCamera.GetComponent<Camera>()!,
         };
     }
 

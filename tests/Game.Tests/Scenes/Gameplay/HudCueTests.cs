@@ -80,6 +80,15 @@ public sealed class HudCueTests : GamePlayTest
         var marker = Named("EscapeMarker").GetComponent<Image>()!;
         Assert.True(marker.Position.X > 500f, $"the marker is at {marker.Position}");
         Assert.Equal(EscapeWatch.Arrows[0], Named("EscapeArrow").GetComponent<Text>()!.Content);
+
+        // A ride's view is not the rifle's: the marker, placed in the rifle's view, goes; the cue stays.
+        var bulletCamera = World.FindFirst<ActionCamera>()!;
+        bulletCamera.ActionStart = Time.RealNow;
+        bulletCamera.ActionDuration = 5f;
+        bulletCamera.setTarget();
+        Tick();
+        Assert.False(Showing("EscapeMarker"));
+        Assert.True(Showing("EscapeCue"));
     }
 
     // The boxes a marker must never sit on, whichever way the view is turned.
