@@ -81,11 +81,13 @@ public sealed class HudCueTests : GamePlayTest
         Assert.True(marker.Position.X > 500f, $"the marker is at {marker.Position}");
         Assert.Equal(EscapeWatch.Arrows[0], Named("EscapeArrow").GetComponent<Text>()!.Content);
 
-        // A ride's view is not the rifle's: the marker, placed in the rifle's view, goes; the cue stays.
+        // A ride's view is not the rifle's: the marker, placed in the rifle's view, goes; the cue stays. The rifle
+        // switches its own view back on once its follow camera has left the bullet, under the bullet camera's.
         var bulletCamera = World.FindFirst<ActionCamera>()!;
         bulletCamera.ActionStart = Time.RealNow;
         bulletCamera.ActionDuration = 5f;
         bulletCamera.setTarget();
+        World.FindFirst<FirstPersonController>()!.FirstPersonCamera!.Enabled = true;
         Tick();
         Assert.False(Showing("EscapeMarker"));
         Assert.True(Showing("EscapeCue"));
