@@ -111,8 +111,9 @@ public static class Mission14
         TimeLimit: Mission4.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
-            // The gang and the workers lined up against the crates, from the walkway.
-            new IntroShot(new Vector3(737, DeckTop + 1.3f, -470), 65f, 3.5f, TurnPerSecond: 10f),
+            // The gang and the workers lined up against the crates, from the walkway, turning so they stay right of
+            // the statement card.
+            new IntroShot(new Vector3(735.5f, DeckTop + 1.3f, -465.5f), 65f, 3.5f, TurnPerSecond: -10f),
             // The warehouse door they make for, and the speedboat at the south edge.
             new IntroShot(new Vector3(750, DeckTop + 2f, -482), 40f, 3f, TurnPerSecond: 8f),
             // Back along the line of fire from the cold store.

@@ -68,7 +68,7 @@ public static class Mission16
             // the left of what it shows, which so stands right of the statement card.
             new IntroShot(Waiting + new Vector3(0, 1.4f, -3f), 270f, 3f, TurnPerSecond: 8f),
             // The dog setting off up the promenade with the red bag in its mouth, from in front of it.
-            new IntroShot(new Vector3(Waiting.X + 3f, 0.6f, -516), 180f, 3f),
+            new IntroShot(new Vector3(Waiting.X + 4f, 0.6f, -516), 180f, 3f),
             // The grey car waiting at the north end of the promenade.
             new IntroShot(new Vector3(531.5f, 1f, -366), 330f, 3f),
         }, Distance: 10f, Height: 2.5f))

@@ -93,8 +93,8 @@ public static class Mission22
         TimeLimit: Mission2.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 11.5f, Shots: new[]
         {
-            // The bodyguards at the north gate.
-            new IntroShot(Gasworks.NorthGate + new Vector3(0, 1.4f, 0), 160f, 2.5f),
+            // The bodyguards at the north gate, aimed nearer the one on the left so both stand right of the statement card.
+            new IntroShot(Gasworks.NorthGate + new Vector3(2.5f, 1.4f, 1.5f), 160f, 2.5f),
             // The syndicate at its table.
             new IntroShot(Gasworks.Table + new Vector3(0, 1.3f, 0), 140f, 3.5f, TurnPerSecond: 8f),
             // The informant chained to her post.

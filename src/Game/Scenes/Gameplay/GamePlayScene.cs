@@ -19,9 +19,10 @@ public static class GamePlayScene
     public static void Build(World world)
     {
         var plan = ResolveMission();
-        var hud = GamePlayUi.Build(plan);
+        var portraits = new MissionPortraits();
+        var hud = GamePlayUi.Build(plan, portraits);
         var panels = GamePlayPanels.Build(plan);
-        var mission = MissionContent.Build(world, plan, hud.StatementRoot);
+        var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
         var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
         EscapeCues.Build(plan, hud, mission, rig);

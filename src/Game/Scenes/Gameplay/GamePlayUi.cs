@@ -25,12 +25,13 @@ public static class GamePlayUi
     public const float BottomRowHeight = 24 + ZoomBoxHeight;
 
     /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
-    public static HudParts Build(MissionPlan plan)
+    public static HudParts Build(MissionPlan plan, MissionPortraits portraits)
     {
         var hud = UiKit.Canvas("HUD", 10);
 
         var controls = UiKit.Group(hud.Transform, "GameControls");
         var (targetText, nextObjectiveText) = BuildTargetCard(plan.CardText, controls.Transform);
+        NextLineDossier.Build(nextObjectiveText, plan, portraits);
         var countdownText = BuildCountdown(controls.Transform);
         BuildScore(controls.Transform);
 
@@ -88,7 +89,8 @@ public static class GamePlayUi
         // Once the first objective is met: what to do now, under the order itself, and the line that stands out.
         var next = UiKit.Label(card.Transform, "NextObjectiveText", "", NextLineSize, Color.White, TextAlign.UpperLeft, bold: true)
             .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
-        next.MinFontSize = 16;
+        // The line shares its room with the next objective's portraits: long words come down in size to fit.
+        next.MinFontSize = 12;
         next.GameObject.SetActive(false);
         card.GameObject.AddComponent(new LeadLine { Lead = target, Follow = next, QuietColor = UiKit.Muted, QuietSize = 18 });
         card.GameObject.AddComponent(new CollapsingCard

@@ -21,7 +21,7 @@ public sealed class RifleViewOverlay : Component
     protected override void OnLateUpdate()
     {
         if (NormalCamera is null) return;
-        bool show = NormalCamera.IsActiveAndEnabled && !(BulletCamera is not null && BulletCamera.Enabled);
+        bool show = NormalCamera.Enabled && !(BulletCamera is not null && BulletCamera.Enabled);
         if (Part is not null)
         {
             if (Part.ActiveSelf != show) Part.SetActive(show);
