@@ -49,6 +49,7 @@ public static class Mission14
             "Gangsters: black hats, long black coats. Workers: pale clothes.\n" +
             "When one falls the rest run for the warehouse door: stop them.\n" +
             "Two more then run for their boat. Last, shoot the chain's padlock.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "A bullet that passes a gangster can hit a worker behind him.",
         FiringPoint: new Vector3(452, 70, -500),
         FiringYaw: 83f,

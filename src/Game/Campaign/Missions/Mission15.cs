@@ -37,6 +37,7 @@ public static class Mission15
             "A terrorist has landed on the old sea fort out in the bay.\n" +
             "He holds a rifle up over his head: nobody else carries a thing.\n" +
             "He wears an olive shirt and a black hood, and he is walking through the visitors to the tour boat at the jetty, west side.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "Stop him before he gets there. A long shot: mind the crowd.",
         FiringPoint: new Vector3(530, 62, -394),
         FiringYaw: 66f,

@@ -30,6 +30,7 @@ public static class Mission16
             "A courier is waiting by a bench on the seafront promenade.\n" +
             "A trained dog is bringing him the money in a red handbag.\n" +
             "Once he has it he walks north to a grey car at the end of the promenade. Stop him before he reaches it.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "The man with the red bag is your target: the bags the others carry are not red.",
         FiringPoint: new Vector3(741, 40, -586),
         FiringYaw: 304f,

@@ -23,8 +23,9 @@ public static class GamePlayScene
         var hud = GamePlayUi.Build(plan, portraits);
         var panels = GamePlayPanels.Build(plan);
         var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
-        var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
+        var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
+        EscapeCues.Build(plan, hud, mission, rig);
         GamePlayControllers.Build(hud, panels, mission, rig);
     }
 
