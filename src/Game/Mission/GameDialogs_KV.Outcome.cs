@@ -127,6 +127,7 @@ public sealed partial class GameDialogs_KV
         SavedKeys.AddInt(SavedKeys.Cash, TotalLevelScoreCount);
 
         DeactivateMissionEnemies();
+        Stars?.Award();
         successPanel.SetActive(true);
 
         GlobalScripts.CurrLevelIndex = i + 1;

@@ -24,7 +24,7 @@ public static class GamePlayScene
         var mission = MissionContent.Build(world, plan, hud.StatementRoot);
         var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
         MissionContent.Dress(plan, mission, rig);
-        GamePlayControllers.Build(hud, panels, mission, rig);
+        GamePlayControllers.Build(plan, hud, panels, mission, rig);
     }
 
     /// <summary>

@@ -12,6 +12,7 @@ public sealed record PanelParts
     public required Text FailReasonText { get; init; }
     public required GameObject SuccessPanel { get; init; }
     public required Text SuccessTitle { get; init; }
+    public required SuccessStarsParts SuccessStars { get; init; }
     public required Text BodyText { get; init; }
     public required Text HeadText { get; init; }
     public required Text MissionScoreText { get; init; }
