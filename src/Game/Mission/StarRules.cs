@@ -30,7 +30,7 @@ public static class StarRules
         if (!facts.Won) return default;
         bool heads = facts.HeadKills >= facts.Kills;
         // A mission without a clock cannot run late.
-        bool quick = facts.TimeLimit <= 0f || facts.TimeLeft * 3f >= facts.TimeLimit;
+        bool quick = facts.TimeLimit <= 0f || facts.TimeLeft >= facts.TimeLimit / 3f;
         return new StarsEarned(true, heads, facts.Missed == 0 && quick);
     }
 }

@@ -10,7 +10,7 @@ namespace Longshot.Game.Targets;
 /// </summary>
 public sealed class ShotTally : Component
 {
-    private readonly HashSet<IHitBullet> _onTarget = new();
+    private readonly HashSet<IHitBullet> _onTarget = new(ReferenceEqualityComparer.Instance);
 
     public int Fired { get; private set; }
     public int Kills { get; private set; }
