@@ -42,6 +42,7 @@ public static class GamePlayPanels
             TimeUpText = failed.TimeUpText,
             FailReasonBanner = failed.ReasonBanner,
             FailReasonText = failed.ReasonText,
+            RetryButton = failed.Retry,
             SuccessPanel = success.Panel,
             SuccessStars = success.Stars,
             SuccessTitle = success.Title,
@@ -83,7 +84,7 @@ public static class GamePlayPanels
         return panel;
     }
 
-    private static (GameObject Panel, Text TimeUpText, GameObject ReasonBanner, Text ReasonText) BuildFailed(Transform root)
+    private static (GameObject Panel, Text TimeUpText, GameObject ReasonBanner, Text ReasonText, Button Retry) BuildFailed(Transform root)
     {
         var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, FailedHeight);
         UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 116, CardWidth - 60, 40);
@@ -105,9 +106,9 @@ public static class GamePlayPanels
             OpenHeight = FailedHeight,
             ClosedHeight = FailedHeight - TimeUpBannerRoom,
         });
-        CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
+        var retry = CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36);
-        return (panel, timeUpText, reason.GameObject, reasonText);
+        return (panel, timeUpText, reason.GameObject, reasonText, retry);
     }
 
     // A retry that continues in place after a time-up would go on with a spent clock: it gets the ten seconds
