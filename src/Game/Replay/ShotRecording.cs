@@ -89,7 +89,7 @@ public sealed class ShotRecording
     public int BulletSubject { get; set; } = -1;
     /// <summary>The ride needed more room than a recording has, and stops where it ran out.</summary>
     public bool CutShort { get; private set; }
-    /// <summary>The first frame after the bullet's flight (the hit view or the miss's impact), or -1 while it flew throughout.</summary>
+    /// <summary>The first frame after the bullet's flight (the hit view or the miss's impact, or the bullet camera losing it), or -1 while it flew throughout.</summary>
     public int SkipTarget { get; private set; } = -1;
 
     public void Clear()
@@ -107,6 +107,17 @@ public sealed class ShotRecording
     public ReadOnlySpan<Sighting> SightingsOf(int frame) => _sightings.AsSpan(_frames[frame].FirstSighting, _frames[frame].Sightings);
 
     public ReadOnlySpan<RecordedPose> Poses(in Sighting s) => _poses.AsSpan(s.Start, s.Count);
+
+    /// <summary>
+    /// Where a skip from <paramref name="frame"/> lands: the next frame that ends a stretch of flight (the bullet camera
+    /// can lose the bullet and take it up again, so a ride can have more than one), or -1 when none is ahead.
+    /// </summary>
+    public int NextSkipTarget(int frame)
+    {
+        for (int f = Math.Max(frame + 1, 1); f < _frameCount; f++)
+            if (!_frames[f].InFlight && _frames[f - 1].InFlight) return f;
+        return -1;
+    }
 
     /// <summary>Where the bullet was in a frame (its root), if it was in sight.</summary>
     public Vector3? BulletPosition(int frame)
@@ -148,6 +159,7 @@ public sealed class ShotRecording
     /// <summary>Opens the next frame; false (and the recording cut short) when no room is left for one.</summary>
     public bool BeginFrame(in RecordedFrame frame)
     {
+        if (CutShort) return false;
         if (_open) EndFrame();
         if (_frameCount >= MaxFrames) return CutAt();
         ref var f = ref _frames[_frameCount];

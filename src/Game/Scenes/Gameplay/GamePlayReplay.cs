@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.Replay;
+using Longshot.Game.Scenes.Rig;
 using Longshot.Game.Targets;
 
 namespace Longshot.Game.Scenes.Gameplay;
@@ -18,7 +19,7 @@ public static class GamePlayReplay
     private const float CameraDepth = 1000f;
     private const int BannerSortOrder = 45;
 
-    public static void Build(HudParts hud, PanelParts panels)
+    public static void Build(HudParts hud, PanelParts panels, RigParts rig)
     {
         var root = new GameObject("Replay");
         var cameraObject = new GameObject("ReplayCamera", root.Transform);
@@ -35,6 +36,7 @@ public static class GamePlayReplay
             Overlay = Banner(),
             Notice = notice,
             NoticeAmount = amount,
+            HiddenWhilePlaying = [rig.RifleHud],
         });
 
         var success = panels.SuccessStars.ReplaySlot;

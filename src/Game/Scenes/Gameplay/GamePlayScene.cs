@@ -25,7 +25,7 @@ public static class GamePlayScene
         var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
         MissionContent.Dress(plan, mission, rig);
         GamePlayControllers.Build(plan, hud, panels, mission, rig);
-        GamePlayReplay.Build(hud, panels);
+        GamePlayReplay.Build(hud, panels, rig);
     }
 
     /// <summary>

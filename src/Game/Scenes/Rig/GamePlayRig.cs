@@ -25,6 +25,7 @@ public static class GamePlayRig
         {
             Player = rig.Root,
             GunModels = rig.GunObjects,
+            RifleHud = rig.Hud.Root,
             Camera = rig.Root.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject,
         };
     }
