@@ -56,6 +56,7 @@ public sealed partial class World
 
         EndFrame();
         Input.EndFrame();
+        App.EndFrame();
         Audio.Update(this, Clock.UnscaledDeltaTime);
     }
 

@@ -67,5 +67,10 @@ public sealed record MissionPlan(
 
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
 
+    /// <summary>Everyone of the mission who must not be shot: the civilians, the kill reaction's walker, the riders of passing bikes.</summary>
+    public IEnumerable<PersonPlan> Bystanders => Civilians
+        .Concat(KillReaction is { } r ? new[] { r.Person } : Array.Empty<PersonPlan>())
+        .Concat(Traffic.Select(v => v.Rider).OfType<PersonPlan>());
+
     public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);
 }

@@ -51,7 +51,13 @@ public static class Mission12
         FiringYaw: 144f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { new PersonPlan("Prisoner", Prisoner, PrisonerAt, FacingTower) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Prisoner", Prisoner, PrisonerAt, FacingTower)
+                {
+                    Features = new[] { TellingFeature.Top("orange prison uniform"), TellingFeature.Stripes("black stripes"), TellingFeature.Carried("pistol at the doctor") },
+                },
+            }),
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(PadlockAt) with
                 {

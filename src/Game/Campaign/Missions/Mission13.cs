@@ -52,7 +52,11 @@ public static class Mission13
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Stalker", Stalker, Pacing()[0], 90f) { Walk = Pacing(), WalkSpeed = 0.7f },
+                new PersonPlan("Stalker", Stalker, Pacing()[0], 90f)
+                {
+                    Features = new[] { TellingFeature.Top("long black coat"), TellingFeature.Headwear("grey hood"), TellingFeature.Carried("pistol") },
+                    Walk = Pacing(), WalkSpeed = 0.7f,
+                },
             }),
         },
         Civilians: new[]

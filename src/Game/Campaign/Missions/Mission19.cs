@@ -70,6 +70,7 @@ public static class Mission19
             {
                 new PersonPlan("Red Shirt", Looks.RedShirt, new Vector3(34, Top, WalkZ), 90f)
                 {
+                    Features = new[] { TellingFeature.Top("bright red shirt") },
                     // Along the top terrace, in front of the fans, and out through the gate in the back wall.
                     Walk = new[] { new Vector3(34, Top, WalkZ), new Vector3(NorthStadium.GateX, Top, WalkZ), new Vector3(NorthStadium.GateX, Top, NorthStadium.BackZ - 0.7f) },
                     WalkSpeed = 0.9f,

@@ -12,6 +12,8 @@ public static class Mission2
     /// <summary>Shared with missions 12 and 22, which run on the same clock entry.</summary>
     public const int TimeLimit = 240;
 
+    private static readonly TellingFeature[] TerroristTells = { TellingFeature.Top("green vest"), TellingFeature.Headwear("black hood") };
+
     /// <summary>Round the stairwell house to its door, which faces the sniper: where they run when the shooting starts.</summary>
     private static readonly Vector3[] Stairs = { new(-262, 40, -140), new(-262, 40, -123.3f), new(-256, 40, -123.3f) };
 
@@ -31,9 +33,9 @@ public static class Mission2
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Flee = Stairs },
-                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Flee = Stairs },
-                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Flee = Stairs },
+                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Features = TerroristTells, Flee = Stairs },
+                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Features = TerroristTells, Flee = Stairs },
+                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Features = TerroristTells, Flee = Stairs },
             }),
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(new Vector3(-277.7f, 40.95f, -157.95f)) with
@@ -46,7 +48,7 @@ public static class Mission2
         Civilians: new[]
         {
             new PersonPlan("Hostage", Looks.Hostage, new Vector3(-279, 40, -158), 10f),
-            new PersonPlan("Civilian 1", Looks.Bystander(0), new Vector3(-302, 0, -150), 0f) { Walk = new[] { new Vector3(-302, 0, -150), new Vector3(-302, 0, -40) } },
+            new PersonPlan("Civilian 1", Looks.Bystander(5), new Vector3(-302, 0, -150), 0f) { Walk = new[] { new Vector3(-302, 0, -150), new Vector3(-302, 0, -40) } },
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(-297, 0, -110), 180f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Stairwell", new Vector3(-256, 42, -123.2f), new Vector3(6, 4, 3)) },

@@ -42,6 +42,7 @@ public static class Mission20
             {
                 new PersonPlan("Red Shirt", Looks.RedShirt, WestRailYard.ShedDoor + new Vector3(1, 0, 0), 90f)
                 {
+                    Features = new[] { TellingFeature.Top("red shirt") },
                     // Out of the shed door, over the tracks, up the walkway to the cab.
                     Walk = new[]
                     {

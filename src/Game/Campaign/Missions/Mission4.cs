@@ -41,7 +41,11 @@ public static class Mission4
         FiringYaw: 180f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { new PersonPlan("Hacker", Hacker, new Vector3(-150, Floor, -242.5f), 0f) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Hacker", Hacker, new Vector3(-150, Floor, -242.5f), 0f)
+                    { Features = new[] { TellingFeature.Top("black hoodie"), TellingFeature.Headwear("black hood up") } },
+            }),
         },
         Civilians: new[]
         {

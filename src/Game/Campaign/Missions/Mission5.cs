@@ -61,6 +61,7 @@ public static class Mission5
                 // In from the west gate along the south aisle, up the middle aisle, then east to his lock-up.
                 new PersonPlan("John", Looks.JohnWithHat, new Vector3(-386, 0, 127), 90f)
                 {
+                    Features = new[] { TellingFeature.HeadwearOfAnyColour("brown hat") },
                     Walk = new[] { new Vector3(-386, 0, 127), new Vector3(-350, 0, 127), new Vector3(-350, 0, 159), new Vector3(-318, 0, 159.5f) },
                     WalkSpeed = 1.1f,
                 },

@@ -77,6 +77,7 @@ public static class Mission6
     /// <summary>A biker waiting on his bike at <paramref name="x"/>, who rides east to the junction as play starts.</summary>
     private static PersonPlan Biker(string name, float x) => new(name, Looks.Biker, new Vector3(x, 0, EastLane), 90f)
     {
+        Features = new[] { TellingFeature.Top("black leathers"), TellingFeature.Headwear("yellow helmet") },
         Rides = new RidePlan(VehicleKind.Bike, BikeBlack, new[] { new Vector3(JunctionX + 6f, 0, EastLane) }) { Speed = BikerSpeed },
     };
 

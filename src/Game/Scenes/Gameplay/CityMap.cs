@@ -36,9 +36,12 @@ public static class CityMap
 
     private static void SetLook(RenderSettings render)
     {
+        // Clear air over the distances the missions are played at, and full fog where the view ends. The graphics
+        // quality draws both nearer with the far plane (to 200 and 800 m at the lowest), so the fog must not start
+        // early: from 220 m it turned a red shirt at 500 m pale pink at the default quality.
         render.Fog = true;
-        render.FogStart = 220f;
-        render.FogEnd = 1700f;
+        render.FogStart = 500f;
+        render.FogEnd = Camera.DefaultFarClip;
         render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
     }
 

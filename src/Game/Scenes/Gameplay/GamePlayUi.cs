@@ -32,6 +32,8 @@ public static class GamePlayUi
         var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
         pause.CornerRadius = 36f;
+        // Turning to another window pauses the mission as Escape would.
+        hud.AddComponent<PressOnFocusLoss>().Target = pause;
 
         // The play button stays where it is after a tap unless it hides itself.
         GameObject? playObject = null;
