@@ -41,13 +41,7 @@ public class ReplayBench
     public static World AtTheTrigger()
     {
         var world = GamePlayBench.Open(0);
-        var runner = new ScriptRunner(ScriptParser.Parse(ToTheTrigger, "bench"), world, Frame, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 60 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) world.Tick(Frame);
-        }
-        if (!runner.IsFinished) throw new InvalidOperationException(runner.Failure ?? "the script ran out of time");
+        if (ScriptedPlay.Run(world, ToTheTrigger, Frame) is { } failure) throw new InvalidOperationException(failure);
         return world;
     }
 

@@ -57,13 +57,7 @@ public sealed class ShotReplayTests : GamePlayTest
         GlobalScripts.CurrLevelIndex = 0;
         World.Scenes.OpenNow(GamePlayScene.Name);
         afterOpen?.Invoke();
-        var runner = new ScriptRunner(ScriptParser.Parse(script, "test"), World, 1f / 60, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 120 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) Tick();
-        }
-        Assert.True(runner.IsFinished, runner.Failure ?? "the script ran out of time");
+        Assert.Null(ScriptedPlay.Run(World, script));
     }
 
     private void Press(Key key)

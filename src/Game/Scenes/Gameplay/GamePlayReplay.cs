@@ -49,13 +49,14 @@ public static class GamePlayReplay
         var failedCard = retry.Transform.Parent!;
         const float rowWidth = 440, replayWidth = 140, gap = 12;
         var onFailure = ReplayButton(failedCard, () => replay.Play(panels.FailedPanel));
+        ShotTally? tally = null;
         onFailure.At(0.5f, 1f, (rowWidth - replayWidth) / 2, retry.Position.Y, replayWidth, retry.Size.Y);
         failedCard.GameObject.AddComponent(new ReplayOffer
         {
             Replay = replay,
             Button = onFailure.GameObject,
             Wanted = () => GameDialogs_KV.instance is { IsAlive: true, Failure: FailureReason.Bystander }
-                           && recorder.RecordedShot == (ShotTally.Find()?.Fired ?? -1),
+                           && recorder.RecordedShot == ((tally ??= ShotTally.Find())?.Fired ?? -1),
             Neighbour = retry,
             NeighbourAlone = (retry.Position, retry.Size),
             NeighbourBeside = (new Vector2(retry.Position.X - (replayWidth + gap) / 2, retry.Position.Y),
