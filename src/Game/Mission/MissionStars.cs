@@ -1,4 +1,3 @@
-using System.Globalization;
 using Longshot.Engine;
 using Longshot.Game.Platform.Ui;
 using Longshot.Game.State;
@@ -65,10 +64,6 @@ public sealed class MissionStars : Component
         for (int i = 0; i < RuleLines.Length; i++)
             RuleLines[i].Color = Earned[i] ? Color.White : UiKit.Muted.WithAlpha(0.6f);
         if (BestNote is not null)
-            BestNote.Content = Best > Earned.Count ? "BEST " + CountLine(Best) : Earned.Count > PreviousBest ? NewBest : "";
+            BestNote.Content = Best > Earned.Count ? "BEST " + StarRecord.Line(Best, StarRecord.MaxStars) : Earned.Count > PreviousBest ? NewBest : "";
     }
-
-    /// <summary>"2 OF 3 STARS", "1 OF 3 STARS".</summary>
-    public static string CountLine(int stars) =>
-        stars.ToString(CultureInfo.InvariantCulture) + " OF " + StarRecord.MaxStars.ToString(CultureInfo.InvariantCulture) + " STARS";
 }

@@ -59,7 +59,7 @@ public sealed class ShotRecorder : Component
         Recording = null;
     }
 
-    /// <summary>Ends the ride being recorded here (a replay asked for it, or a panel came up over it).</summary>
+    /// <summary>Ends the ride being recorded here (a replay of it is asked for before its view is back with the rifle).</summary>
     public void Finish()
     {
         if (!IsRecording) return;
