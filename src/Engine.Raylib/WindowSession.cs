@@ -18,6 +18,7 @@ public sealed class WindowSession : IDisposable
     private readonly Fonts _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly PictureRenderer _pictures;
     private readonly InputFeeder _input;
     private readonly AudioBackend _audio;
     private readonly StatsOverlay _stats;
@@ -54,7 +55,8 @@ public sealed class WindowSession : IDisposable
         _fonts = new Fonts(fonts.Result, world.Log);
         world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         _scene = new SceneRenderer(_textures);
-        _ui = new UiRenderer(_fonts, _textures);
+        _pictures = new PictureRenderer(_textures);
+        _ui = new UiRenderer(_fonts, _textures, _pictures);
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
         world.Audio.Attach(_audio);
@@ -66,7 +68,11 @@ public sealed class WindowSession : IDisposable
     private bool _prewarm;
     private bool _hidden;
 
-    private void OnSceneOpened(SceneInfo _) => _prewarm = true;
+    private void OnSceneOpened(SceneInfo _)
+    {
+        _prewarm = true;
+        _pictures.Release();
+    }
 
     private Task<TextureCache.Generated[]>? _texturesUnderWay;
 
@@ -228,7 +234,9 @@ public sealed class WindowSession : IDisposable
             _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
+            _input.Dispose();
             _ui.Dispose();
+            _pictures.Dispose();
             _scene.Dispose();
             _fonts.Dispose();
             _textures.Dispose();

@@ -109,6 +109,9 @@ public sealed partial class GameDialogs_KV : Component
         GameControls?.SetActive(false);
         pausedPanel.SetActive(true);
         ClearUI();
+        // Its hide counts game time, which the pause stops: left up, the notice would stand behind the panel, and
+        // over the view again after it, for as long as the pause lasted.
+        text_off();
     }
 
     /// <summary>Hides the pause panel; the caller restores the time scale.</summary>

@@ -43,12 +43,15 @@ public static class StarRecord
     /// <summary>The most stars the campaign holds.</summary>
     public static int MaxTotal => MaxStars * MissionCatalogue.Count;
 
-    /// <summary>"2 OF 3 STARS" for a mission, "41 OF 69 STARS" for the campaign (the campaign-complete screen's total).</summary>
-    public static string Line(int stars, int of) =>
-        stars.ToString(CultureInfo.InvariantCulture) + " OF " + of.ToString(CultureInfo.InvariantCulture) + " STARS";
+    /// <summary>"2 OF 3": stars out of those there are.</summary>
+    public static string Of(int stars, int of) =>
+        stars.ToString(CultureInfo.InvariantCulture) + " OF " + of.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The campaign's total as the screens say it.</summary>
-    public static string TotalLine() => Line(Total(), MaxTotal);
+    /// <summary>"2 OF 3 STARS".</summary>
+    public static string Line(int stars, int of) => Of(stars, of) + " STARS";
+
+    /// <summary>The campaign's total, "41 OF 69", as the campaign complete screen shows it.</summary>
+    public static string TotalOf() => Of(Total(), MaxTotal);
 
     /// <summary>How many of the campaign's missions have been won.</summary>
     public static int MissionsDone()

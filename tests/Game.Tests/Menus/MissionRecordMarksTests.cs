@@ -62,6 +62,15 @@ public sealed class MissionRecordMarksTests : MenuTest
         Assert.False(Obj("Level 10").ActiveSelf);
     }
 
+    [Fact]
+    public void TheCampaignCompleteScreen_ShowsTheStarsOfEveryMission()
+    {
+        LoadSave();
+        Open("CampaignComplete");
+        // 3 + 1 + 2 + 3 (a 9 read as 3) + 1; the text and the keys beyond the campaign count for nothing.
+        Assert.Equal("10 OF 69", Obj("CampaignComplete/Stars Value").GetComponent<Text>()!.Content);
+    }
+
     [Theory]
     [InlineData("Level 1", 3, true)]
     [InlineData("Level 2", 1, true)]

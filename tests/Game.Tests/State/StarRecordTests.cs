@@ -34,7 +34,7 @@ public sealed class StarRecordTests : GameStateTest
             Assert.Equal(0, StarRecord.Best(-1));
             Assert.Equal(5, StarRecord.Total());
             Assert.Equal(2, StarRecord.MissionsDone());
-            Assert.Equal("5 OF 69 STARS", StarRecord.TotalLine());
+            Assert.Equal("5 OF 69", StarRecord.TotalOf());
             Assert.False(StarRecord.IsDone(23));
 
             // Nothing is kept for a mission the campaign lacks, and the keys it did not write are left as they were.

@@ -20,6 +20,7 @@ public static class Mission1
             "Two couriers are carrying stolen files up East Avenue, heading north.\n" +
             "One wears an orange shirt, the other a green hoodie.\n" +
             "When one falls the other will run for the crossing at the north end of the avenue.\n" +
+            "Lead them: aim a little ahead of a walker, and further ahead of the runner.\n" +
             "Both must go down before they get there. The avenue is busy: hit only the two of them.",
         FiringPoint: new Vector3(313.5f, 80, -353.5f),
         FiringYaw: 0f,
@@ -57,6 +58,7 @@ public static class Mission1
             new IntroShot(new Vector3(300, 1.6f, -30), 180f, 6f),
         }, Distance: 16f, Height: 3f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
         RunAfterFirstKill = "Hoodie Guy",
         // The buyer waits on the far pavement by the crossing and leaves once both couriers are down.

@@ -56,6 +56,7 @@ public static class Mission11
             "A smuggler is walking through the morning fish market at the south end of the harbour quay.\n" +
             "He wears a bright blue shirt. Shoppers there wear navy, teal and faded denim too: look for the full, bright blue.\n" +
             "He walks the aisle between the stalls, so wait for a clear line.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "Any shopper or fishmonger hit ends the mission.",
         FiringPoint: new Vector3(434, 40, -66),
         FiringYaw: 158f,
@@ -102,6 +103,8 @@ public static class Mission11
             new IntroShot(new Vector3(470, 22, -160), 158f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.CustomsHouse,
         Props = Harbour.Quay.Concat(Market()).ToArray(),
     };

@@ -85,6 +85,8 @@ public static class Mission12
             new IntroShot(new Vector3(520, 32, 50), 144f, 3f),
         }, Distance: 9f, Height: 2f))
     {
+        Weather = Weather.Rain,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.PilotStation,
         Props = Harbour.Quay.Concat(Jail()).Concat(GateParts()).ToArray(),
     };

@@ -38,6 +38,7 @@ public static class Mission15
             "He holds a rifle up over his head: nobody else carries a thing.\n" +
             "He wears an olive shirt and a black hood, and he is walking\n" +
             "through the visitors to the tour boat at the jetty, west side.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "Stop him before he gets there. A long shot: mind the crowd.",
         FiringPoint: new Vector3(530, 62, -394),
         FiringYaw: 66f,
@@ -85,6 +86,8 @@ public static class Mission15
             new IntroShot(new Vector3(690, 30, -325), 66f, 3f),
         }, Distance: 14f, Height: 3f))
     {
+        Weather = Weather.Rain,
+        Soundscape = FortIsland.Bed,
         FiringLandmark = SouthShore.SignalTower,
         Landmarks = new[] { FortIsland.CoastguardTower },
         Props = FortIsland.Props.Concat(new[]

@@ -28,6 +28,7 @@ public static class Mission18
             "One wears a red shirt, the other a yellow one; nobody else does.\n" +
             "When one is hit the other runs: red west through the stalls\n" +
             "to his car, yellow east to the road into the city.\n" +
+            "Lead them: a little ahead of a walker, further ahead of a runner.\n" +
             "Stop both before they get there.\n" +
             "The market is busy: hit only the two of them.",
         FiringPoint: new Vector3(-160, 96, 62),
@@ -83,6 +84,7 @@ public static class Mission18
             new IntroShot(new Vector3(-99, 1.2f, 416), 135f, 2.5f),
         }, Distance: 14f, Height: 6f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Central Tower", new Vector3(-150, 48, 50), new Vector3(32, 96, 32), 2),
         Props = NorthMarket.Props(),
         Cars = new[] { new ParkedCar("Dealer Car", new Vector3(-271, 0, StopZ + 2), 0f, new Color(0.12f, 0.22f, 0.16f)) },

@@ -61,6 +61,7 @@ public static class Mission19
             "Orange and claret are not red: look twice.\n" +
             "He is walking along the top of the north stand to the gate\n" +
             "at its back. Stop him before he goes through it.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "There are fans all over the stand: hit only him.",
         FiringPoint: new Vector3(468, 72, 460),
         FiringYaw: 280f,
@@ -93,6 +94,8 @@ public static class Mission19
             new IntroShot(new Vector3(200, 30, 510), 280f, 3f),
         }, Distance: 24f, Height: 5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = NorthStadium.Bed,
         FiringLandmark = new BuildingPlan("Stadium Hotel", new Vector3(480, 36, 450), new Vector3(30, 72, 30), 3),
         Props = NorthStadium.Props(),
     };

@@ -32,6 +32,7 @@ public static class Mission20
             "on the afternoon freight. He wears a red shirt.\n" +
             "He walks from the goods shed across the tracks and up to\n" +
             "the engine at the far end. Stop him before he climbs aboard.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "It is snowing and he is 430 to 520 m away: use the full zoom.\n" +
             "The yard workers wear orange vests: orange is not red.",
         FiringPoint: new Vector3(-532, 70, 523),
@@ -79,7 +80,8 @@ public static class Mission20
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
-        Weather = 1,
+        Weather = Weather.Snow,
+        KeepsItsWeather = true,
         FiringLandmark = new BuildingPlan("Grain Silo", new Vector3(-536, 35, 530), new Vector3(18, 70, 18), 2),
         Props = WestRailYard.Props(),
     };

@@ -87,6 +87,7 @@ public static class Mission21
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("Westside Flats", new Vector3(-433, 30, 150), new Vector3(24, 60, 24), 1),
         Props = WestVillage.Props(),
         Cars = new[] { new ParkedCar("Getaway Car", WestVillage.TrackCorner + new Vector3(-3f, 0, 0), 0f, new Color(0.55f, 0.56f, 0.6f)) },

@@ -73,6 +73,7 @@ public static class Mission4
             new IntroShot(new Vector3(-150, 36, -130), 180f, 3f),
         }, Distance: 9f, Height: 2f))
     {
+        Weather = Weather.Dusk,
         FiringLandmark = new BuildingPlan("Grand Hotel", new Vector3(-150, 24, -45), new Vector3(30, 48, 30), 2),
         Landmarks = new[] { new BuildingPlan("Loft Block", new Vector3(-150, Floor / 2f, -252), new Vector3(36, Floor, 28), 1) },
         Props = Loft(),

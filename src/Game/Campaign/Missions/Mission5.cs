@@ -49,6 +49,7 @@ public static class Mission5
         Title: "MISSION 6 - MARKET DAY",
         Briefing:
             "John sells smuggled rifles from a lock-up at the Old Market, north of you. He is walking there through the crowd.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "He wears a cream shirt, brown trousers and a brown hat. Two other men wear the same clothes: only John has a hat.\n" +
             "Once he is down, shoot the padlock of his lock-up at the east end of the market, so our team can seize the rifles.\n" +
             "Mind the shoppers and the stall keepers.",
@@ -104,6 +105,7 @@ public static class Mission5
             new IntroShot(new Vector3(-352, 30, 30), 0f, 2.5f),
         }, Distance: 11f, Height: 3f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Mill Tower", new Vector3(-350, 21, -40), new Vector3(24, 42, 24), 3),
         // The hall closes the market's north side; its block keeps no other building, so the square is open.
         Landmarks = new[] { new BuildingPlan("Market Hall", new Vector3(-352, 5, 184), new Vector3(60, 10, 10), 1) },

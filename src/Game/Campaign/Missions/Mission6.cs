@@ -61,6 +61,7 @@ public static class Mission6
             new IntroShot(new Vector3(-250, 26, -395), 180f, 3f),
         }, Distance: 24f, Height: 6f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("Depot Tower", new Vector3(-250, 17.5f, -360), new Vector3(24, 35, 24), 0),
         Props = Road(),
         Traffic = new[]

@@ -76,6 +76,7 @@ public static class Mission7
             new IntroShot(new Vector3(170, 22, -166), 336f, 3f),
         }, Distance: 12f, Height: 3f))
     {
+        Weather = Weather.Rain,
         FiringLandmark = RoyalHotel.TelecomTower,
         Landmarks = new[] { RoyalHotel.Hotel },
         Props = RoyalHotel.Props,

@@ -40,6 +40,7 @@ public static class Mission8
             "A gang's paymaster is collecting his money at the open-air market south of the clock tower.\n" +
             "He wears a red shirt and blue jeans. The market is full of shoppers in warm colours:\n" +
             "orange, pink, maroon, coral, even red trousers. Only his shirt is red.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "He walks round the stalls and then leaves by the east side of the square: stop him before he goes.",
         FiringPoint: new Vector3(50.5f, 60, -50.5f),
         FiringYaw: 180f,
@@ -100,6 +101,7 @@ public static class Mission8
             new IntroShot(new Vector3(50, 26, -200), 180f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = SouthMarket.ClockTower,
         Landmarks = new[] { SouthMarket.CoveredMarket },
         Props = SouthMarket.Props,

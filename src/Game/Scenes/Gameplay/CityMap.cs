@@ -43,7 +43,13 @@ public static class CityMap
         render.FogStart = 500f;
         render.FogEnd = Camera.DefaultFarClip;
         render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        // The city's own daylight: a mission is lit the same whichever screen led to it (the menus light their dusk
+        // city in orange), as the briefings' colours are checked.
+        render.SunColor = Daylight;
     }
+
+    /// <summary>The sun's colour over the city in every weather.</summary>
+    public static readonly Color Daylight = new RenderSettings().SunColor;
 
     private static GameObject Renderer(string name, Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {

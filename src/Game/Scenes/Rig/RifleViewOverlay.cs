@@ -2,11 +2,17 @@ using Longshot.Engine;
 
 namespace Longshot.Game.Scenes.Rig;
 
-/// <summary>Shows its canvas only while the view is the rifle's own: hidden while the bullet camera or the follow camera has the screen.</summary>
+/// <summary>
+/// Shows its canvas, or one part of a canvas, only while the view is the rifle's own: hidden while the bullet camera
+/// or the follow camera has the screen. A part is switched on its own, so whoever else shows and hides the canvas
+/// (the dialogs do the zoom controls') keeps the say over it.
+/// </summary>
 public sealed class RifleViewOverlay : Component
 {
     public Camera? NormalCamera;
     public Camera? BulletCamera;
+    /// <summary>The part shown with the rifle's view; none: this object's canvas.</summary>
+    public GameObject? Part;
 
     private Canvas? _canvas;
 
@@ -14,8 +20,12 @@ public sealed class RifleViewOverlay : Component
 
     protected override void OnLateUpdate()
     {
-        if (_canvas is null || NormalCamera is null) return;
+        if (NormalCamera is null) return;
         bool show = NormalCamera.Enabled && !(BulletCamera is not null && BulletCamera.Enabled);
-        if (_canvas.Enabled != show) _canvas.Enabled = show;
+        if (Part is not null)
+        {
+            if (Part.ActiveSelf != show) Part.SetActive(show);
+        }
+        else if (_canvas is not null && _canvas.Enabled != show) _canvas.Enabled = show;
     }
 }

@@ -13,4 +13,8 @@ public sealed record RigParts
     public required GameObject RifleHud { get; init; }
     /// <summary>The player's camera, whose sky the environment variant sets.</summary>
     public required GameObject Camera { get; init; }
+    /// <summary>The bullet camera's own camera, which has the screen during a ride and its hit view.</summary>
+    public required Camera BulletCamera { get; init; }
+    /// <summary>The scope overlay, shown while zoomed.</summary>
+    public required GameObject Scope { get; init; }
 }
