@@ -22,8 +22,6 @@ public sealed class ShotReplay : Component
     public GameObject? Overlay;
     /// <summary>The HUD's kill notice and its amount, shown as the ride showed them.</summary>
     public Text? Notice, NoticeAmount;
-    /// <summary>Interface the ride did not show (the rifle's own overlay), hidden while a replay plays.</summary>
-    public GameObject[] HiddenWhilePlaying = [];
     /// <summary>The look of the bullet's trail, drawn as a line from its recorded tail to the bullet.</summary>
     public float TrailWidth = 0.02f;
     public Color TrailColor = new(1f, 0.95f, 0.85f, 0.55f);
@@ -38,7 +36,6 @@ public sealed class ShotReplay : Component
     private float _elapsed, _savedTimeScale, _afterEnd;
     private bool _armed, _startedThisFrame;
     private (bool Active, string Content) _notice, _amount;
-    private bool[] _hiddenWasActive = [];
 
     // A subject's stand-in: a group left at the origin, so its parts' local placements are their world ones, and a
     // pivot that takes the subject's own recorded placement.
@@ -70,12 +67,6 @@ public sealed class ShotReplay : Component
         _panel = from;
         _panel?.SetActive(false);
         HideLiveSubjects();
-        _hiddenWasActive = new bool[HiddenWhilePlaying.Length];
-        for (int i = 0; i < HiddenWhilePlaying.Length; i++)
-        {
-            _hiddenWasActive[i] = HiddenWhilePlaying[i].ActiveSelf;
-            HiddenWhilePlaying[i].SetActive(false);
-        }
         BuildStands(rec);
         if (Notice is not null) _notice = (Notice.GameObject.ActiveSelf, Notice.Content);
         if (NoticeAmount is not null) _amount = (NoticeAmount.GameObject.ActiveSelf, NoticeAmount.Content);
@@ -100,8 +91,6 @@ public sealed class ShotReplay : Component
         _trail = null;
         foreach (var r in _hidden) if (r.IsAlive) r.Enabled = true;
         _hidden.Clear();
-        for (int i = 0; i < HiddenWhilePlaying.Length && i < _hiddenWasActive.Length; i++)
-            if (HiddenWhilePlaying[i].IsAlive) HiddenWhilePlaying[i].SetActive(_hiddenWasActive[i]);
         if (Notice is not null) { Notice.Content = _notice.Content; Notice.GameObject.SetActive(_notice.Active); }
         if (NoticeAmount is not null) { NoticeAmount.Content = _amount.Content; NoticeAmount.GameObject.SetActive(_amount.Active); }
         View.Enabled = false;

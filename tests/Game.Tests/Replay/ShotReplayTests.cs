@@ -156,7 +156,8 @@ public sealed class ShotReplayTests : GamePlayTest
         var panel = new GameObject("Panel");
         Tick();
         var drawn = World.Tracked<MeshRenderer>().ToList();
-        var rifleHud = World.FindByName("RifleHud")!;
+        var rifleHud = World.FindByName("RifleHud")!.GetComponent<Canvas>()!;
+        var zoomBox = World.FindByName("ZoomBox")!;
         // As a panel holds the world still.
         Time.TimeScale = 0f;
 
@@ -166,8 +167,9 @@ public sealed class ShotReplayTests : GamePlayTest
         Assert.True(World.FindByName("KillReplay") is not null);
         Assert.True(Replay.View.Enabled);
         Assert.NotNull(World.FindByName("ReplayStage"));
-        // The rifle's own overlay (its aim mark, the rounds left) was not on the screen during the ride.
-        Assert.False(rifleHud.ActiveSelf);
+        // The rifle's own overlays (its aim mark, the rounds left, the zoom box) were not on the screen during the ride.
+        Assert.False(rifleHud.Enabled);
+        Assert.False(zoomBox.ActiveSelf);
         // The live people are hidden while their stand-ins play.
         Assert.DoesNotContain(drawn, r => r.GameObject.Name == "Hips" && r.IsActiveAndEnabled);
 
@@ -178,7 +180,8 @@ public sealed class ShotReplayTests : GamePlayTest
         Assert.Null(World.FindByName("KillReplay"));
         Assert.Null(World.FindByName("ReplayStage"));
         Assert.False(Replay.View.Enabled);
-        Assert.True(rifleHud.ActiveSelf);
+        Assert.True(rifleHud.Enabled);
+        Assert.True(zoomBox.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.All(drawn.Where(r => r.IsAlive), r => Assert.True(r.IsActiveAndEnabled, $"{r.GameObject.Name} is still hidden"));
     }

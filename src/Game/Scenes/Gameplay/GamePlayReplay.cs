@@ -36,8 +36,10 @@ public static class GamePlayReplay
             Overlay = Banner(),
             Notice = notice,
             NoticeAmount = amount,
-            HiddenWhilePlaying = [rig.RifleHud],
         });
+        // The rifle's own overlays (its aim mark and rounds, the zoom box) were off the screen during the ride.
+        foreach (var holder in new[] { rig.RifleHud, hud.MobileControls.GameObject })
+            foreach (var gate in holder.GetComponents<RifleViewOverlay>()) gate.Cover = camera;
 
         var success = panels.SuccessStars.ReplaySlot;
         var onSuccess = ReplayButton(success, () => replay.Play(panels.SuccessPanel));
