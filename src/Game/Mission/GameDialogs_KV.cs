@@ -44,6 +44,9 @@ public sealed partial class GameDialogs_KV : Component
     public GameObject? FailReasonBanner;
     public Text? FailReasonText;
 
+    /// <summary>The mission's stars, judged and kept as the success panel opens.</summary>
+    public MissionStars? Stars;
+
     /// <summary>Why the mission failed: the first reason noted since play started or was last resumed in place.</summary>
     public FailureReason Failure { get; private set; }
 

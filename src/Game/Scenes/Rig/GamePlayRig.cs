@@ -27,6 +27,7 @@ public static class GamePlayRig
         {
             Player = rig.Root,
             GunModels = rig.GunObjects,
+            RifleHud = rig.Hud.Root,
             Camera = rig.NormalCamera.GameObject,
             Scope = rig.Hud.ScopeOverlay.GameObject,
             BulletCamera = rig.ActionCamera.GetComponent<Camera>()!,
