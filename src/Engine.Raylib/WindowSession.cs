@@ -18,6 +18,7 @@ public sealed class WindowSession : IDisposable
     private readonly Fonts _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly PictureRenderer _pictures;
     private readonly InputFeeder _input;
     private readonly AudioBackend _audio;
     private readonly StatsOverlay _stats;
@@ -55,7 +56,8 @@ public sealed class WindowSession : IDisposable
             _textures = new TextureCache();
             _fonts = new Fonts(fonts.Result, world.Log);
             _scene = new SceneRenderer(_textures);
-            _ui = new UiRenderer(_fonts, _textures);
+            _pictures = new PictureRenderer(_textures);
+            _ui = new UiRenderer(_fonts, _textures, _pictures);
             _input = new InputFeeder();
             _audio = new AudioBackend(world.Log);
             // The world is the build's until it is done; a builder's exception comes out here as it was thrown.
@@ -81,6 +83,7 @@ public sealed class WindowSession : IDisposable
     {
         _prewarm = true;
         _scene.ForgetScene();
+        _pictures.Release();
     }
 
     private Task<TextureCache.Pending>? _texturesUnderWay;
@@ -256,7 +259,9 @@ public sealed class WindowSession : IDisposable
             _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
+            _input.Dispose();
             _ui.Dispose();
+            _pictures.Dispose();
             _scene.Dispose();
             _fonts.Dispose();
             _textures.Dispose();

@@ -48,6 +48,7 @@ public static class Mission17
             "Six gangsters, all in dark suits and black hats; their boss wears white.\n" +
             "Two of them keep watch: one on the containers, one at the gate.\n" +
             "When the first falls, the boss and the buyer run up the lane for their cars at the gate.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "Stop them before they get there. The yard hands in orange are not part of it.",
         FiringPoint: new Vector3(-487, 62, -385.5f),
         FiringYaw: 355f,
@@ -100,8 +101,9 @@ public static class Mission17
         TimeLimit: Mission7.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9.5f, Shots: new[]
         {
-            // The deal over the crate, the boss in white facing the buyer.
-            new IntroShot(Scrapyard.DealSpot + new Vector3(0, 1.4f, 0), 120f, 3.5f, TurnPerSecond: 8f),
+            // The deal over the crate, the boss in white facing the buyer, aimed a little towards the muscle on the left
+            // and turning away from him, so the four stand right of the statement card.
+            new IntroShot(Scrapyard.DealSpot + new Vector3(1f, 1.4f, 1.7f), 120f, 3.5f, TurnPerSecond: -8f),
             // The lookout up on the containers.
             new IntroShot(new Vector3(Scrapyard.EastRowX, 2 * Scrapyard.ContainerHeight + 1.4f, -172), 200f, 2.5f),
             // The two cars at the gate, and the lookout on the road beyond.

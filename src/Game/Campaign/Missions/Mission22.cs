@@ -28,11 +28,10 @@ public static class Mission22
         Title: "MISSION 23 - THE LAST JOB",
         Briefing:
             "Every job you have done leads here, to the old gasworks.\n" +
-            "The syndicate sits at a table: the grey coat, the bomb maker\n" +
-            "in the green vest and the paymaster in white.\n" +
+            "The syndicate sits at a table: the grey coat, the bomb maker in the green vest and the paymaster in white.\n" +
             "Their captive, our informant in pale blue, is chained to a post.\n" +
-            "First the two bodyguards at the north gate. At the first shot\n" +
-            "the grey coat runs for the tower door, the bomb maker for his car.\n" +
+            "First the two bodyguards at the north gate. At the first shot the grey coat runs for the tower door, the bomb maker for his car.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "Then shoot the padlock on her post to set her free.",
         FiringPoint: new Vector3(-540, 48, -88.5f),
         FiringYaw: 170f,
@@ -92,8 +91,8 @@ public static class Mission22
         TimeLimit: Mission2.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 11.5f, Shots: new[]
         {
-            // The bodyguards at the north gate.
-            new IntroShot(Gasworks.NorthGate + new Vector3(0, 1.4f, 0), 160f, 2.5f),
+            // The bodyguards at the north gate, aimed nearer the one on the left so both stand right of the statement card.
+            new IntroShot(Gasworks.NorthGate + new Vector3(2.5f, 1.4f, 1.5f), 160f, 2.5f),
             // The syndicate at its table.
             new IntroShot(Gasworks.Table + new Vector3(0, 1.3f, 0), 140f, 3.5f, TurnPerSecond: 8f),
             // The informant chained to her post.

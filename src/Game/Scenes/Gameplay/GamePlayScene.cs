@@ -19,12 +19,15 @@ public static class GamePlayScene
     public static void Build(World world)
     {
         var plan = ResolveMission();
-        var hud = GamePlayUi.Build(plan);
+        var portraits = new MissionPortraits();
+        var hud = GamePlayUi.Build(plan, portraits);
         var panels = GamePlayPanels.Build(plan);
-        var mission = MissionContent.Build(world, plan, hud.StatementRoot);
-        var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
+        var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
+        var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
-        GamePlayControllers.Build(hud, panels, mission, rig);
+        EscapeCues.Build(plan, hud, mission, rig);
+        GamePlayControllers.Build(plan, hud, panels, mission, rig);
+        GamePlayReplay.Build(hud, panels, rig);
     }
 
     /// <summary>
