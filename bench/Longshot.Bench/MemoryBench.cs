@@ -11,8 +11,8 @@ namespace Longshot.Bench;
 /// <summary>
 /// The window's resident memory over passes of every mission opened in turn in one process, each drawn for a few
 /// frames. What a scene leaves behind on the native side (textures, meshes, shaders, sounds, fonts) does not show in
-/// the managed heap, only here. After the first pass every cache is as full as it gets, so later passes must stay
-/// within a few MB of it: the bench fails past <see cref="AllowedGrowthMb"/>.
+/// the managed heap, only here. After a warm-up pass and the first pass every cache is as full as it gets, so later
+/// passes must stay within a few MB of the first: the bench fails past <see cref="AllowedGrowthMb"/>.
 /// <para>
 /// It runs in a process of its own without tiered compilation: the tiers recompile some fifteen hundred methods once
 /// they turn hot, mostly during the second pass, and that code (a few MB) would read as growth. Without tiers every
@@ -41,7 +41,10 @@ internal static partial class MemoryBench
 
         var resident = new List<double>();
         var heap = new List<double>();
-        for (int pass = 1; pass <= passes; pass++)
+        // A pass first that is not counted: the software renderer compiles a variant of a shader for each new
+        // combination of state it meets, and keeps them (a few MB in all); some combinations first come up in the second
+        // or third pass, which read as growth that then stops.
+        for (int pass = 0; pass <= passes; pass++)
         {
             for (int mission = 0; mission < MissionCatalogue.Count; mission++)
             {
@@ -50,6 +53,11 @@ internal static partial class MemoryBench
                 for (int f = 0; f < FramesPerMission; f++) session.RunFrame();
             }
             var (rss, managed) = Settle();
+            if (pass == 0)
+            {
+                output.WriteLine($"memory warm-up pass: resident (anonymous) {rss:0.0} MB, managed heap {managed:0.0} MB");
+                continue;
+            }
             resident.Add(rss);
             heap.Add(managed);
             output.WriteLine($"memory pass {pass}: resident (anonymous) {rss:0.0} MB, managed heap {managed:0.0} MB; {session.Resources}");
