@@ -21,8 +21,9 @@ public static class EscapeRoute
             var b = Flat(path[Math.Min(i + 1, path.Count - 1)]);
             float length = Vector2.Distance(a, b);
             float? entry = null;
-            foreach (var z in zones)
-                if (Entry(a, b, z, reach) is { } t && (entry is null || t < entry)) entry = t;
+            // By index: a foreach through the list's interface would make an enumerator each time (the watch asks every frame).
+            for (int k = 0; k < zones.Count; k++)
+                if (Entry(a, b, zones[k], reach) is { } t && (entry is null || t < entry)) entry = t;
             if (entry is { } at) return walked + at * length;
             walked += length;
         }

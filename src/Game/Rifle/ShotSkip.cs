@@ -40,9 +40,13 @@ public sealed class ShotSkip : Component
         if (_armed && SkipPressed())
         {
             _armed = false;
-            fastForward.Request(() => gun.IsAlive && gun.WatchedBulletInFlight && Time.TimeScale > 0f, MaxFrames);
+            Skip(fastForward, gun);
             return;
         }
         if (!SkipHeld()) _armed = true;
     }
+
+    // Its own method: a lambda in OnUpdate would have its captured rifle boxed every frame, skip or not.
+    private static void Skip(FastForward fastForward, Gun gun) =>
+        fastForward.Request(() => gun.IsAlive && gun.WatchedBulletInFlight && Time.TimeScale > 0f, MaxFrames);
 }
