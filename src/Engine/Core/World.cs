@@ -219,6 +219,7 @@ public sealed partial class World : IDisposable
     /// resumes with the next component. The handler is a struct type argument, so each list gets its own loop with
     /// the call inlined: no delegate, no allocation.
     /// </summary>
+    [System.Runtime.BypassReadyToRun]
     private void Dispatch<THandler>(HandlerList handlers) where THandler : struct, IHandlerCall
     {
         var list = handlers.Snapshot();
