@@ -21,7 +21,7 @@ internal sealed class Fonts : IDisposable
 
     private readonly Face[] _faces;
     private readonly TextShaper _shaper;
-    private readonly HashSet<int> _mainCharacters = new(Codepoints());
+    private readonly HashSet<int> _mainCharacters;
 
     private sealed class Face
     {
@@ -36,22 +36,33 @@ internal sealed class Fonts : IDisposable
         Upload(_faces[RegularFace], prepared.Regular);
         Upload(_faces[BoldFace], prepared.Bold);
         if (!_faces[RegularFace].Owned) log("window: no TTF font found (fc-match sans); using the built-in font");
-        var choice = new FontChoice(prepared.RegularFile, _faces[BoldFace].Owned ? prepared.BoldFile : prepared.RegularFile, FontFallback.FilesWith, log);
-        _shaper = new TextShaper(choice, new GlyphAtlas(new RaylibAtlasTextures()));
+        _mainCharacters = prepared.MainCharacters;
+        _shaper = prepared.Shaper;
+        // The shaper was made for a bold face drawn from its own file; one the driver refused is drawn as the regular.
+        if (!_faces[BoldFace].Owned && prepared.Bold is not null)
+        {
+            _shaper.Dispose();
+            _shaper = Shaper(prepared.RegularFile, prepared.RegularFile, log);
+        }
     }
 
     /// <summary>
     /// The half of loading the main faces that needs no GL: finding the font files, drawing the glyphs and packing
-    /// them into atlases with their smaller levels. It runs on a worker while the window opens.
+    /// them into atlases with their smaller levels, and opening the files for the shaper. It runs on a worker while
+    /// the window opens.
     /// </summary>
-    public static Prepared Prepare()
+    public static Prepared Prepare(Action<string> log)
     {
         int[] codepoints = Codepoints();
         string? regularFile = Find("sans", "DejaVuSans.ttf"), boldFile = Find("sans:bold", "DejaVuSans-Bold.ttf");
         var regular = Task.Run(() => Rasterize(regularFile, codepoints));
         var bold = Rasterize(boldFile, codepoints);
-        return new Prepared(regularFile, regular.Result, boldFile, bold);
+        var shaper = Shaper(regularFile, bold is not null ? boldFile : regularFile, log);
+        return new Prepared(regularFile, regular.Result, boldFile, bold, shaper, new HashSet<int>(codepoints));
     }
+
+    private static TextShaper Shaper(string? regularFile, string? boldFile, Action<string> log) =>
+        new(new FontChoice(regularFile, boldFile, FontFallback.FilesWith, log), new GlyphAtlas(new RaylibAtlasTextures()));
 
     /// <summary>A face drawn and packed, waiting to be uploaded; its glyph and rectangle tables pass to the font.</summary>
     public sealed unsafe class Atlas(GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image image, int count)
@@ -62,7 +73,7 @@ internal sealed class Fonts : IDisposable
         public int Count { get; } = count;
     }
 
-    public sealed record Prepared(string? RegularFile, Atlas? Regular, string? BoldFile, Atlas? Bold);
+    public sealed record Prepared(string? RegularFile, Atlas? Regular, string? BoldFile, Atlas? Bold, TextShaper Shaper, HashSet<int> MainCharacters);
 
     public Font Regular => _faces[RegularFace].Font;
     public Font Bold => _faces[_faces[BoldFace].Owned ? BoldFace : RegularFace].Font;

@@ -8,4 +8,11 @@ public static class WindowHost
         using var session = new WindowSession(world, options);
         while (session.RunFrame()) { }
     }
+
+    /// <summary>The same with the world made on a worker while the window opens (see <see cref="WindowSession"/>).</summary>
+    public static void Run(Task<World> opening, WindowOptions options)
+    {
+        using var session = new WindowSession(opening, options);
+        while (session.RunFrame()) { }
+    }
 }

@@ -26,48 +26,63 @@ public sealed class WindowSession : IDisposable
     private bool _disposed;
 
     public WindowSession(World world, WindowOptions options)
+        : this(Task.FromResult(world), options, Multisampled(world))
+    {
+    }
+
+    /// <summary>
+    /// Opens the window while <paramref name="opening"/> makes the world on a worker (the saves read, the first scene
+    /// built): nothing of the window reads the world before it is done. Its exception comes out of here as it was thrown,
+    /// with the window closed.
+    /// </summary>
+    public WindowSession(Task<World> opening, WindowOptions options)
+        : this(opening, options, opening.IsCompletedSuccessfully ? Multisampled(opening.Result) : null)
+    {
+    }
+
+    private WindowSession(Task<World> opening, WindowOptions options, bool? multisampled)
     {
         if (!Display.IsAvailable())
             throw new WindowUnavailableException("no display to open a window on (DISPLAY is unset or its X server does not answer)");
-        _world = world;
         _options = options;
-        var flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up. They come
-        // with the window, so the level in force as it opens decides (the launcher restores the saved one first).
-        if (DrawSettings.For(world.App.QualityLevel).Multisample) flags |= ConfigFlags.Msaa4xHint;
-        // Hidden until the first frame has made the scene's textures (about a second on software GL): a click on a
-        // window that shows but does not answer is lost, pressed and released within one stalled frame.
-        flags |= ConfigFlags.HiddenWindow;
-        _hidden = true;
-        SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // What needs no GL is made on workers while the window opens: the fonts' atlases, the first scene (when the
-        // caller leaves its build to the window) and that scene's textures.
-        var fonts = Task.Run(Fonts.Prepare);
-        var build = options.BuildWhileOpening is { } buildScene ? Task.Run(buildScene) : Task.CompletedTask;
-        _texturesUnderWay = build.ContinueWith(_ => TextureCache.Generate(WantedTextures()), TaskContinuationOptions.OnlyOnRanToCompletion);
-        OpenWindow(options);
-        WindowGoneWatch.Install();
+        // What needs no GL is made on workers while the window opens: the fonts' atlases and shaper, the world (when
+        // the caller leaves it to the window) and the first scene's textures.
+        var fonts = Task.Run(() => Fonts.Prepare(line => opening.Result.Log(line)));
+        _texturesUnderWay = opening.ContinueWith(made => TextureCache.Generate(WantedTextures(made.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // Smooth edges come with the window, so the quality level in force as it opens decides; a world still being made
+        // has not read it yet, and the window opens without them, as the default level and the levels below
+        // "Very High" have it. A save that asks for them has the window opened again, still hidden, once it is read.
+        bool multisample = multisampled ?? false;
+        OpenWindow(options, multisample);
         try
         {
+            // The world is the worker's until it is done.
+            _world = opening.GetAwaiter().GetResult();
+            if (!multisample && Multisampled(_world))
+            {
+                // The probe's connection keeps an X server that resets with its last client up across the reopening.
+                Display.IsAvailable();
+                CloseWindow();
+                OpenWindow(options, multisample: true);
+            }
+            WindowGoneWatch.Install();
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(320, 180);
             _textures = new TextureCache();
-            _fonts = new Fonts(fonts.Result, world.Log);
+            _fonts = new Fonts(fonts.Result, _world.Log);
             _scene = new SceneRenderer(_textures);
             _pictures = new PictureRenderer(_textures);
             _ui = new UiRenderer(_fonts, _textures, _pictures);
             _input = new InputFeeder();
-            _audio = new AudioBackend(world.Log);
-            // The world is the build's until it is done; a builder's exception comes out here as it was thrown.
-            build.GetAwaiter().GetResult();
+            _audio = new AudioBackend(_world.Log);
         }
         catch
         {
             CloseWindow();
             throw;
         }
+        var world = _world;
         world.App.IsHeadless = false;
         world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         world.Audio.Attach(_audio);
@@ -75,6 +90,9 @@ public sealed class WindowSession : IDisposable
         world.Scenes.SceneOpened += OnSceneOpened;
         _prewarm = true;
     }
+
+    // Smooth edges cost fill rate (on a software renderer they halve the frame rate): "Very High" and up.
+    private static bool Multisampled(World world) => DrawSettings.For(world.App.QualityLevel).Multisample;
 
     private bool _prewarm;
     private bool _hidden;
@@ -89,7 +107,7 @@ public sealed class WindowSession : IDisposable
     private Task<TextureCache.Pending>? _texturesUnderWay;
 
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
-    private List<Texture> WantedTextures()
+    private static List<Texture> WantedTextures(World world)
     {
         var wanted = new List<Texture>();
         // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
@@ -97,22 +115,30 @@ public sealed class WindowSession : IDisposable
         {
             if (m?.MainTexture is { } t) wanted.Add(t);
         }
-        Add(_world.Render.Skybox);
-        foreach (var r in _world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
-        foreach (var c in _world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
-        foreach (var img in _world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
+        Add(world.Render.Skybox);
+        foreach (var r in world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
+        foreach (var c in world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
+        foreach (var img in world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
         return wanted;
     }
 
     private void PrewarmTextures()
     {
         _prewarm = false;
-        _textures.Prewarm(WantedTextures(), _texturesUnderWay);
+        _textures.Prewarm(WantedTextures(_world), _texturesUnderWay);
         _texturesUnderWay = null;
     }
 
-    private static void OpenWindow(WindowOptions options)
+    private void OpenWindow(WindowOptions options, bool multisample)
     {
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        // Hidden until the first frame has made the scene's textures (about a second on software GL): a click on a
+        // window that shows but does not answer is lost, pressed and released within one stalled frame.
+        flags |= ConfigFlags.HiddenWindow;
+        _hidden = true;
+        SetConfigFlags(flags);
         InitWindow(options.Width, options.Height, options.Title);
         Display.ReleaseProbe();
         if (!IsWindowReady()) throw new WindowUnavailableException("could not open a window on this display");

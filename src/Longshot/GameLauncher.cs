@@ -47,6 +47,120 @@ public static class GameLauncher
             }
         }
 
+        // A plain windowed run opens its window at once, while a worker reads the saves and makes the world and its
+        // first scene; every other run makes them first.
+        if (!options.Headless && script is null) return RunPlainWindow(options, stderr);
+
+        using var launch = Prepare(options, stderr, out int failed);
+        if (launch is null) return failed;
+        var world = launch.World;
+
+        if (options.Headless && script is not null)
+        {
+            world.Scenes.OpenNow(launch.FirstScene);
+            int code = script.RunHeadless(world, options.FixedDt ?? HeadlessFrameTime, options.Frames, stdout, stderr);
+            if (!world.HasQuit) world.QuitNow();
+            return code;
+        }
+
+        if (options.Headless)
+        {
+            world.Scenes.OpenNow(launch.FirstScene);
+            float dt = options.FixedDt ?? HeadlessFrameTime;
+            world.Run(options.Frames ?? int.MaxValue, dt);
+            if (!world.HasQuit) world.QuitNow();
+            stdout.WriteLine($"longshot: ran {world.Clock.FrameCount} frames headless in scene '{world.Scenes.Active.Name}'");
+            return ExitOk;
+        }
+
+        // Script time is frames at a fixed step, so a scenario runs the same in the window as headless.
+        world.Scenes.OpenNow(launch.FirstScene);
+        float step = options.FixedDt ?? HeadlessFrameTime;
+        // The window writes a script's screenshot of the next frame it draws.
+        var runner = script!.CreateRunner(world, step, stdout, screenshot: world.App.RequestScreenshot);
+        world.App.ScreenshotWritten += runner.OnScreenshotWritten;
+        var finalShot = WatchFinalScreenshot(world, options.Screenshot);
+        if (!RunWindow(() => WindowHost.Run(world, new WindowOptions
+        {
+            Frames = options.Frames,
+            FixedDt = step,
+            ScreenshotPath = options.Screenshot,
+            BeforeFrame = _ =>
+            {
+                runner.BeforeFrame();
+                if (runner.IsFinished) world.RequestQuit();
+            },
+        }), stderr)) return ExitError;
+        int outcome = script.Outcome(runner, stderr);
+        return outcome == ExitOk ? FinalScreenshotOutcome(finalShot, stderr) : outcome;
+    }
+
+    /// <summary>
+    /// The window opened on this thread while a worker prepares the run and builds its first scene, which the window
+    /// waits for before it reads the world. A run that cannot start says why, as it would before any window.
+    /// </summary>
+    private static int RunPlainWindow(LaunchOptions options, TextWriter stderr)
+    {
+        FinalShot? shot = null;
+        var launching = Task.Run(() =>
+        {
+            var launch = Prepare(options, stderr, out int failed) ?? throw new LaunchFailed(failed);
+            try
+            {
+                shot = WatchFinalScreenshot(launch.World, options.Screenshot);
+                launch.World.Scenes.OpenNow(launch.FirstScene);
+                return launch;
+            }
+            catch
+            {
+                launch.Dispose();
+                throw;
+            }
+        });
+        var window = new WindowOptions { Frames = options.Frames, FixedDt = options.FixedDt, ScreenshotPath = options.Screenshot };
+        try
+        {
+            if (!RunWindow(() => WindowHost.Run(launching.ContinueWith(t => t.GetAwaiter().GetResult().World, TaskContinuationOptions.ExecuteSynchronously), window), stderr))
+                return ExitError;
+        }
+        catch (LaunchFailed e) { return e.ExitCode; }
+        finally
+        {
+            // However the window ended (or failed to open), the saves are let go once the worker is done with them.
+            try { launching.Wait(); }
+            catch (AggregateException) { }
+            if (launching.IsCompletedSuccessfully) launching.Result.Dispose();
+        }
+        return FinalScreenshotOutcome(shot, stderr);
+    }
+
+    /// <summary>A run that could not start: its exit code, with the reason already said.</summary>
+    private sealed class LaunchFailed(int exitCode) : Exception
+    {
+        public int ExitCode { get; } = exitCode;
+    }
+
+    /// <summary>What a run plays in; disposed in reverse: the mix recording, the world, then the saves' folder let go.</summary>
+    private sealed class Launch(KeyValueStore store, World world, MixRecorder? recording, string firstScene) : IDisposable
+    {
+        public World World { get; } = world;
+        public string FirstScene { get; } = firstScene;
+
+        public void Dispose()
+        {
+            recording?.Dispose();
+            World.Dispose();
+            store.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Opens the saves and makes the world with its scenes and the saved settings in force, and finds the first scene;
+    /// null, with the reason said and <paramref name="failed"/> the exit code, when the run cannot start.
+    /// </summary>
+    private static Launch? Prepare(LaunchOptions options, TextWriter stderr, out int failed)
+    {
+        failed = ExitOk;
         LaunchState.Reset();
         string dataDir = DataFolder.Resolve(options.DataDir);
         KeyValueStore store;
@@ -58,74 +172,24 @@ public static class GameLauncher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             stderr.WriteLine($"longshot: cannot use the data folder '{dataDir}': {e.Message}");
-            return ExitError;
+            failed = ExitError;
+            return null;
         }
         Application.DataPath = dataDir;
-        // Lets go of the save folder however the run ends, so another copy may save there next.
-        using var _ = store;
+        Game.Platform.Analytics.Analytics.Prepare();
 
-        using var world = CreateWorld(options, store, stderr);
-        using var recording = options.AudioOut is { } wav ? RecordMix(world, wav, stderr) : null;
-        if (options.AudioOut is not null && recording is null) return ExitError;
-
-        string? sceneError = FirstScene(world, options, out string firstScene);
-        if (sceneError is not null)
+        var world = CreateWorld(options, store, stderr);
+        var recording = options.AudioOut is { } wav ? RecordMix(world, wav, stderr) : null;
+        if (options.AudioOut is not null && recording is null) failed = ExitError;
+        else if (FirstScene(world, options, out string firstScene) is { } sceneError)
         {
             stderr.WriteLine($"longshot: {sceneError}");
-            return ExitUsage;
+            failed = ExitUsage;
         }
-        // A plain windowed run builds its first scene on a worker while the window opens; every other run first.
-        bool buildWhileOpening = !options.Headless && script is null;
-        if (!buildWhileOpening) world.Scenes.OpenNow(firstScene);
-
-        if (options.Headless && script is not null)
-        {
-            int code = script.RunHeadless(world, options.FixedDt ?? HeadlessFrameTime, options.Frames, stdout, stderr);
-            if (!world.HasQuit) world.QuitNow();
-            return code;
-        }
-
-        if (options.Headless)
-        {
-            float dt = options.FixedDt ?? HeadlessFrameTime;
-            world.Run(options.Frames ?? int.MaxValue, dt);
-            if (!world.HasQuit) world.QuitNow();
-            stdout.WriteLine($"longshot: ran {world.Clock.FrameCount} frames headless in scene '{world.Scenes.Active.Name}'");
-            return ExitOk;
-        }
-
-        if (script is not null)
-        {
-            // Script time is frames at a fixed step, so a scenario runs the same in the window as headless.
-            float step = options.FixedDt ?? HeadlessFrameTime;
-            // The window writes a script's screenshot of the next frame it draws.
-            var runner = script.CreateRunner(world, step, stdout, screenshot: world.App.RequestScreenshot);
-            world.App.ScreenshotWritten += runner.OnScreenshotWritten;
-            var finalShot = WatchFinalScreenshot(world, options.Screenshot);
-            if (!RunWindow(world, new WindowOptions
-            {
-                Frames = options.Frames,
-                FixedDt = step,
-                ScreenshotPath = options.Screenshot,
-                BeforeFrame = _ =>
-                {
-                    runner.BeforeFrame();
-                    if (runner.IsFinished) world.RequestQuit();
-                },
-            }, stderr)) return ExitError;
-            int outcome = script.Outcome(runner, stderr);
-            return outcome == ExitOk ? FinalScreenshotOutcome(finalShot, stderr) : outcome;
-        }
-
-        var shot = WatchFinalScreenshot(world, options.Screenshot);
-        if (!RunWindow(world, new WindowOptions
-        {
-            Frames = options.Frames,
-            FixedDt = options.FixedDt,
-            ScreenshotPath = options.Screenshot,
-            BuildWhileOpening = () => world.Scenes.OpenNow(firstScene),
-        }, stderr)) return ExitError;
-        return FinalScreenshotOutcome(shot, stderr);
+        else return new Launch(store, world, recording, firstScene);
+        // Lets go of the save folder, so another copy may save there next.
+        new Launch(store, world, recording, "").Dispose();
+        return null;
     }
 
     /// <summary>What became of the --screenshot picture: asked for, written, or the reason it was not.</summary>
@@ -185,11 +249,11 @@ public static class GameLauncher
         }
     }
 
-    private static bool RunWindow(World world, WindowOptions options, TextWriter stderr)
+    private static bool RunWindow(Action run, TextWriter stderr)
     {
         try
         {
-            WindowHost.Run(world, options);
+            run();
             return true;
         }
         catch (WindowUnavailableException e)

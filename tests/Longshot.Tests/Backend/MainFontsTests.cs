@@ -8,7 +8,8 @@ public sealed class MainFontsTests
     [Fact]
     public unsafe void TheNoBreakSpace_IsAsWideAsASpace_InBothFaces()
     {
-        var prepared = Fonts.Prepare();
+        var prepared = Fonts.Prepare(_ => { });
+        using var shaper = prepared.Shaper;
         foreach (var atlas in new[] { prepared.Regular, prepared.Bold })
         {
             Assert.NotNull(atlas);

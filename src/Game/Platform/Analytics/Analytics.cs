@@ -58,6 +58,12 @@ public static class Analytics
         }
     }
 
+    /// <summary>
+    /// Makes one event's line, for nothing: the first line the JSON writer makes costs milliseconds (its encoder's
+    /// tables), which a launcher pays here on a worker rather than in the first scene's first frame.
+    /// </summary>
+    public static void Prepare() => ToJsonLine(new AnalyticsEvent(DateTime.UnixEpoch, "", ""));
+
     /// <summary>Forgets the in-memory events and whether a failed write was reported (a new run, tests); the file is left as it is.</summary>
     public static void ClearRecent()
     {
