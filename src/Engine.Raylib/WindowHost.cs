@@ -10,7 +10,7 @@ public static class WindowHost
     }
 
     /// <summary>The same with the world made on a worker while the window opens (see <see cref="WindowSession"/>).</summary>
-    public static void Run(Task<World> opening, WindowOptions options)
+    public static void Run(WorldOpening opening, WindowOptions options)
     {
         using var session = new WindowSession(opening, options);
         while (session.RunFrame()) { }

@@ -25,22 +25,16 @@ public sealed class WindowSession : IDisposable
     private int _targetFps = int.MinValue;
     private bool _disposed;
 
-    public WindowSession(World world, WindowOptions options)
-        : this(Task.FromResult(world), options, Multisampled(world))
+    public WindowSession(World world, WindowOptions options) : this(new WorldOpening(Task.FromResult(world), Task.CompletedTask), options)
     {
     }
 
     /// <summary>
-    /// Opens the window while <paramref name="opening"/> makes the world on a worker (the saves read, the first scene
-    /// built): nothing of the window reads the world before it is done. Its exception comes out of here as it was thrown,
-    /// with the window closed.
+    /// Opens the window while <paramref name="opening"/> makes the world on a worker: the window takes its quality level
+    /// once it is made, sets up what it draws with meanwhile, and reads nothing else of it before its first scene is
+    /// built. The worker's exception comes out of here as it was thrown, with the window closed.
     /// </summary>
-    public WindowSession(Task<World> opening, WindowOptions options)
-        : this(opening, options, opening.IsCompletedSuccessfully ? Multisampled(opening.Result) : null)
-    {
-    }
-
-    private WindowSession(Task<World> opening, WindowOptions options, bool? multisampled)
+    public WindowSession(WorldOpening opening, WindowOptions options)
     {
         if (!Display.IsAvailable())
             throw new WindowUnavailableException("no display to open a window on (DISPLAY is unset or its X server does not answer)");
@@ -48,18 +42,17 @@ public sealed class WindowSession : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no GL is made on workers while the window opens: the fonts' atlases and shaper, the world (when
         // the caller leaves it to the window) and the first scene's textures.
-        var fonts = Task.Run(() => Fonts.Prepare(line => opening.Result.Log(line)));
-        _texturesUnderWay = opening.ContinueWith(made => TextureCache.Generate(WantedTextures(made.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
-        // Smooth edges come with the window, so the quality level in force as it opens decides; a world still being made
-        // has not read it yet, and the window opens without them, as the default level and the levels below
-        // "Very High" have it. A save that asks for them has the window opened again, still hidden, once it is read.
-        bool multisample = multisampled ?? false;
+        var fonts = Task.Run(() => Fonts.Prepare(line => opening.Made.Result.Log(line)));
+        _texturesUnderWay = opening.Built.ContinueWith(_ => TextureCache.Generate(WantedTextures(opening.Made.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // Smooth edges come with the window, so the quality level in force as it opens decides; a world not made yet
+        // has not read it, and the window opens without them, as the default level and the levels below "Very High"
+        // have it. A save that asks for them has the window opened again, still hidden, once it is read.
+        bool multisample = opening.Made.IsCompletedSuccessfully && Multisampled(opening.Made.Result);
         OpenWindow(options, multisample);
         try
         {
-            // The world is the worker's until it is done.
-            _world = opening.GetAwaiter().GetResult();
-            if (!multisample && Multisampled(_world))
+            var made = opening.Made.GetAwaiter().GetResult();
+            if (!multisample && Multisampled(made))
             {
                 // The probe's connection keeps an X server that resets with its last client up across the reopening.
                 Display.IsAvailable();
@@ -70,12 +63,15 @@ public sealed class WindowSession : IDisposable
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(320, 180);
             _textures = new TextureCache();
-            _fonts = new Fonts(fonts.Result, _world.Log);
+            _fonts = new Fonts(fonts.Result, made.Log);
             _scene = new SceneRenderer(_textures);
             _pictures = new PictureRenderer(_textures);
             _ui = new UiRenderer(_fonts, _textures, _pictures);
             _input = new InputFeeder();
-            _audio = new AudioBackend(_world.Log);
+            _audio = new AudioBackend(made.Log);
+            // The world is the worker's until its first scene is built.
+            opening.Built.GetAwaiter().GetResult();
+            _world = made;
         }
         catch
         {
@@ -295,6 +291,12 @@ public sealed class WindowSession : IDisposable
         }
     }
 }
+
+/// <summary>
+/// A world being made on a worker while the window opens: <paramref name="Made"/> once it exists with its saved settings
+/// in force (its quality level decides the window's smooth edges), <paramref name="Built"/> once its first scene is built.
+/// </summary>
+public sealed record WorldOpening(Task<World> Made, Task Built);
 
 /// <summary>The window could not be opened (no display, or the display refused it).</summary>
 public sealed class WindowUnavailableException(string message) : Exception(message);

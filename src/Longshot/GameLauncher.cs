@@ -96,31 +96,37 @@ public static class GameLauncher
     }
 
     /// <summary>
-    /// The window opened on this thread while a worker prepares the run and builds its first scene, which the window
-    /// waits for before it reads the world. A run that cannot start says why, as it would before any window.
+    /// The window opened on this thread while a worker prepares the run and builds its first scene; the window sets up
+    /// what it draws with meanwhile. A run that cannot start says why, as it would before any window.
     /// </summary>
     private static int RunPlainWindow(LaunchOptions options, TextWriter stderr)
     {
         FinalShot? shot = null;
+        // A mission's shared data (its plans, the city's layout) is worked out beside the saves and the world.
+        if (options.Mission is not null && options.Scene is null) Task.Run(Game.Scenes.Gameplay.GamePlayScene.Prepare);
+        var made = new TaskCompletionSource<World>(TaskCreationOptions.RunContinuationsAsynchronously);
         var launching = Task.Run(() =>
         {
-            var launch = Prepare(options, stderr, out int failed) ?? throw new LaunchFailed(failed);
+            Launch? launch = null;
             try
             {
+                launch = Prepare(options, stderr, out int failed) ?? throw new LaunchFailed(failed);
                 shot = WatchFinalScreenshot(launch.World, options.Screenshot);
+                made.SetResult(launch.World);
                 launch.World.Scenes.OpenNow(launch.FirstScene);
                 return launch;
             }
-            catch
+            catch (Exception e)
             {
-                launch.Dispose();
+                made.TrySetException(e);
+                launch?.Dispose();
                 throw;
             }
         });
         var window = new WindowOptions { Frames = options.Frames, FixedDt = options.FixedDt, ScreenshotPath = options.Screenshot };
         try
         {
-            if (!RunWindow(() => WindowHost.Run(launching.ContinueWith(t => t.GetAwaiter().GetResult().World, TaskContinuationOptions.ExecuteSynchronously), window), stderr))
+            if (!RunWindow(() => WindowHost.Run(new WorldOpening(made.Task, launching), window), stderr))
                 return ExitError;
         }
         catch (LaunchFailed e) { return e.ExitCode; }

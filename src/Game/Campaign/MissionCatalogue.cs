@@ -16,6 +16,8 @@ public static class MissionCatalogue
     };
 
     private static MissionPlan[]? _plans;
+    private static bool _plansMade;
+    private static object? _plansLock;
 
     /// <summary>Missions i, i + 10 and i + 20 share one time limit: the countdown keeps ten.</summary>
     public const int SharedTimeLimits = 10;
@@ -25,7 +27,9 @@ public static class MissionCatalogue
     public static int LastIndex => Count - 1;
 
     /// <summary>Every plan, made once per run and indexed by mission.</summary>
-    public static IReadOnlyList<MissionPlan> All => _plans ??= Authors.Select(a => a()).ToArray();
+    public static IReadOnlyList<MissionPlan> All =>
+        // Made once, whichever thread asks first (a launch works them out ahead on a worker); the others wait for it.
+        LazyInitializer.EnsureInitialized(ref _plans, ref _plansMade, ref _plansLock, static () => Authors.Select(a => a()).ToArray())!;
 
     public static bool IsKnown(int index) => index >= 0 && index < Count;
 

@@ -31,6 +31,13 @@ public static class GamePlayScene
     }
 
     /// <summary>
+    /// Works out what every gameplay scene shares and needs no world for, once a run: the campaign's plans and the
+    /// city's layout (some 25 ms cold). A launch straight into a mission starts it on a worker while the saves are read;
+    /// a build that comes to them before it is done waits for it.
+    /// </summary>
+    public static void Prepare() => _ = MissionContent.Layout;
+
+    /// <summary>
     /// The mission the menus handed over, as the campaign plays it. The scene can be opened with an index the
     /// campaign lacks: "CurrentMission" is 23 after the last mission is won, group screens offer 23 to 39, and a
     /// hand-edited save can hold anything. Such an index plays mission 0, the way the next-mission button starts

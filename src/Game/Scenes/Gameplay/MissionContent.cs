@@ -16,9 +16,15 @@ namespace Longshot.Game.Scenes.Gameplay;
 public static class MissionContent
 {
     private static CityLayout? _layout;
+    private static bool _layoutMade;
+    private static object? _layoutLock;
 
-    /// <summary>The city plan, made once per run from every mission's shared ground: it is the same for every mission.</summary>
-    public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionCatalogue.All);
+    /// <summary>
+    /// The city plan, made once per run from every mission's shared ground: it is the same for every mission. Made by
+    /// whichever thread asks first (<see cref="GamePlayScene.Prepare"/> on a worker), the others waiting for it.
+    /// </summary>
+    public static CityLayout Layout =>
+        LazyInitializer.EnsureInitialized(ref _layout, ref _layoutMade, ref _layoutLock, static () => CityLayout.Generate(MissionCatalogue.All))!;
 
     /// <summary>The city, the stand-by view and the mission's content, for the plan the scene plays.</summary>
     public static MissionParts Build(World world, MissionPlan plan, Transform statementRoot, MissionPortraits portraits)
