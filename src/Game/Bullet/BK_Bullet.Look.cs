@@ -31,7 +31,7 @@ public partial class BK_Bullet
     /// <summary>The curved launch look-ahead: about one unit of the ballistic path per step, up to <see cref="DetectorLength"/> steps.</summary>
     public void PredictionTrajectory()
     {
-        var g = _body is not null && _body.UseGravity ? Physics.Gravity : Vector3.Zero;
+        var g = _gravity;
         float s = initialVelocity.Length();
         if (s <= 0f) return;
         float dt = 1f / s;
@@ -66,17 +66,17 @@ public partial class BK_Bullet
 
     /// <summary>
     /// The running look-ahead's reach, timed to the approach. The slow motion the detection asks for closes in halfway
-    /// each frame (the bullet camera's time control), so easing down from scale s covers about twice (s - target)
-    /// frames of flight at full speed; the game time already gathered for the next physics step at the present scale
-    /// is flown before any of that takes hold; and the approach itself takes the seconds asked for at the target scale.
+    /// each frame (the bullet camera's time control), so easing down from scale s flies about (s - target) frames at
+    /// full speed, and the game time already gathered for the next steps at the present scale about one frame more:
+    /// twice (s - target) frames in all; the approach itself then takes the seconds asked for at the target scale.
     /// </summary>
     public float RunningLookLength()
     {
         if (ApproachRealSeconds <= 0f) return RunningRaylength;
-        float speed = _body is not null ? _body.Velocity.Length() : MuzzleVelocity;
+        float speed = FlightVelocity(Now).Length();
         float frame = Time.UnscaledDeltaTime > 0f ? Time.UnscaledDeltaTime : 1f / 60f;
         float easing = 2f * MathF.Max(0f, Time.TimeScale - ApproachTimeScale) * frame;
-        return speed * (ApproachTimeScale * ApproachRealSeconds + easing + Time.PhysicsStep);
+        return speed * (ApproachTimeScale * ApproachRealSeconds + easing);
     }
 
     /// <summary>The running look-ahead: the first target seen is reported once.</summary>

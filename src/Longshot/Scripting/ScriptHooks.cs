@@ -39,7 +39,7 @@ public static class ScriptHooks
         var velocity = Velocity(world, target);
         var at = point;
         for (int i = 0; i < 2; i++) point = at + velocity * (LaunchDelay + Vector3.Distance(eye, point) / MuzzleVelocity);
-        controller.FaceDirection(point - eye);
+        controller.AimViewAlong(point - eye);
         return null;
     }
 
