@@ -173,6 +173,21 @@ public class BulletFlightTests : RifleTest
         Assert.Equal(hits ? 1 : 0, walker.Hits.Count);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.015f)]
+    public void ABulletThroughAnArm_TakesTheChestJustBehind_ButNothingFurther_WhateverTheStepLength(float timeScale)
+    {
+        // At full speed one step's sweep spans all three; in slow motion the chest lies in a later step than the arm.
+        var arm = Target(new Vector3(0, 0, 100), new Vector3(1, 1, 0.1f), name: "Arm");
+        var chest = Target(new Vector3(0, 0, 100.4f), new Vector3(1, 1, 0.3f), name: "Chest");
+        var wall = Target(new Vector3(0, 0, 103), new Vector3(4, 4, 0.3f), name: "Wall");
+        Time.TimeScale = timeScale;
+        var b = Fire();
+        for (int i = 0; i < 60 * 60 && b.GameObject.IsAlive; i++) Tick();
+        Assert.Equal((1, 1, 0), (arm.Hits.Count, chest.Hits.Count, wall.Hits.Count));
+    }
+
     [Fact]
     public void DestroyingAnyBullet_ClearsTheBulletCameraFlag()
     {
