@@ -96,6 +96,7 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
             _body.AngularDrag = 0f;
         }
         hited = firsthited = destroyed = false;
+        Launched = true;
         if (!RayShoot(true))
         {
             if (_gravity == Vector3.Zero) FirstDetectTarget();
