@@ -103,6 +103,18 @@ public sealed class FirstPersonController : Component
         PlaceView();
     }
 
+    /// <summary>
+    /// Turns the view onto the direction at once, as a hand on the mouse lines the reticle up: the kick of the last
+    /// shot is held off, being in plain sight, but not the scope's wander, which is what holding the breath calms.
+    /// </summary>
+    public void TakeAim(Vector3 direction)
+    {
+        FaceDirection(direction);
+        Pitch = Math.Clamp(Pitch - KickAngle, MinPitch, MaxPitch);
+        Transform.LocalRotation = Mathx.Euler(0, Yaw, 0);
+        PlaceView();
+    }
+
     protected override void OnCreate()
     {
         Yaw = Transform.LocalEulerAngles.Y;
