@@ -26,6 +26,12 @@ if (args.Length > 0 && args[0] == "gameplay")
     GamePlayBench.Run(Console.Out, args.Skip(1).Select(int.Parse).ToArray());
     return 0;
 }
+if (args.Length > 0 && args[0] == "save")
+{
+    // The frame while a 100,000-key store saves, against the frame without a save.
+    SaveFrameBench.Run(Console.Out);
+    return 0;
+}
 if (args.Length > 0 && args[0] == "engine")
 {
     EngineFrameBench.Run(Console.Out);

@@ -237,7 +237,7 @@ internal sealed class EffectsRenderer : IDisposable
 
         private static Vector3 Gravity(ParticleKind k) => k switch
         {
-            ParticleKind.Sparks => new Vector3(0, -9.8f, 0),
+            ParticleKind.Sparks or ParticleKind.Debris => new Vector3(0, -9.8f, 0),
             ParticleKind.BloodMist => new Vector3(0, -1.5f, 0),
             ParticleKind.Smoke => new Vector3(0, 0.6f, 0),
             _ => Vector3.Zero,
@@ -257,6 +257,7 @@ internal sealed class EffectsRenderer : IDisposable
                 case ParticleKind.Rain: v = new Vector3(0.6f, -14f, 0.3f); life = 2.5f; break;
                 case ParticleKind.Snow: v = new Vector3(R() * 0.3f, -1.1f, R() * 0.3f); life = 12f; break;
                 case ParticleKind.Sparks: v = t.Forward * 2f + new Vector3(R(), R() + 1.2f, R()) * 3.5f; life = 0.45f; break;
+                case ParticleKind.Debris: v = t.Forward * 3f + new Vector3(R(), R() + 1f, R()) * 1.6f; life = 0.9f; break;
                 case ParticleKind.BloodMist: v = new Vector3(R(), R(), R()) * 1.4f; life = 0.9f; break;
                 case ParticleKind.MuzzleGlow: v = t.Forward * 1.5f; life = 0.07f; break;
                 case ParticleKind.Smoke: v = new Vector3(R() * 0.2f, 0.4f, R() * 0.2f); life = 3f; break;

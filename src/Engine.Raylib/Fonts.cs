@@ -147,6 +147,7 @@ internal sealed class Fonts : IDisposable
         fixed (int* cp = codepoints)
             glyphs = Raylib_cs.Raylib.LoadFontData(d, data.Length, BaseSize, cp, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
+        GiveNoBreakSpaceItsWidth(glyphs, codepoints);
         Rectangle* recs = null;
         var image = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
         if (image.Data == null)
@@ -158,6 +159,16 @@ internal sealed class Fonts : IDisposable
         // asking the driver for them costs a blit per level on a software renderer.
         Raylib_cs.Raylib.ImageMipmaps(&image);
         return new Atlas(glyphs, recs, image, codepoints.Length);
+    }
+
+    /// <summary>
+    /// Raylib gives a glyph without a bitmap no advance unless it is the space itself, so a no-break space (which holds
+    /// a word to the one before it, as a list's bullet is held to its item) would be drawn and measured as nothing.
+    /// </summary>
+    private static unsafe void GiveNoBreakSpaceItsWidth(GlyphInfo* glyphs, int[] codepoints)
+    {
+        int space = Array.IndexOf(codepoints, ' '), noBreak = Array.IndexOf(codepoints, '\u00A0');
+        if (space >= 0 && noBreak >= 0 && glyphs[noBreak].AdvanceX == 0) glyphs[noBreak].AdvanceX = glyphs[space].AdvanceX;
     }
 
     /// <summary>Makes <paramref name="atlas"/> the face's font; a face with no atlas keeps what it had, or the built-in font.</summary>

@@ -173,6 +173,19 @@ internal sealed class LitShader : IDisposable
         new Vector4(r.Tint.R, r.Tint.G, r.Tint.B, r.Tint.A),
         Vector4.Zero);
 
+    /// <summary>
+    /// The colour the fragment shader gives a lit, untextured surface in full view of the sun (no shadow), worked out
+    /// on the CPU: for checks of how a colour reads at a distance in a scene's light and fog. Keep it in step with
+    /// <see cref="Fragment"/>.
+    /// </summary>
+    public static Vector3 Shade(in SceneValues v, Vector3 colour, Vector3 normal, float distance)
+    {
+        float diffuse = MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -v.SunDirection), 0f);
+        var lit = colour * (v.Ambient + v.SunColor * diffuse);
+        float fog = v.FogParams.Z * Math.Clamp((distance - v.FogParams.X) / MathF.Max(v.FogParams.Y - v.FogParams.X, 0.001f), 0f, 1f);
+        return Vector3.Lerp(lit, v.FogColor, fog) * new Vector3(v.Tint.X, v.Tint.Y, v.Tint.Z);
+    }
+
     /// <summary>Scene-wide values, once per camera.</summary>
     public void SetScene(in SceneValues v, Vector3 viewPos)
     {

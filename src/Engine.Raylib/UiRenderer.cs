@@ -14,14 +14,16 @@ internal sealed class UiRenderer : IDisposable
     private readonly Fonts _fonts;
     private readonly TextLayout _layout;
     private readonly TextureCache _textures;
+    private readonly PictureRenderer _pictures;
     private readonly List<PlacedWidget> _widgets = new(256);
     private readonly List<Canvas> _canvasScratch = new();
     private readonly Draw2D _draw = new();
 
-    public UiRenderer(Fonts fonts, TextureCache textures)
+    public UiRenderer(Fonts fonts, TextureCache textures, PictureRenderer pictures)
     {
         _fonts = fonts;
         _textures = textures;
+        _pictures = pictures;
         _layout = new TextLayout(fonts);
     }
 
@@ -38,6 +40,7 @@ internal sealed class UiRenderer : IDisposable
         _width = world.App.ScreenWidth;
         _height = world.App.ScreenHeight;
         UiTree.Collect(world, _widgets, _canvasScratch);
+        _pictures.RenderNew(_widgets);
         _folded = 0;
     }
 
@@ -83,6 +86,7 @@ internal sealed class UiRenderer : IDisposable
             switch (p.Widget)
             {
                 case Image img: DrawImage(img, r, scale); break;
+                case PictureView v: DrawPicture(v, r); break;
                 case Text t: DrawText(t, t.Content, t.FontSize, t.MinFontSize, t.Color, t.Bold, t.RichText, t.Alignment, t.Shadow, r, scale); break;
                 case Button b: DrawButton(b, r, scale); break;
                 case Slider s: DrawSlider(s, r); break;
@@ -117,6 +121,13 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
         Rect(shown, img.CornerRadius * scale, color);
+    }
+
+    private void DrawPicture(PictureView view, Rectangle r)
+    {
+        if (view.Picture is not { } picture || _pictures.Get(picture) is not { } tex) return;
+        // A render target holds its bottom row first: read upside down.
+        _draw.Texture(tex, new Rectangle(0, 0, tex.Width, -tex.Height), r, view.Tint.ToRaylib());
     }
 
     private void Rect(Rectangle r, float radius, RColor color)

@@ -18,6 +18,7 @@ public sealed class WindowSession : IDisposable
     private readonly Fonts _fonts;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly PictureRenderer _pictures;
     private readonly InputFeeder _input;
     private readonly AudioBackend _audio;
     private readonly StatsOverlay _stats;
@@ -45,6 +46,7 @@ public sealed class WindowSession : IDisposable
         var fonts = Task.Run(Fonts.Prepare);
         _texturesUnderWay = TextureCache.Generate(WantedTextures());
         OpenWindow(options);
+        WindowGoneWatch.Install();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         world.App.IsHeadless = false;
@@ -53,7 +55,8 @@ public sealed class WindowSession : IDisposable
         _fonts = new Fonts(fonts.Result, world.Log);
         world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
         _scene = new SceneRenderer(_textures);
-        _ui = new UiRenderer(_fonts, _textures);
+        _pictures = new PictureRenderer(_textures);
+        _ui = new UiRenderer(_fonts, _textures, _pictures);
         _input = new InputFeeder();
         _audio = new AudioBackend(world.Log);
         world.Audio.Attach(_audio);
@@ -65,7 +68,11 @@ public sealed class WindowSession : IDisposable
     private bool _prewarm;
     private bool _hidden;
 
-    private void OnSceneOpened(SceneInfo _) => _prewarm = true;
+    private void OnSceneOpened(SceneInfo _)
+    {
+        _prewarm = true;
+        _pictures.Release();
+    }
 
     private Task<TextureCache.Generated[]>? _texturesUnderWay;
 
@@ -121,7 +128,8 @@ public sealed class WindowSession : IDisposable
     {
         var world = _world;
         if (world.HasQuit) return false;
-        if (WindowShouldClose()) { world.QuitNow(); return false; }
+        // The close button and a window destroyed from outside both end the game as a quit: saved, exit 0.
+        if (WindowShouldClose() || WindowGoneWatch.WindowGone) { world.QuitNow(); return false; }
         HandleWindowKeys();
         if (world.App.TargetFrameRate != _targetFps)
         {
@@ -131,6 +139,8 @@ public sealed class WindowSession : IDisposable
         world.App.ScreenWidth = Math.Max(1, GetScreenWidth());
         world.App.ScreenHeight = Math.Max(1, GetScreenHeight());
 
+        // Another window taking the focus, or the window minimised, is the game's to answer (the mission pauses).
+        world.App.SetFocus(IsWindowFocused() && !IsWindowMinimized());
         float measured = GetFrameTime();
         float dt = _options.FixedDt ?? Math.Clamp(measured, 0f, MaxFrameTime);
         _stats.Record(measured);
@@ -164,7 +174,8 @@ public sealed class WindowSession : IDisposable
         _ui.Draw(world, GetTime());
         _stats.Draw(_fonts, world.ObjectCount, _scene.DrawCalls, _scene.ParticleCount, _ui.WidgetCount,
             world.App.ScreenWidth, world.App.ScreenHeight, Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight));
-        SaveNotice.Draw(_fonts, world.Store.Notice, world.App.ScreenWidth, world.App.ScreenHeight);
+        SaveNotice.Draw(_fonts, world.Store.Notice, GetTime() < SaveNotice.RestoreLineSeconds ? world.Store.RestoreNotice : null,
+            world.App.ScreenWidth, world.App.ScreenHeight);
         world.App.LastDrawCalls = _scene.DrawCalls;
         SaveScreenshots(last);
         EndDrawing();
@@ -191,8 +202,13 @@ public sealed class WindowSession : IDisposable
         if (_world.App.TakeScreenshotRequest() is { } asked) Report(asked, Screenshot.Save(asked));
         if (IsKeyPressed(KeyboardKey.F12))
         {
-            var path = Screenshot.InDataFolder(Application.DataPath);
-            Report(path, Screenshot.Save(path));
+            string? path = null;
+            try { path = Screenshot.InDataFolder(Application.DataPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _world.Log($"window: could not write a screenshot into the data folder: {e.Message}");
+            }
+            if (path is not null) Report(path, Screenshot.Save(path));
         }
         if (last && _options.ScreenshotPath is { } final) Report(final, Screenshot.Save(final));
     }
@@ -219,6 +235,7 @@ public sealed class WindowSession : IDisposable
             _world.Audio.Detach(_audio);
             _audio.Dispose();
             _ui.Dispose();
+            _pictures.Dispose();
             _scene.Dispose();
             _fonts.Dispose();
             _textures.Dispose();

@@ -50,6 +50,25 @@ public sealed class AppState
         return p;
     }
 
+    /// <summary>
+    /// Whether the window has the keyboard focus and is not minimised. The window backend says so before every frame
+    /// (<see cref="SetFocus"/>); headless runs keep it true.
+    /// </summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>True during the frame in which the window lost the focus or was minimised.</summary>
+    public bool LostFocus { get; private set; }
+
+    /// <summary>For the backend, before a frame: whether the window has the focus and is not minimised now.</summary>
+    public void SetFocus(bool focused)
+    {
+        if (HasFocus && !focused) LostFocus = true;
+        HasFocus = focused;
+    }
+
+    /// <summary>The end of a frame: the focus change has been seen.</summary>
+    internal void EndFrame() => LostFocus = false;
+
     /// <summary>How wide a line of text is drawn; the window sets its fonts' measure, headless runs estimate.</summary>
     public TextWidth MeasureText { get; set; } = TextMeasure.Estimate;
 
@@ -68,6 +87,10 @@ public static class Application
     public static int ScreenHeight => A.ScreenHeight;
     public static bool IsHeadless => A.IsHeadless;
     public static int TargetFrameRate { get => A.TargetFrameRate; set => A.TargetFrameRate = value; }
+    /// <summary>The window has the focus and is not minimised (always, headless).</summary>
+    public static bool HasFocus => A.HasFocus;
+    /// <summary>The window lost the focus or was minimised this frame.</summary>
+    public static bool LostFocus => A.LostFocus;
     public static void Quit() => World.Current.RequestQuit();
     public static void CaptureScreenshot(string path) => A.RequestScreenshot(path);
     public static string DataPath { get; set; } = "";

@@ -2,9 +2,9 @@ namespace Longshot.Engine;
 
 /// <summary>
 /// Synthesizes the samples of a clip recipe: mono floats in [-1, 1]. The same clip always gives the same samples
-/// (its variant seeds the noise). Looping recipes (wind, city, music) end where they begin, so a loop has no click.
+/// (its variant seeds the noise). Looping recipes (the world's beds, music) end where they begin, so a loop has no click.
 /// </summary>
-public static class SoundSynth
+public static partial class SoundSynth
 {
     /// <summary>A sample in -1..1 as 16-bit PCM, as the speakers and the recording both get it.</summary>
     public static short ToPcm16(float sample) => (short)(Math.Clamp(sample, -1f, 1f) * 32767f);
@@ -12,7 +12,8 @@ public static class SoundSynth
     public const int DefaultSampleRate = 22050;
     public const float MaxLength = 60f;
 
-    public static bool Loops(SoundKind kind) => kind is SoundKind.Wind or SoundKind.City or SoundKind.MenuMusic;
+    public static bool Loops(SoundKind kind) =>
+        kind is SoundKind.Wind or SoundKind.City or SoundKind.MenuMusic or SoundKind.Harbour or SoundKind.Crowd or SoundKind.Rain;
 
     /// <summary>How many samples <see cref="Generate"/> makes of the clip.</summary>
     public static int SampleCount(AudioClip clip, int sampleRate = DefaultSampleRate) => Math.Max(1, (int)(Seconds(clip) * sampleRate));
@@ -52,6 +53,9 @@ public static class SoundSynth
                 for (int i = 0; i < 3; i++) Tone(s, sr, i * seconds / 4, seconds / 2.5f, 392f * MathF.Pow(2, -new[] { 0, 3, 7 }[i] / 12f), 0.35f, 5f);
                 break;
             case SoundKind.Silence: break;
+            case SoundKind.Harbour: Harbour(s, sr, rng); break;
+            case SoundKind.Crowd: Crowd(s, sr, rng); break;
+            case SoundKind.Rain: Rain(s, sr, rng); break;
         }
         if (extra > 0) s = FoldTail(s, n);
         Limit(s);
@@ -147,11 +151,28 @@ public static class SoundSynth
         }
         // Distant horns and engines now and then.
         float seconds = s.Length / sr;
+        for (float at = 0.3f; at < seconds - 2.6f; at += 1.8f + (rng.Next() + 1f) * 1.4f) Passing(s, sr, rng, at, 2.4f);
         for (float at = 0.7f; at < seconds - 0.8f; at += 1.7f + (rng.Next() + 1f) * 1.5f)
         {
             float f = 300f + (rng.Next() + 1f) * 120f;
             Tone(s, sr, at, 0.35f, f, 0.06f, 2f);
             Tone(s, sr, at, 0.35f, f * 1.26f, 0.04f, 2f);
+        }
+    }
+
+    // A car passing in the street below: its engine's note and the tyres' hiss swell as it nears, and the note
+    // drops as it goes by.
+    private static void Passing(float[] s, float sr, Noise rng, float at, float length)
+    {
+        int start = (int)(at * sr), len = (int)(length * sr);
+        float engine = 70f + (rng.Next() + 1f) * 25f, phase = 0, tyres = 0, gain = 0.05f + (rng.Next() + 1f) * 0.03f;
+        for (int i = 0; i < len && start + i < s.Length; i++)
+        {
+            float k = (float)i / len;
+            float near = MathF.Sin(MathF.PI * k);
+            phase += MathF.Tau * engine * (1.06f - 0.12f * k) / sr;
+            tyres += 0.2f * (rng.Next() - tyres);
+            s[start + i] += gain * near * near * (MathF.Sin(phase) + 0.5f * MathF.Sin(2f * phase) + tyres * 3f);
         }
     }
 

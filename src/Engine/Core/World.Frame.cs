@@ -57,6 +57,7 @@ public sealed partial class World
 
         EndFrame();
         Input.EndFrame();
+        App.EndFrame();
         Audio.Update(this, Clock.UnscaledDeltaTime);
     }
 

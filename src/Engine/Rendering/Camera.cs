@@ -7,7 +7,9 @@ public sealed class Camera : TrackedComponent<Camera>
 {
     public float FieldOfView { get; set; } = 60f;
     public float NearClip { get; set; } = 0.3f;
-    public float FarClip { get; set; } = 2000f;
+    public const float DefaultFarClip = 2000f;
+
+    public float FarClip { get; set; } = DefaultFarClip;
     /// <summary>Bit per layer; the camera draws renderers whose layer bit is set.</summary>
     public int CullingMask { get; set; } = -1;
     public float Depth { get; set; }

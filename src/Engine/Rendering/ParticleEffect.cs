@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Longshot.Engine;
 
-public enum ParticleKind { Rain, Snow, Sparks, Dust, BloodMist, MuzzleGlow, Smoke }
+/// <summary>
+/// How an effect's particles move and look. Debris is grit thrown off a struck surface along the effect's forward
+/// direction, falling back under gravity; the others are as named.
+/// </summary>
+public enum ParticleKind { Rain, Snow, Sparks, Dust, BloodMist, MuzzleGlow, Smoke, Debris }
 
 /// <summary>
 /// A particle effect described by kind and a few settings; the backend simulates and draws the particles.

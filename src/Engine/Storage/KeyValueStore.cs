@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Longshot.Engine;
@@ -5,12 +6,14 @@ namespace Longshot.Engine;
 /// <summary>
 /// The saved-key store: integers, floats and strings by key, kept in one human-readable JSON file
 /// (<c>{"cashin": {"int": 500}, "music": {"float": 0.5}, "nameIs": {"string": "Ann"}}</c>).
-/// Writes are coalesced and reach the disk at the end of the frame that made them, at <see cref="Flush"/>
-/// and at quit, by atomic replace, so the file on disk is always the old or the new one, never a torn mix.
-/// A file it cannot read is never written over: a damaged one is set aside first, one it may not read is left
-/// alone and the session does not save (<see cref="Notice"/> says so).
+/// Writes are coalesced: the end of a frame that changed keys hands just those changes to a writer thread
+/// (<see cref="SaveWriter"/>), which saves them in order by atomic replace, so the file on disk is always the old
+/// or the new one, never a torn mix, and a frame never waits for the disk. <see cref="Flush"/> and quit wait for
+/// the save. A file it cannot read is never written over: a damaged one is set aside first (and the last good copy,
+/// <c>prefs.json.bak</c>, restored), one it may not read is left alone and the session does not save
+/// (<see cref="Notice"/> says so).
 /// </summary>
-public sealed class KeyValueStore : IDisposable
+public sealed partial class KeyValueStore : IDisposable
 {
     /// <summary>A save larger than this is not a save of this game; it is set aside instead of read.</summary>
     public const int MaxFileBytes = 16 << 20;
@@ -19,11 +22,17 @@ public sealed class KeyValueStore : IDisposable
     internal static readonly int[] RetryDelaysMs = { 1000, 2000, 4000, 8000, 16000, 30000 };
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    // What changed since the last hand-over to the writer: a key's new entry, or null for a key deleted.
+    private readonly Dictionary<string, Entry?> _changed = new(StringComparer.Ordinal);
+    private bool _clearedAll;
     private readonly Action<string> _log;
+    private readonly ConcurrentQueue<string> _writerLog = new();
+    private SaveWriter? _writer;
     private SaveFolderLock? _lock;
-    private int _failures;
-    private long _nextTryMs;
     private bool _warnedNonFinite;
+    private int _writesBeforeClose;
+    private volatile string? _notSavingReason;
+    private volatile string? _openNotice;
 
     private KeyValueStore(string? path, Action<string>? log, IStoreFileSystem? fileSystem)
     {
@@ -34,8 +43,15 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>The file behind the store, or null for a store kept only in memory.</summary>
     public string? FilePath { get; }
-    public bool IsDirty { get; private set; }
-    public int WriteCount { get; private set; }
+
+    /// <summary>The last good copy of the file: what it held before the latest save replaced it.</summary>
+    public string? BackupPath => FilePath is null ? null : FilePath + ".bak";
+
+    /// <summary>True while some change has not reached the disk yet (waiting for the end of the frame, being written, or failing).</summary>
+    public bool IsDirty => _changed.Count > 0 || _clearedAll || (_writer?.HasUnsaved ?? false);
+
+    /// <summary>Saves that reached the disk.</summary>
+    public int WriteCount => _writer?.WriteCount ?? _writesBeforeClose;
     public int Count => _entries.Count;
     public IEnumerable<string> Keys => _entries.Keys;
 
@@ -44,15 +60,21 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Why this session never writes the file (it could not be read, or another copy of the game holds the
-    /// folder); null when it saves.
+    /// folder, or its lock file cannot be used); null when it saves.
     /// </summary>
-    public string? NotSavingReason { get; private set; }
+    public string? NotSavingReason => _notSavingReason ?? _writer?.StoppedReason;
 
     /// <summary>
     /// One line for the player while progress is not reaching the disk (a session that does not save, or saves
     /// that keep failing); null while all is well. Made when the state changes, since the window reads it every frame.
     /// </summary>
-    public string? Notice { get; private set; }
+    public string? Notice => _openNotice ?? _writer?.Notice;
+
+    /// <summary>
+    /// One line for the player about what became of a damaged save as the game opened it ("Your save was damaged;
+    /// the last good copy from ... was restored."); null when the save opened as it was.
+    /// </summary>
+    public string? RestoreNotice { get; private set; }
 
     /// <summary>A test hook: replaces the file system calls (to fail a read or a save at any point).</summary>
     internal IStoreFileSystem FileSystem { get; set; } = RealFileSystem.Instance;
@@ -63,8 +85,8 @@ public sealed class KeyValueStore : IDisposable
     public static KeyValueStore InMemory() => new(null, null, null);
 
     /// <summary>
-    /// Opens the store at <paramref name="path"/>: a missing file reads as empty, a damaged one is set aside,
-    /// one that exists but cannot be read makes a session that does not save.
+    /// Opens the store at <paramref name="path"/>: a missing file reads as empty, a damaged one is set aside (and
+    /// the last good copy read instead), one that exists but cannot be read makes a session that does not save.
     /// </summary>
     public static KeyValueStore Open(string path, Action<string>? log = null) => Open(path, log, null);
 
@@ -72,6 +94,7 @@ public sealed class KeyValueStore : IDisposable
     {
         var store = new KeyValueStore(path, log, fileSystem);
         store.Load();
+        store._writer = new SaveWriter(store, store._entries);
         return store;
     }
 
@@ -106,14 +129,15 @@ public sealed class KeyValueStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (_entries.Remove(key)) IsDirty = true;
+        if (_entries.Remove(key)) _changed[key] = null;
     }
 
     public void DeleteAll()
     {
         if (_entries.Count == 0) return;
         _entries.Clear();
-        IsDirty = true;
+        _changed.Clear();
+        _clearedAll = true;
     }
 
     private void Set(string key, Entry entry)
@@ -122,147 +146,83 @@ public sealed class KeyValueStore : IDisposable
         if (!UnicodeText.HasWholePairs(key)) throw new ArgumentException("A saved key must be whole Unicode text.", nameof(key));
         if (_entries.TryGetValue(key, out var old) && old.Equals(entry)) return;
         _entries[key] = entry;
-        IsDirty = true;
+        _changed[key] = entry;
     }
 
-    /// <summary>Writes now when anything changed since the last write (a save that failed is tried again at once).</summary>
-    public void Flush() => Write();
+    /// <summary>
+    /// Saves now and waits for it when anything changed since the last save (a save that failed is tried again at
+    /// once, without waiting out its back-off).
+    /// </summary>
+    public void Flush()
+    {
+        if (_writer is null) HandOver();
+        else _writer.Flush(_clearedAll, _changed);
+        _changed.Clear();
+        _clearedAll = false;
+        DrainWriterLog();
+    }
 
-    /// <summary>The end-of-frame write: while saves are failing, only when the back-off has run out.</summary>
+    /// <summary>The end-of-frame save: hands the frame's changes to the writer, which saves them in the background.</summary>
     internal void FlushIfDirty()
     {
-        if (!IsDirty) return;
-        if (_failures > 0 && Milliseconds() < _nextTryMs) return;
-        Write();
+        HandOver();
+        DrainWriterLog();
     }
 
-    private void Write()
+    /// <summary>Waits until the writer has dealt with every change handed to it: saved, or put off while saves fail (tests, tools).</summary>
+    public void WaitForWriter()
     {
-        if (!IsDirty) return;
-        if (FilePath is null) { IsDirty = false; return; }
-        if (NotSavingReason is not null) return;
-        try
-        {
-            WriteAtomically(FilePath, PrefsFormat.Write(_entries));
-            IsDirty = false;
-            WriteCount++;
-            if (_failures > 0) _log($"store: saving to {FilePath} works again");
-            _failures = 0;
-            Notice = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Keep the changes in memory and dirty; warn once, then try again less and less often.
-            Notice = $"Progress is not being saved: {Describe(e)}. Trying again.";
-            if (_failures == 0) _log($"warning: could not save {FilePath}: {e.Message.TrimEnd('.')}; progress is not being saved, trying again in the background");
-            _nextTryMs = Milliseconds() + RetryDelaysMs[Math.Min(_failures, RetryDelaysMs.Length - 1)];
-            _failures++;
-        }
+        _writer?.WaitIdle();
+        DrainWriterLog();
     }
 
-    private static string Describe(Exception e) => e switch
+    private void HandOver()
     {
-        UnauthorizedAccessException => "the save folder may not be written to",
-        _ when e.Message.Contains("space", StringComparison.OrdinalIgnoreCase) => "the disk is full",
-        _ when e.Message.Contains("read-only", StringComparison.OrdinalIgnoreCase) => "the disk is read-only",
-        _ => "the save could not be written",
-    };
-
-    private void WriteAtomically(string path, byte[] bytes)
-    {
-        var fs = FileSystem;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        fs.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, TemporaryName(path, Environment.ProcessId));
-        try
+        if (_changed.Count == 0 && !_clearedAll)
         {
-            fs.WriteAndSync(tmp, bytes);
-            fs.Replace(tmp, path);
+            _writer?.Nudge();
+            return;
         }
-        catch
+        if (_writer is null)
         {
-            fs.TryDelete(tmp);
-            throw;
+            // A store kept only in memory has nowhere to write.
+            _changed.Clear();
+            _clearedAll = false;
+            return;
         }
-        // Once renamed the new file is whole; syncing the folder only makes the rename survive a power cut.
-        try { fs.SyncDirectory(dir); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        _writer.Submit(_clearedAll, _changed);
+        _changed.Clear();
+        _clearedAll = false;
     }
 
     internal static string TemporaryName(string path, int pid) => $".{Path.GetFileName(path)}.{pid}.tmp";
 
-    private void Load()
+    /// <summary>For the writer thread: a line for the log, written by the game's own thread at its next frame end.</summary>
+    internal void LogFromWriter(string line) => _writerLog.Enqueue(line);
+
+    private void DrainWriterLog()
     {
-        if (FilePath is null) return;
-        var lockOutcome = SaveFolderLock.TryTake(FilePath, out _lock);
-        if (lockOutcome == SaveFolderLock.Outcome.Held) SweepTemporaries();
-
-        byte[]? bytes;
-        string? problem = null;
-        try { bytes = FileSystem.Read(FilePath, MaxFileBytes); }
-        catch (FileRefusedException e) { bytes = null; problem = e.Message; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // It exists and holds someone's progress: never replace it. Play on in memory.
-            StopSaving($"{Path.GetFileName(FilePath)} could not be read",
-                $"warning: could not read {FilePath}: {e.Message}; playing on from defaults without saving, so the file is not replaced");
-            return;
-        }
-        if (bytes is not null && !PrefsFormat.TryParse(bytes, _entries, out var parseProblem)) problem = parseProblem;
-
-        if (lockOutcome == SaveFolderLock.Outcome.HeldByAnotherCopy)
-        {
-            StopSaving("another copy of the game is using the save folder",
-                $"warning: another copy of the game is using {Path.GetDirectoryName(Path.GetFullPath(FilePath))}; this copy will not save");
-            return;
-        }
-        if (problem is not null) SetAside(problem);
+        while (_writerLog.TryDequeue(out var line)) _log(line);
     }
 
-    private void StopSaving(string reason, string logLine)
+    /// <summary>For the writer: the folder lock, taken at open or later by the writer once the folder could be written.</summary>
+    internal SaveFolderLock? FolderLock
     {
-        NotSavingReason = reason;
-        Notice = $"Progress is not being saved: {reason}.";
-        _log(logLine);
+        get => _lock;
+        set => _lock = value;
     }
 
-    /// <summary>Temporaries of this save's name left by a copy of the game killed during a save (only while we hold the folder).</summary>
-    private void SweepTemporaries()
-    {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(FilePath!))!;
-        string prefix = $".{Path.GetFileName(FilePath)}.";
-        try
-        {
-            foreach (var file in Directory.EnumerateFiles(dir, prefix + "*.tmp"))
-            {
-                var middle = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
-                if (middle.Length > 0 && middle.All(char.IsAsciiDigit)) FileSystem.TryDelete(file);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private void SetAside(string problem)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = $"{FilePath}.corrupt-{stamp}";
-        for (int n = 1; FileSystem.Exists(aside); n++) aside = $"{FilePath}.corrupt-{stamp}-{n}";
-        try
-        {
-            FileSystem.MoveAside(FilePath!, aside);
-            SetAsidePath = aside;
-            _log($"warning: {FilePath} could not be read ({problem}); moved it to {aside} and started from defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            StopSaving($"{Path.GetFileName(FilePath)} could not be read",
-                $"warning: {FilePath} could not be read ({problem}) nor moved aside ({e.Message}); playing on from defaults without saving, so the file is not replaced");
-        }
-    }
-
-    /// <summary>Lets go of the save folder (another copy may then save there).</summary>
+    /// <summary>Lets go of the save folder (another copy may then save there), after saving what is still unsaved.</summary>
     public void Dispose()
     {
+        if (_writer is not null)
+        {
+            Flush();
+            _writer.Dispose();
+            _writesBeforeClose = _writer.WriteCount;
+            _writer = null;
+            DrainWriterLog();
+        }
         _lock?.Dispose();
         _lock = null;
     }

@@ -92,9 +92,20 @@ internal static class PrefsFormat
     public static byte[] Write(IReadOnlyDictionary<string, Entry> entries)
     {
         var sb = new StringBuilder(64 + entries.Count * 48);
+        Write(entries, entries.Keys.Order(StringComparer.Ordinal).ToArray(), sb);
+        return StrictUtf8.GetBytes(sb.ToString());
+    }
+
+    /// <summary>
+    /// The text of <paramref name="entries"/> into <paramref name="sb"/> (cleared first), keys in the order given,
+    /// which must be ordinal; the writer keeps that order and its buffers between saves.
+    /// </summary>
+    public static void Write(IReadOnlyDictionary<string, Entry> entries, string[] ordinalKeys, StringBuilder sb)
+    {
+        sb.Clear();
         sb.Append('{');
         bool first = true;
-        foreach (var key in entries.Keys.Order(StringComparer.Ordinal))
+        foreach (var key in ordinalKeys)
         {
             var e = entries[key];
             sb.Append(first ? "\n  " : ",\n  ");
@@ -103,15 +114,32 @@ internal static class PrefsFormat
             sb.Append(": {\n    ");
             switch (e.Kind)
             {
-                case EntryKind.Int: sb.Append("\"int\": ").Append(e.Int.ToString(CultureInfo.InvariantCulture)); break;
+                case EntryKind.Int: sb.Append("\"int\": ").Append(CultureInfo.InvariantCulture, $"{e.Int}"); break;
                 // The shortest text that reads back as the same float; the store never holds NaN or infinity.
-                case EntryKind.Float: sb.Append("\"float\": ").Append(e.Float.ToString("R", CultureInfo.InvariantCulture)); break;
+                case EntryKind.Float: sb.Append("\"float\": ").Append(CultureInfo.InvariantCulture, $"{e.Float:R}"); break;
                 default: sb.Append("\"string\": "); AppendString(sb, e.String!); break;
             }
             sb.Append("\n  }");
         }
         sb.Append(first ? "}" : "\n}");
-        return StrictUtf8.GetBytes(sb.ToString());
+    }
+
+    /// <summary>
+    /// <paramref name="sb"/> as UTF-8 in <paramref name="buffer"/> (grown when too small, else reused); the byte count.
+    /// </summary>
+    public static int Encode(StringBuilder sb, ref byte[] buffer)
+    {
+        var encoder = StrictUtf8.GetEncoder();
+        int total = 0;
+        foreach (var chunk in sb.GetChunks())
+        {
+            int most = StrictUtf8.GetMaxByteCount(chunk.Length);
+            if (buffer.Length - total < most) Array.Resize(ref buffer, Math.Max(buffer.Length * 2, total + most));
+            // A character pair split across two chunks is carried by the encoder to the next one.
+            total += encoder.GetBytes(chunk.Span, buffer.AsSpan(total), flush: false);
+        }
+        total += encoder.GetBytes(ReadOnlySpan<char>.Empty, buffer.AsSpan(total), flush: true);
+        return total;
     }
 
     private static void AppendString(StringBuilder sb, string s)

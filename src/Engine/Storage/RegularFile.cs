@@ -3,14 +3,18 @@ using Microsoft.Win32.SafeHandles;
 
 namespace Longshot.Engine;
 
-/// <summary>A file the game will not read: a folder, a pipe or device, or one larger than its limit.</summary>
-public sealed class FileRefusedException(string message) : Exception(message);
+/// <summary>
+/// A file the game will not read or write: a folder, a pipe or device, a link where it writes, or one larger than
+/// its limit. An <see cref="IOException"/>, so a refused write fails as any other write that could not be made.
+/// </summary>
+public sealed class FileRefusedException(string message) : IOException(message);
 
 /// <summary>
 /// Reads files the player or a tester hands the game (saves, scripts) without hanging or running out of memory:
 /// only regular files, and only up to a size limit. A pipe is opened without blocking, so a FIFO in place of a
-/// save is refused instead of waiting for a writer forever; a device that never ends (/dev/zero) is refused at
-/// the limit.
+/// save is refused instead of waiting for a writer forever; a device (/dev/null, /dev/zero) is refused as not a
+/// regular file (where the system cannot say, one that never ends is refused at the limit). A link is followed:
+/// the player may keep a save or a script anywhere.
 /// </summary>
 public static class RegularFile
 {
@@ -23,8 +27,9 @@ public static class RegularFile
     {
         if (Directory.Exists(path)) throw new FileRefusedException("it is a folder, not a file");
         using var stream = OpenForReading(path);
-        // Pipes, sockets and terminals do not seek; regular files do.
-        if (!stream.CanSeek) throw new FileRefusedException("it is not a regular file (a pipe, socket or device)");
+        // Pipes, sockets and terminals do not seek; regular files do. Devices such as /dev/null seek too, so ask.
+        bool regular = Posix.IsLinux ? Posix.KindOf((int)stream.SafeFileHandle.DangerousGetHandle()) == Posix.Kind.Regular : stream.CanSeek;
+        if (!regular) throw new FileRefusedException("it is not a regular file (a pipe, socket or device)");
         if (stream.Length > maxBytes) throw TooLarge(maxBytes);
         // Devices can claim a length of 0 and never end: read one byte past the limit at most.
         var buffer = new byte[Math.Min((long)maxBytes + 1, Math.Max(stream.Length, 4096) + 1)];
@@ -62,8 +67,8 @@ public static class RegularFile
             string why = Marshal.GetPInvokeErrorMessage(errno);
             throw errno switch
             {
-                ENOENT => new FileNotFoundException(why, path),
-                EACCES or EPERM => new UnauthorizedAccessException($"{why}: '{path}'"),
+                Posix.ENOENT => new FileNotFoundException(why, path),
+                Posix.EACCES or Posix.EPERM => new UnauthorizedAccessException($"{why}: '{path}'"),
                 _ => new IOException($"{why}: '{path}'"),
             };
         }
@@ -73,5 +78,4 @@ public static class RegularFile
     // O_RDONLY | O_NONBLOCK | O_CLOEXEC. Non-blocking only matters for the open of a pipe; regular files ignore it.
     private const int LinuxNonBlockCloseOnExec = 0x800 | 0x80000;
     private const int MacNonBlockCloseOnExec = 0x4 | 0x1000000;
-    private const int EPERM = 1, ENOENT = 2, EACCES = 13;
 }

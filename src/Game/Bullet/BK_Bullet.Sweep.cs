@@ -102,6 +102,8 @@ public partial class BK_Bullet
         if (receiver is null)
         {
             if (ParticleHit is not null) effect = ParticleHit.Instantiate(hit.Point, c.Transform.Rotation);
+            // A trigger is nothing a player can see the bullet strike.
+            if (!c.IsTrigger && Impacts is { IsAlive: true }) Impacts.Strike(hit.Point, hit.Normal);
         }
         else
         {

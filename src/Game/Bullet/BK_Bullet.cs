@@ -16,6 +16,8 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
     public const int SweepMask = State.GameLayers.ShotMask;
 
     public Template? ParticleHit;
+    /// <summary>Where a strike on scenery is shown and heard (the scene's pool); none: only <see cref="ParticleHit"/>.</summary>
+    public SceneryImpacts? Impacts;
     public bool ParticleSticky;
     public int Damage = 10;
     public string DamageMethodName = "ApplyDamage";

@@ -29,4 +29,17 @@ public sealed record Look(
 {
     public Color HeadwearTint => HeadwearColor ?? Hair;
     public Color ShoeTint => Shoes ?? new Color(0.12f, 0.1f, 0.09f);
+
+    /// <summary>The colour of what the figure carries: its tint, or the usual colour of the thing.</summary>
+    public Color CarriedTint => CarryTint ?? Carry switch
+    {
+        Carried.Handbag => new Color(0.85f, 0.08f, 0.14f),
+        Carried.Briefcase => new Color(0.16f, 0.1f, 0.06f),
+        Carried.ShoppingBag => new Color(0.93f, 0.88f, 0.74f),
+        Carried.Backpack => new Color(0.2f, 0.3f, 0.2f),
+        _ => Gunmetal,
+    };
+
+    /// <summary>The dark steel of the rifle and the pistol.</summary>
+    public static readonly Color Gunmetal = new(0.06f, 0.06f, 0.07f);
 }

@@ -28,8 +28,11 @@ public sealed record MissionPlan(
     /// <summary>The text the target card and the statement show in play.</summary>
     public string CardText => string.IsNullOrWhiteSpace(TargetText) ? SceneLabel : TargetText;
 
+    /// <summary>The success panel's title where the table writes none (an empty <see cref="SuccessLabel"/>).</summary>
+    public const string DefaultSuccessLabel = "Success";
+
     /// <summary>The success label's text when the success handler asks for this index (it asks with the mission index + 1).</summary>
-    public string SuccessLabel { get; init; } = "Success";
+    public string SuccessLabel { get; init; } = DefaultSuccessLabel;
 
     /// <summary>The roof, tower or hill the player fires from: the firing point stands on its top.</summary>
     public required BuildingPlan FiringLandmark { get; init; }
@@ -59,13 +62,21 @@ public sealed record MissionPlan(
     /// <summary>Dogs and deer of the mission's story.</summary>
     public AnimalPlan[] Animals { get; init; } = Array.Empty<AnimalPlan>();
 
-    /// <summary>
-    /// The environment variant the story is set in (1: snow, 2: dusk...), shown whatever the player's saved one is;
-    /// null: the saved one.
-    /// </summary>
-    public int? Weather { get; init; }
+    /// <summary>The weather and light the story is set in: what the mission shows while the WEATHER setting is the mission's own.</summary>
+    public required Weather Weather { get; init; }
+
+    /// <summary>The story needs its weather (a snowbound yard): shown whatever the WEATHER setting is.</summary>
+    public bool KeepsItsWeather { get; init; }
+
+    /// <summary>The district's sound bed; the weather's sound (rain, wind in the snow) plays over it.</summary>
+    public Soundscape Soundscape { get; init; } = Soundscape.City;
 
     public IEnumerable<PersonPlan> AllEnemies => Objectives.SelectMany(o => o.Enemies);
+
+    /// <summary>Everyone of the mission who must not be shot: the civilians, the kill reaction's walker, the riders of passing bikes.</summary>
+    public IEnumerable<PersonPlan> Bystanders => Civilians
+        .Concat(KillReaction is { } r ? new[] { r.Person } : Array.Empty<PersonPlan>())
+        .Concat(Traffic.Select(v => v.Rider).OfType<PersonPlan>());
 
     public IEnumerable<BuildingPlan> SharedGround => Landmarks.Prepend(FiringLandmark);
 }

@@ -23,6 +23,12 @@ public sealed record PersonPlan(string Name, Look Look, Vector3 Position, float 
     /// </summary>
     public bool FleesWhenOthersAreHit { get; init; } = true;
 
+    /// <summary>
+    /// What tells an enemy apart from everyone else in the mission, as the briefing and the statement card say it;
+    /// empty for bystanders.
+    /// </summary>
+    public TellingFeature[] Features { get; init; } = Array.Empty<TellingFeature>();
+
     /// <summary>The vehicle the person rides from the start of play (an enemy on a bike); null: on foot.</summary>
     public RidePlan? Rides { get; init; }
 

@@ -11,12 +11,24 @@ public sealed partial class MainScene_KV
 {
     public const string GameplayScene = SceneNames.GamePlay;
 
+    /// <summary>
+    /// Continue leads to the campaign's end rather than into a mission: the last mission has been won and the campaign
+    /// stands at it still (the last win leaves "CurrentMission" on it).
+    /// </summary>
+    public static bool ContinueOpensTheEnd(int mission) => CampaignRecord.IsComplete && mission == MissionCatalogue.LastIndex;
+
     public void OnClickContinue()
     {
+        if (ContinueOpensTheEnd(GlobalScripts.CurrLevelIndex))
+        {
+            ClickSound.Play();
+            SceneManager.LoadScene(SceneNames.CampaignComplete);
+            return;
+        }
         loading?.SetActive(true);
         ClickSound.Play();
-        // The mission index already holds "CurrentMission" from creation; after the last mission has been won
-        // it points past the table, so the campaign continues with the last mission.
+        // The mission index already holds "CurrentMission" from creation; an index past the table (a save that won
+        // the last mission the other way) starts the campaign over.
         GlobalScripts.CurrLevelIndex = MissionCatalogue.Playable(GlobalScripts.CurrLevelIndex);
         OnOK();
     }

@@ -42,6 +42,7 @@ public sealed partial class MainScene_KV : Component
     {
         diamond.Content = Wallet.Show(Currency.Diamonds, Wallet.Balance(Currency.Diamonds));
         if (count == 0) StartRoutine(dailyReward(), nameof(dailyReward));
+        else if (SceneHandOff.Current.NamePanelOwed) StartRoutine(NamePanelWhenOnTop(), nameof(NamePanelWhenOnTop));
         // The header shows whatever the player typed: never read it as markup.
         headertext.RichText = false;
         inputtext.Text = Prefs.GetString(SavedKeys.NameIs);
@@ -63,11 +64,28 @@ public sealed partial class MainScene_KV : Component
 
     private IEnumerator dailyReward()
     {
+        SceneHandOff.Current.NamePanelOwed = true;
         DailyReward.SetActive(true);
         yield return Wait.Seconds(DailyRewardSeconds);
         DailyReward.SetActive(false);
+        yield return NamePanelWhenOnTop();
+    }
+
+    // The greeting's name panel opens over the main menu only: a player who closed the greeting and went on to the
+    // shop, a panel or another screen gets it when back on the main menu, not over what they went to.
+    private IEnumerator NamePanelWhenOnTop()
+    {
+        while (!IsOnTop) yield return null;
+        SceneHandOff.Current.NamePanelOwed = false;
         userprofilepanel.SetActive(true);
     }
+
+    /// <summary>The main menu's own panel is the screen on top: no other panel of the menu is open over it or in its place.</summary>
+    public bool IsOnTop =>
+        MainMenuPanel.ActiveSelf && !Up(PlayPanel) && !Up(LevelSelection) && !Up(PrivacySubPanel) && !Up(ExitPanel)
+        && !Up(DailyReward) && !Up(userprofilepanel) && !Up(loading);
+
+    private static bool Up(GameObject? panel) => panel is { IsAlive: true, ActiveSelf: true };
 
     // ---- Panels ----
 

@@ -35,6 +35,15 @@ public sealed partial class GameDialogs_KV
         ScoreText.SetActive(false);
     }
 
+    /// <summary>The longest damaging hit on an enemy in this scene, launch point to hit point: the record's longest shot.</summary>
+    public float LongestHit { get; private set; }
+
+    /// <summary>An enemy took a damaging hit from this far away.</summary>
+    public void NoteHit(float distance)
+    {
+        if (float.IsFinite(distance) && distance > LongestHit) LongestHit = distance;
+    }
+
     private static bool MissionWon => GameManager_KV.instance is { IsAlive: true, SuccessDeclared: true };
 
     /// <summary>Notes why the mission is failing, before the failure is raised; the first reason stands.</summary>
@@ -125,6 +134,7 @@ public sealed partial class GameDialogs_KV
         TotalLevelScoreCount = body + head + MissionCount;
         TotalLevelScore.Content = Decimal(TotalLevelScoreCount);
         SavedKeys.AddInt(SavedKeys.Cash, TotalLevelScoreCount);
+        CampaignRecord.AddWin(head / HeadShotReward, TotalLevelScoreCount, LongestHit, GameManager_KV.instance is { IsAlive: true, IsFinale: true });
 
         DeactivateMissionEnemies();
         successPanel.SetActive(true);

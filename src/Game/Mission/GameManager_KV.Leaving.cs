@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
 
@@ -9,8 +10,6 @@ namespace Longshot.Game.Mission;
 public sealed partial class GameManager_KV
 {
     public const int MainMenuBuildIndex = 2;
-    /// <summary>The next button starts over at mission 0 from any index above this.</summary>
-    public const int LastMissionBeforeWrap = 20;
 
     public void OnTapRestart()
     {
@@ -49,7 +48,10 @@ public sealed partial class GameManager_KV
     /// <summary>The success panel's restart: undoes the advance of the mission index and replays the mission.</summary>
     public void OnTapRestartAfterSuccess()
     {
-        GlobalScripts.CurrLevelIndex--;
+        // Back to the mission this scene played. That is the index less the success panel's advance, except after
+        // the last mission, whose completed list already stepped the index back once: a second step would replay
+        // the mission before it.
+        GlobalScripts.CurrLevelIndex = PlayedMission;
         Prefs.SetInt(SavedKeys.CurrentMission, GlobalScripts.CurrLevelIndex);
         Time.TimeScale = 1f;
         Dialogs?.Btn_Restart();
@@ -66,7 +68,11 @@ public sealed partial class GameManager_KV
         Time.TimeScale = 1f;
     }
 
-    /// <summary>The next button: opens the mission the success panel advanced to (after mission 20, mission 0).</summary>
+    /// <summary>
+    /// The next button: opens the mission the success panel advanced to. After the last mission it is the way on to
+    /// the campaign's end, the campaign complete screen; an index past the campaign (a save that won the last
+    /// mission the other way) starts over at mission 0.
+    /// </summary>
     public void OnTapNext()
     {
         Analytics.LogEvent("_Next", "");
@@ -75,7 +81,14 @@ public sealed partial class GameManager_KV
         PauseBtn?.SetActive(true);
         GameControls?.SetActive(false);
         DevLog.Line("next_0");
-        if (GlobalScripts.CurrLevelIndex > LastMissionBeforeWrap) GlobalScripts.CurrLevelIndex = 0;
+        if (IsFinale)
+        {
+            Dialogs?.successPanel.SetActive(false);
+            Time.TimeScale = 1f;
+            GameObject.World.Scenes.Load(SceneNames.CampaignComplete);
+            return;
+        }
+        if (GlobalScripts.CurrLevelIndex > MissionCatalogue.LastIndex) GlobalScripts.CurrLevelIndex = 0;
         DevLog.Line("next_1");
         Missions.selectlevelstart();
         Dialogs?.successPanel.SetActive(false);

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Platform.Ads;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
@@ -52,11 +53,14 @@ public sealed partial class GameManager_KV
         SuccessDeclared = true;
         State = GameStates.Paused;
         Analytics.LogEvent("GP_Success", MissionText);
-        if (OnSuccesTxt is not null) OnSuccesTxt.Content = Missions.GetMissionText(Mission + 1);
+        if (OnSuccesTxt is not null) OnSuccesTxt.Content = SuccessTitle(Missions.GetMissionText(Mission + 1));
         int unlocked = Prefs.GetInt(SavedKeys.Unlocked, 0);
         if (Mission >= unlocked) Prefs.SetInt(SavedKeys.Unlocked, unlocked + 1);
         Invoke(nameof(SuccesFunctionCall), SuccessPanelDelay);
     }
+
+    /// <summary>The table leaves the label of the last missions empty; the panel's header is never blank.</summary>
+    public static string SuccessTitle(string label) => string.IsNullOrWhiteSpace(label) ? MissionPlan.DefaultSuccessLabel : label;
 
     public void SuccesFunctionCall() => Dialogs?.Dia_Success();
 

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Platform.Analytics;
 using Longshot.Game.State;
 
@@ -41,12 +42,22 @@ public sealed partial class GameManager_KV : Component
     public static bool IsPlayOn =>
         instance is { IsAlive: true, State: GameStates.Start } && !(GameDialogs_KV.instance is { IsAlive: true } d && d.AnyPanelOpen);
 
+    /// <summary>The mission this scene plays, as the index stood when the scene was made.</summary>
+    public int PlayedMission { get; private set; }
+
+    /// <summary>The scene plays the campaign's last mission: its success panel leads on to the campaign's end.</summary>
+    public bool IsFinale => PlayedMission == MissionCatalogue.LastIndex;
+
     private static int Mission => GlobalScripts.CurrLevelIndex;
     private static string MissionText => GlobalScripts.CurrLevelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
     private MissionController Missions => Missionhandler.GetComponent<MissionController>()!;
     private static GameDialogs_KV? Dialogs => GameDialogs_KV.instance;
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        PlayedMission = Mission;
+    }
 
     protected override void OnFirstRun() => State = GameStates.None;
 

@@ -25,6 +25,7 @@ public static class GameScenes
         scenes.Add(new SceneDefinition(Rewards.ExchangeScene.Name, Rewards.ExchangeScene.Build));   // 10: coin exchange
         scenes.AddByNameOnly(new SceneDefinition("Demo", DemoScene.Build));
         scenes.AddByNameOnly(GamePlayScene.Definition);
+        scenes.AddByNameOnly(new SceneDefinition(CampaignCompleteScene.Name, CampaignCompleteScene.Build));
         scenes.AddByNameOnly(Range.RangeScene.Definition);
         scenes.AddByNameOnly(TestStreetScene.Definition);
         scenes.AddByNameOnly(PhysicsDemoScene.Definition);

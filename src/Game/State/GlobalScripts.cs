@@ -8,7 +8,7 @@ public static class GlobalScripts
 {
     /// <summary>
     /// The mission index, 0-based. Menus and selection screens set it before loading "GamePlay";
-    /// a success adds 1, the success panel's restart takes 1 back, the next button wraps values above 20 to 0.
+    /// a success adds 1, the success panel's restart takes 1 back, the next button starts over at 0 from an index past the last mission.
     /// </summary>
     public static int CurrLevelIndex;
 }

@@ -37,6 +37,26 @@ public static class SavedKeys
     /// <summary>Integer 0 to 3: environment variant of the gameplay scene (the spelling is the saved one).</summary>
     public const string Enviroment = "Enviroment";
 
+    /// <summary>
+    /// Integer: 1 (or absent) while missions are dressed in their own weather and light, 0 while in the fixed choice
+    /// "Enviroment" holds. Absent, it reads 0 where "Enviroment" is saved (a save from before the choice existed keeps
+    /// its weather) and 1 on a save that never chose one.
+    /// </summary>
+    public const string OwnWeather = "ownWeather";
+
+    /// <summary>Integer: missions won over the campaign, every win counted (replays too).</summary>
+    public const string RecordWins = "recordWins";
+    /// <summary>Integer: head shots paid in missions won.</summary>
+    public const string RecordHeadShots = "recordHeadShots";
+    /// <summary>Float: the longest hit on an enemy in a mission won, launch point to hit point, in metres.</summary>
+    public const string RecordLongestShot = "recordLongestShot";
+    /// <summary>Integer: cash paid by missions won (shots and bonuses).</summary>
+    public const string RecordCash = "recordCash";
+    /// <summary>Float: seconds of play in missions (real time while the mission's clock runs).</summary>
+    public const string RecordSeconds = "recordSeconds";
+    /// <summary>Integer: 1 once the last mission has been won: the menu's continue then opens the campaign complete screen.</summary>
+    public const string CampaignComplete = "campaignComplete";
+
     /// <summary>Integer: coins won on the spin wheel.</summary>
     public const string Coins = "coins";
     /// <summary>Integer: diamonds, from the spin wheel or the exchange.</summary>
@@ -74,6 +94,12 @@ public static class SavedKeys
         Prefs.SetInt(key, value);
         return value;
     }
+
+    /// <summary>
+    /// Whether missions show their own weather: "ownWeather" when saved, else yes unless the save holds an
+    /// "Enviroment" of its own (chosen before the mission's own weather was a choice), which stays as it was.
+    /// </summary>
+    public static bool ReadOwnWeather() => Prefs.HasKey(OwnWeather) ? Prefs.GetInt(OwnWeather) != 0 : !Prefs.HasKey(Enviroment);
 
     /// <summary>The saved environment variant, written back into 0 to 3 first when it is out of range.</summary>
     public static int ReadEnviroment()

@@ -18,6 +18,9 @@ public sealed class SceneHandOff
     /// <summary>The splash shows the privacy terms again though the player agreed before: the settings' consent button.</summary>
     public bool ReviewConsent;
 
+    /// <summary>The greeting of the run's first menu still owes the player its name panel: it opens when the main menu is next on top.</summary>
+    public bool NamePanelOwed;
+
     /// <summary>The last owned rifle the shop held as the current one (0 at launch): what a mission hands out after browsing.</summary>
     public int LastOwnedRifle;
 }

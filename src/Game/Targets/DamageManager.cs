@@ -15,6 +15,7 @@ public sealed class DamageManager : DamageReceiver
     {
         if (!Hurt(damage, distance)) return;
 
+        MissionLink.Dialogs?.NoteHit(distance);
         MissionLink.Objectives?.EnemyKilled();
         foreach (var mover in Enemies)
         {

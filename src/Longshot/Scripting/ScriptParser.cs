@@ -6,7 +6,8 @@ namespace Longshot.Scripting;
 
 /// <summary>
 /// Reads a scenario: one command a line, '#' starts a comment, arguments split on blanks with double quotes
-/// around names or texts that hold blanks ("Bodyguard 1"; \" and \\ inside quotes). Every line is checked
+/// around names or texts that hold blanks ("Bodyguard 1"; \" and \\ inside quotes, no other escapes). A byte-order mark
+/// at the start is skipped; a NUL character is refused. Every line is checked
 /// here, before the game starts, so a typo fails at once with its file and line instead of half-way through a run.
 /// </summary>
 public static class ScriptParser
@@ -19,6 +20,12 @@ public static class ScriptParser
 
     /// <summary>Largest zoom step one line may ask for; a scope has a handful of notches.</summary>
     public const int MaxZoomSteps = 100;
+
+    /// <summary>Longest 'frames' wait: a day at 60 frames a second, as 'wait' is capped at a day.</summary>
+    public const int MaxFrames = 86400 * 60;
+
+    /// <summary>Largest look movement one 'mouse move' may add to an axis: many whole turns, far past any real flick.</summary>
+    public const float MaxLook = 1000f;
 
     public static IReadOnlyList<ScriptCommand> ParseFile(string path)
     {
@@ -35,10 +42,13 @@ public static class ScriptParser
     public static IReadOnlyList<ScriptCommand> Parse(string text, string file)
     {
         var commands = new List<ScriptCommand>();
+        // Editors on some systems start a UTF-8 file with a byte-order mark; it is not part of the first command.
+        if (text.StartsWith('\uFEFF')) text = text[1..];
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
             string where = $"{file}:{i + 1}";
+            if (lines[i].Contains('\0')) throw new ScriptSyntaxException(where, "the line holds a NUL character (byte 0); a script is plain text");
             var tokens = Tokenize(lines[i], where);
             if (tokens.Count == 0) continue;
             double? at = null;
@@ -66,7 +76,12 @@ public static class ScriptParser
             char c = line[i];
             if (inQuotes)
             {
-                if (c == '\\' && i + 1 < line.Length && (line[i + 1] == '"' || line[i + 1] == '\\')) { sb.Append(line[++i]); continue; }
+                if (c == '\\')
+                {
+                    if (i + 1 < line.Length && line[i + 1] is '"' or '\\') { sb.Append(line[++i]); continue; }
+                    string what = i + 1 < line.Length ? $"'\\{line[i + 1]}'" : "a '\\' at the end of the line";
+                    throw new ScriptSyntaxException(where, $"unknown escape {what} inside quotes: only \\\" and \\\\ are escapes");
+                }
                 if (c == '"') { inQuotes = false; continue; }
                 sb.Append(c);
                 continue;
@@ -93,7 +108,7 @@ public static class ScriptParser
         switch (c.Verb)
         {
             case "wait": Count(c, 1); Seconds(a[0], w); break;
-            case "frames": Count(c, 1); Whole(a[0], w, 0); break;
+            case "frames": Count(c, 1); Frames(a[0], w); break;
             case "wait-for" or "wait-gone":
                 Count(c, 1, 2);
                 if (a.Count == 2) Seconds(a[1], w);
@@ -105,7 +120,7 @@ public static class ScriptParser
                 break;
             case "tap": Count(c, 1); InputName(a[0], w); break;
             case "mouse":
-                if (a.Count == 3 && a[0] == "move") { Number(a[1], w); Number(a[2], w); break; }
+                if (a.Count == 3 && a[0] == "move") { Look(a[1], w); Look(a[2], w); break; }
                 if (a.Count == 2 && a[0] is "down" or "up") { MouseButtonName(a[1], w); break; }
                 throw new ScriptSyntaxException(w, "mouse wants 'move DX DY', 'down BUTTON' or 'up BUTTON'");
             case "click": Count(c, 1); break;
@@ -127,7 +142,7 @@ public static class ScriptParser
             case "quit": Count(c, 0); break;
             case "slider": Count(c, 2); Number(a[1], w); break;
             case "type": Count(c, 1); break;
-            case "print": Count(c, 1); break;
+            case "print" or "bounds": Count(c, 1); break;
             case "expect-interactable" or "expect-disabled": Count(c, 1); break;
             default: throw new ScriptSyntaxException(w, $"unknown command '{c.Verb}'");
         }
@@ -176,10 +191,28 @@ public static class ScriptParser
         throw new ScriptSyntaxException(where, $"'{text}' is not a number");
     }
 
-    public static int Whole(string text, string where, int min)
+    /// <summary>A frame count from 0 to <see cref="MaxFrames"/>.</summary>
+    public static int Frames(string text, string where)
     {
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min) return v;
-        throw new ScriptSyntaxException(where, $"'{text}' is not a whole number{(min == 0 ? " of 0 or more" : "")}");
+        var digits = text.StartsWith('+') ? text[1..] : text;
+        bool whole = digits.Length > 0 && digits.All(char.IsAsciiDigit);
+        if (!whole) throw new ScriptSyntaxException(where, $"'{text}' is not a whole number of 0 or more");
+        // Digits past an int are still a count, just too large a one: say so rather than "not a number".
+        var significant = digits.TrimStart('0');
+        if (significant.Length <= 7)
+        {
+            int v = significant.Length == 0 ? 0 : int.Parse(significant, CultureInfo.InvariantCulture);
+            if (v <= MaxFrames) return v;
+        }
+        throw new ScriptSyntaxException(where, $"'{text}' is too large: frames takes 0 to {MaxFrames} (a day at 60 frames a second)");
+    }
+
+    /// <summary>One axis of a 'mouse move', from -<see cref="MaxLook"/> to <see cref="MaxLook"/>.</summary>
+    public static float Look(string text, string where)
+    {
+        float v = Number(text, where);
+        if (MathF.Abs(v) <= MaxLook) return v;
+        throw new ScriptSyntaxException(where, $"'{text}' is too large a look: mouse move takes -{MaxLook} to {MaxLook} on each axis");
     }
 
     public static int ZoomSteps(string text, string where)

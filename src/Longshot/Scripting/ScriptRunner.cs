@@ -102,7 +102,7 @@ public sealed class ScriptRunner
                 _next++;
                 return Step.Block;
             case "frames":
-                _waitUntilFrame = _frame + ScriptParser.Whole(a[0], c.Where, 0);
+                _waitUntilFrame = _frame + ScriptParser.Frames(a[0], c.Where);
                 _next++;
                 return Step.Block;
             case "wait-for": return WaitFor(c, appear: true);
@@ -139,6 +139,7 @@ public sealed class ScriptRunner
             case "slider": return Expect(c, ScriptWidgets.SetSlider(_world, a[0], ScriptParser.Number(a[1], c.Where)));
             case "type": return Expect(c, ScriptWidgets.Type(_world, a[0]));
             case "print": return Print(c);
+            case "bounds": return PrintBounds(c);
             case "expect-interactable": return Expect(c, ScriptWidgets.Usable(_world, a[0], true));
             case "expect-disabled": return Expect(c, ScriptWidgets.Usable(_world, a[0], false));
             default:
@@ -209,7 +210,7 @@ public sealed class ScriptRunner
         var a = c.Args;
         if (a[0] == "move")
         {
-            _input.AddLook(ScriptParser.Number(a[1], c.Where), ScriptParser.Number(a[2], c.Where));
+            _input.AddLook(ScriptParser.Look(a[1], c.Where), ScriptParser.Look(a[2], c.Where));
             return;
         }
         var mb = ScriptParser.MouseButtonName(a[1], c.Where);
@@ -235,6 +236,15 @@ public sealed class ScriptRunner
         var problem = ScriptWidgets.Read(_world, c.Args[0], out var shown);
         if (problem is not null) return Fail(c, problem);
         _out.WriteLine($"[{Elapsed.ToString("0.00", CultureInfo.InvariantCulture)}s] {c.Args[0]}: \"{shown}\"");
+        return Step.Next;
+    }
+
+    private Step PrintBounds(ScriptCommand c)
+    {
+        var problem = ScriptWidgets.Bounds(_world, c.Args[0], out var r);
+        if (problem is not null) return Fail(c, problem);
+        var i = CultureInfo.InvariantCulture;
+        _out.WriteLine($"[{Elapsed.ToString("0.00", i)}s] {c.Args[0]}: {r.X.ToString("0", i)} {r.Y.ToString("0", i)} {r.Width.ToString("0", i)} {r.Height.ToString("0", i)}");
         return Step.Next;
     }
 

@@ -82,4 +82,27 @@ public static class ScriptWidgets
         if ((found.Usable is not null) == wanted) return null;
         return wanted ? found.Why($"'{name}'") : $"'{name}' is shown and interactable";
     }
+
+    /// <summary>
+    /// Where the first shown widget of that name is drawn, in window pixels at the current screen size (for tools
+    /// that press it from outside, such as a stress script driving the window with xdotool).
+    /// </summary>
+    public static string? Bounds(World world, string name, out Rect pixels)
+    {
+        pixels = default;
+        var placed = new List<PlacedWidget>();
+        UiTree.Collect(world, placed);
+        float scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
+        foreach (var o in ScriptChecks.Named(world, name))
+            foreach (var c in o.Components)
+            {
+                if (c is not Widget w) continue;
+                int at = placed.FindIndex(p => ReferenceEquals(p.Widget, w));
+                if (at < 0) continue;
+                var r = placed[at].Rect;
+                pixels = new Rect(r.X * scale, r.Y * scale, r.Width * scale, r.Height * scale);
+                return null;
+            }
+        return $"no shown widget is named '{name}'";
+    }
 }

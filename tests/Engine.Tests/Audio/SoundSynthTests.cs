@@ -22,6 +22,9 @@ public class SoundSynthTests
     [InlineData(SoundKind.Wind)]
     [InlineData(SoundKind.City)]
     [InlineData(SoundKind.MenuMusic)]
+    [InlineData(SoundKind.Harbour)]
+    [InlineData(SoundKind.Crowd)]
+    [InlineData(SoundKind.Rain)]
     public void Loop_EndJoinsItsStartWithoutAJump(SoundKind kind)
     {
         var s = SoundSynth.Generate(new AudioClip("loop", kind, 4f), 22050);

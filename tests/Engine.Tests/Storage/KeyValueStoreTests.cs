@@ -79,9 +79,11 @@ public sealed class KeyValueStoreTests : IDisposable
         for (int i = 0; i < 50; i++) world.Store.SetInt("Cash", i);
         Assert.False(File.Exists(PrefsPath)); // not before the end of the frame
         world.Run(1);
+        world.Store.WaitForWriter();
         Assert.Equal(1, world.Store.WriteCount);
         world.Store.SetInt("Cash", 49); // same value: nothing to write
         world.Run(5);
+        world.Store.WaitForWriter();
         Assert.Equal(1, world.Store.WriteCount);
         Assert.Equal(49, Reopen().GetInt("Cash"));
     }
@@ -181,8 +183,9 @@ public sealed class KeyValueStoreTests : IDisposable
 
         public byte[]? Read(string path, int maxBytes) => ReadFault is { } e ? throw e : Real.Read(path, maxBytes);
         public void CreateDirectory(string dir) { WriteTries++; Calls.Add("mkdir"); Real.CreateDirectory(dir); }
-        public void WriteAndSync(string path, byte[] bytes) { Calls.Add("write"); if (WriteFault is { } e) throw e; Real.WriteAndSync(path, bytes); }
+        public void WriteAndSync(string path, ReadOnlySpan<byte> bytes) { Calls.Add("write"); if (WriteFault is { } e) throw e; Real.WriteAndSync(path, bytes); }
         public void Replace(string from, string to) { Calls.Add("replace"); Real.Replace(from, to); }
+        public bool KeepCopy(string path, string copy, string temporary) { Calls.Add("keep-copy"); return Real.KeepCopy(path, copy, temporary); }
         public void SyncDirectory(string dir) { Calls.Add("sync-folder"); DirectorySyncs++; Real.SyncDirectory(dir); }
         public void TryDelete(string path) => Real.TryDelete(path);
         public void MoveAside(string path, string to) { if (MoveFault is { } e) throw e; Real.MoveAside(path, to); }
@@ -263,7 +266,7 @@ public sealed class KeyValueStoreTests : IDisposable
         private void Step() { if (_step++ == failAt) throw new IOException("disk went away"); }
         public byte[]? Read(string path, int maxBytes) => Real.Read(path, maxBytes);
         public void CreateDirectory(string dir) { Step(); Directory.CreateDirectory(dir); }
-        public void WriteAndSync(string path, byte[] bytes)
+        public void WriteAndSync(string path, ReadOnlySpan<byte> bytes)
         {
             Step();
             // A torn write: half the bytes reach the temporary file before the failure.
@@ -272,6 +275,7 @@ public sealed class KeyValueStoreTests : IDisposable
             File.WriteAllBytes(path, bytes);
         }
         public void Replace(string from, string to) { Step(); File.Move(from, to, true); }
+        public bool KeepCopy(string path, string copy, string temporary) => Real.KeepCopy(path, copy, temporary);
         public void SyncDirectory(string dir) => Step();
         public void TryDelete(string path) => Real.TryDelete(path);
         public void MoveAside(string path, string to) => Real.MoveAside(path, to);
@@ -295,17 +299,21 @@ public sealed class KeyValueStoreTests : IDisposable
         s.SetInt("Cash", 200);
         s.Flush();
 
-        var back = Reopen();
-        Assert.Null(back.SetAsidePath);
-        if (failAt >= 4) Assert.Equal(200, back.GetInt("Cash"));
+        // As a second copy reads it while this one still runs.
+        var onDisk = Open();
+        Assert.Null(onDisk.SetAsidePath);
+        if (failAt >= 4) Assert.Equal(200, onDisk.GetInt("Cash"));
         else
         {
-            Assert.Equal(100, back.GetInt("Cash"));
+            Assert.Equal(100, onDisk.GetInt("Cash"));
             Assert.True(s.IsDirty); // kept for the next try
             Assert.Contains(_log, l => l.Contains("could not save"));
         }
-        // No temporary file left behind: the save and its folder lock only.
-        Assert.Equal(new[] { ".prefs.json.lock", "prefs.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // No temporary file left behind: the save, its folder lock, and its last good copy once that step was reached.
+        string[] left = failAt == 0 ? [".prefs.json.lock", "prefs.json"] : [".prefs.json.lock", "prefs.json", "prefs.json.bak"];
+        Assert.Equal(left, Directory.GetFiles(_dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        // Closing the store tries the unsaved change once more.
+        Assert.Equal(200, Reopen().GetInt("Cash"));
     }
 
     [Fact]
@@ -315,7 +323,7 @@ public sealed class KeyValueStoreTests : IDisposable
         var s = Open(disk);
         s.SetInt("Cash", 1);
         s.Flush();
-        Assert.Equal(new[] { "mkdir", "write", "replace", "sync-folder" }, disk.Calls);
+        Assert.Equal(new[] { "mkdir", "keep-copy", "write", "replace", "sync-folder" }, disk.Calls);
     }
 
     public static TheoryData<string> FailingDisks => new() { "read-only", "full", "permission denied", "a path that is a file" };
@@ -350,6 +358,7 @@ public sealed class KeyValueStoreTests : IDisposable
         {
             s.SetInt("frame", frame);
             world.Tick(1f / 60f);
+            s.WaitForWriter();
             now += 1000 / 60;
         }
         Assert.Single(_log, l => l.Contains("could not save"));
@@ -364,6 +373,7 @@ public sealed class KeyValueStoreTests : IDisposable
         if (disk == "a path that is a file") File.Delete(blocker);
         now += 31_000;
         world.Tick(1f / 60f);
+        s.WaitForWriter();
         Assert.Equal(1, s.WriteCount);
         Assert.Null(s.Notice);
         Assert.Contains(_log, l => l.Contains("works again"));

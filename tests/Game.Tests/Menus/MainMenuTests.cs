@@ -29,6 +29,34 @@ public sealed class MainMenuTests : MenuTest
         Assert.Equal(2, MainScene_KV.count);
     }
 
+    // The greeting closed with its cross, the player goes elsewhere before its five seconds are up: the name panel
+    // waits for the main menu to be on top again, and then opens once.
+    [Theory]
+    [InlineData("MainMenuPanel/Armory", "Shop/Back")]
+    [InlineData("MainMenuPanel/Play", "PlayPanel/Back")]
+    [InlineData("MainMenuPanel/Levels", "BackMain")]
+    [InlineData("MainMenuPanel/Privacy", "PrivacySubPanel/Close")]
+    [InlineData("MainMenuPanel/Exit", "ExitPanel/No")]
+    [InlineData("MainMenuPanel/Settings", "Back")]
+    public void TheNamePanel_OpensOnlyOverTheMainMenu(string away, string back)
+    {
+        Open("MainMenu");
+        Click("DailyReward/Cross");
+        Click(away);
+        RunFor(MainScene_KV.DailyRewardSeconds + 1f);
+        if (ActiveScene == "MainMenu") Assert.False(Shown("ProfilePanel"));
+
+        Click(back);
+        Tick(2);
+        Assert.Equal("MainMenu", ActiveScene);
+        Assert.True(Shown("ProfilePanel"));
+
+        Click("ProfilePanel/Save");
+        Open("MainMenu");
+        RunFor(MainScene_KV.DailyRewardSeconds + 1f);
+        Assert.False(Shown("ProfilePanel"));
+    }
+
     [Fact]
     public void Opening_ShowsBalancesAndName_AndTakesTheMissionFromTheSave()
     {

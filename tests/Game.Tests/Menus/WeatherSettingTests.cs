@@ -8,13 +8,44 @@ public sealed class WeatherSettingTests : MenuTest
 {
     private bool Marked(string choice) => Btn("WEATHER " + choice).NormalColor == Longshot.Game.Platform.Ui.UiKit.Accent;
 
+    private static readonly string[] Names = ["Mission", "Rain", "Snow", "Overcast", "Clear"];
+
     [Fact]
-    public void AFreshInstall_ShowsRain_AndWritesNothingUntilAChoice()
+    public void AFreshInstall_ShowsTheMissionsOwn_AndWritesNothingUntilAChoice()
     {
         Open("Settings");
-        Assert.True(Marked("Rain"));
-        Assert.False(Marked("Snow"));
+        Assert.Single(Names, Marked);
+        Assert.True(Marked("Mission"));
         Assert.False(Store.HasKey("Enviroment"));
+        Assert.False(Store.HasKey("ownWeather"));
+    }
+
+    // A save from before the mission's own weather was a choice holds only "Enviroment": it is shown as it was.
+    [Theory]
+    [InlineData(0, "Rain")]
+    [InlineData(2, "Clear")]
+    public void AnOldSavesWeather_IsShownAsItWas(int saved, string marked)
+    {
+        Store.SetInt("Enviroment", saved);
+        Open("Settings");
+        Assert.Single(Names, Marked);
+        Assert.True(Marked(marked));
+    }
+
+    [Fact]
+    public void TheMissionsOwn_IsSaved_AndLeavesTheFixedChoiceAsItWas()
+    {
+        Store.SetInt("Enviroment", 1);
+        Open("Settings");
+        Click("WEATHER Mission");
+        Assert.Equal(1, Store.GetInt("ownWeather"));
+        Assert.Equal(1, Store.GetInt("Enviroment"));
+        Assert.True(Marked("Mission"));
+        Assert.Single(Names, Marked);
+
+        Click("WEATHER Snow");
+        Assert.Equal(0, Store.GetInt("ownWeather"));
+        Assert.True(Marked("Snow"));
     }
 
     [Theory]
@@ -30,7 +61,8 @@ public sealed class WeatherSettingTests : MenuTest
         Click("WEATHER " + choice);
         Assert.Equal(variant, Store.GetInt("Enviroment"));
         Assert.True(Marked(choice));
-        Assert.Single(new[] { "Rain", "Snow", "Overcast", "Clear" }, Marked);
+        Assert.Equal(0, Store.GetInt("ownWeather"));
+        Assert.Single(Names, Marked);
 
         Open("GamePlay");
         var env = World.FindFirst<ChangeEnviroment>()!;

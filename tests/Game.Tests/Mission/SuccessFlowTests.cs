@@ -164,7 +164,7 @@ public sealed class SuccessFlowTests : GamePlayTest
     }
 
     [Fact]
-    public void LastMissionOfTheList_StepsBackThenForward_AndNextStartsOver()
+    public void LastMissionOfTheList_StepsBackThenForward_AndNextOpensTheCampaignsEnd()
     {
         StartPlaying(22);
         Manager.OnSuccessAfter(true);
@@ -176,25 +176,30 @@ public sealed class SuccessFlowTests : GamePlayTest
         Assert.Contains(Analytics.Recent, e => e is { Name: "GP_Success", Text: "21" });
         Assert.Equal(22, GlobalScripts.CurrLevelIndex);
         Assert.Equal(22, Store.GetInt("CurrentMission"));
-        Assert.Equal("", Manager.OnSuccesTxt!.Content);
+        // The finale's continue is its next button, shown and the only way on.
+        Assert.Same(Manager.ContinueBtn, World.FindByName("NextButton"));
+        Assert.Equal("CONTINUE", Manager.ContinueBtn!.GetComponentInChildren<Text>()!.Content);
 
         Manager.OnTapNext();
         Tick();
-        Assert.Equal(0, GlobalScripts.CurrLevelIndex);
-        Assert.True(Missions.IntroLevels[0].ActiveSelf);
+        Assert.Equal("CampaignComplete", World.Scenes.Active.Name);
+        Assert.Equal(22, GlobalScripts.CurrLevelIndex);
+        Assert.Equal(22, Store.GetInt("CurrentMission"));
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Theory]
     [InlineData(19, 20)]
-    [InlineData(20, 0)]
-    [InlineData(21, 0)]
+    [InlineData(20, 21)]
+    [InlineData(21, 22)]
     [InlineData(4, 5)]
-    public void NextButton_OpensTheAdvancedMission_WrappingAbove20(int won, int next)
+    public void NextButton_OpensTheAdvancedMission_UpToTheLast(int won, int next)
     {
         StartPlaying(won);
         KillEveryEnemy();
         RunFor(3.1f);
         int loads = World.Scenes.LoadCount;
+        Assert.Equal("NEXT MISSION", World.FindByName("NextButton")!.GetComponentInChildren<Text>()!.Content);
 
         Manager.OnTapNext();
         Tick();
@@ -203,6 +208,37 @@ public sealed class SuccessFlowTests : GamePlayTest
         Assert.Equal(next, GlobalScripts.CurrLevelIndex);
         Assert.True(Missions.IntroLevels[next].ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    // The table writes no label for the last missions; the panel's header still reads as a title.
+    [Theory]
+    [InlineData(18)]
+    [InlineData(19)]
+    [InlineData(20)]
+    [InlineData(21)]
+    [InlineData(22)]
+    public void SuccessPanel_HasATitle_AfterEveryMission(int mission)
+    {
+        StartPlaying(mission);
+        KillEveryEnemy();
+        RunFor(8.1f);
+        Assert.True(Up(Dialogs.successPanel));
+        Assert.Equal("Success", Manager.OnSuccesTxt!.Content);
+    }
+
+    [Fact]
+    public void RestartAfterTheLastMission_ReplaysTheLastMission()
+    {
+        StartPlaying(22);
+        KillEveryEnemy();
+        RunFor(8.1f);
+        Assert.True(Up(Dialogs.successPanel));
+
+        Manager.OnTapRestartAfterSuccess();
+        Tick();
+        Assert.Equal(22, GlobalScripts.CurrLevelIndex);
+        Assert.Equal(22, Store.GetInt("CurrentMission"));
+        Assert.True(Missions.IntroLevels[22].ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Menus;
+using Longshot.Game.Mission;
 using Longshot.Game.Platform;
 using Longshot.Game.Scenes.Gameplay;
 using Longshot.Game.State;
@@ -11,7 +12,7 @@ using Longshot.Tests;
 
 namespace Longshot.Game.Tests.Platform;
 
-/// <summary>The game's sound as recorded by the mix: the settings' sliders, the shot and its impact, the pause.</summary>
+/// <summary>The game's sound as recorded by the mix: the settings' sliders, the shot and its impact, the pause, the world's bed under the ride.</summary>
 public sealed class MissionSoundTests : GamePlayTest
 {
     private const string Shot = """
@@ -84,6 +85,29 @@ public sealed class MissionSoundTests : GamePlayTest
         float impactPeak = MathF.Max(MixCapture.Peak(left, impact.Frame, 0.05), MixCapture.Peak(right, impact.Frame, 0.05));
         Assert.True(shotPeak > 0.3f, $"the shot peaks at {shotPeak}");
         Assert.True(shotPeak > 2 * impactPeak, $"shot {shotPeak}, impact {impactPeak}");
+    }
+
+    [Fact]
+    public void UnderTheBulletCamerasSlowMotion_TheBedDucksAndDropsInPitch()
+    {
+        using var mix = new MixCapture(World);
+        // On past the hit view, which runs slow too.
+        Play(Shot + "\nwait 3");
+        mix.Read();
+
+        long shot = mix.StartOf(SoundKind.RifleShot);
+        Assert.Single(mix.Starts, s => s.Kind == SoundKind.City);
+        var changes = mix.Changes.Where(c => c.Kind == SoundKind.City).ToList();
+        var slow = changes.Where(c => c.Frame > shot && c.Pitch == WorldSound.MinPitch).ToList();
+        Assert.NotEmpty(slow);
+        // The bed sounds at its own volume until the shot (the sound slider is at 1).
+        Assert.DoesNotContain(changes, c => c.Frame < shot);
+        float full = World.FindFirst<WorldSound>()!.BedVolume;
+        Assert.Contains(slow, c => c.Volume <= full * (WorldSound.DuckedShare + 0.01f));
+        // Back to its level and pitch once the ride is over.
+        var after = changes.Last();
+        Assert.Equal(1f, after.Pitch);
+        Assert.Equal(full, after.Volume, 3);
     }
 
     [Fact]

@@ -156,9 +156,11 @@ public sealed class MiniGameScreenTests : MenuTest
             Open("Exchange");
             Assert.True(Btn("DiamondsToGems").Interactable);
             Assert.False(Btn("CoinsToDiamonds").Interactable);
+            Store.WaitForWriter();
             int writes = Store.WriteCount;
 
             Click("DiamondsToGems");
+            Store.WaitForWriter();
             Assert.Equal(writes + 1, Store.WriteCount);
             var saved = KeyValueStore.Open(file);
             Assert.Equal(0, saved.GetInt("diamonds"));

@@ -121,6 +121,22 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains(bytes.Skip(44), b => b != 0);
     }
 
+    // The world's bed from the intro's first second: the harbour's gulls and water, silent with the sound slider at 0.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(0f, true)]
+    public void AudioOut_RecordsTheMissionsWorld_FromTheIntro_AtTheSoundVolume(float sound, bool silent)
+    {
+        string wav = Path.Combine(_dir, "harbour.wav");
+        Directory.CreateDirectory(_dir);
+        string level = sound.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(_dir, "prefs.json"), "{\"sound\": {\"float\": " + level + "}}");
+        var (code, _, err) = Run("--headless", "--frames", "90", "--mission", "10", "--data-dir", _dir, "--audio-out", wav);
+        Assert.True(code == 0, err);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal(!silent, bytes.Skip(44).Any(b => b != 0));
+    }
+
     [Fact]
     public void AudioOut_ThatCannotBeWritten_ExitsWithOneLine()
     {

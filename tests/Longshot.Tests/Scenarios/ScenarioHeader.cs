@@ -46,7 +46,8 @@ public sealed record ScenarioHeader(string[] Args, string? Save, int Runs, int E
 
 /// <summary>
 /// One saved key a scenario must leave: <c>KEY VALUE</c> (a number, or a "text"), <c>KEY LOW to HIGH</c>,
-/// <c>KEY absent</c>, or <c>KEY a number</c> (a text key holding a whole number).
+/// <c>KEY absent</c>, <c>KEY a number</c> (a text key holding a whole number), or <c>KEY as OTHER</c> (the value another
+/// saved key holds).
 /// </summary>
 public sealed record SavedCheck(string Key, string Expected)
 {
@@ -55,12 +56,15 @@ public sealed record SavedCheck(string Key, string Expected)
         int space = text.IndexOf(' ');
         if (space <= 0) throw new FormatException($"{file}: '# Saved: {text}' names no value");
         var check = new SavedCheck(text[..space], text[(space + 1)..].Trim());
-        if (!check.IsKnownForm) throw new FormatException($"{file}: '# Saved: {text}' is not KEY VALUE, KEY LOW to HIGH, KEY absent or KEY a number");
+        if (!check.IsKnownForm) throw new FormatException($"{file}: '# Saved: {text}' is not KEY VALUE, KEY LOW to HIGH, KEY absent, KEY a number or KEY as OTHER");
         return check;
     }
 
     private bool IsKnownForm =>
-        Expected is "absent" or "a number" || IsText(Expected) || Number(Expected) is not null || Range() is not null;
+        Expected is "absent" or "a number" || IsText(Expected) || Number(Expected) is not null || Range() is not null || Other is not null;
+
+    /// <summary>The key named by <c>as OTHER</c>.</summary>
+    private string? Other => Expected.StartsWith("as ", StringComparison.Ordinal) && Expected.Length > 3 && !Expected[3..].Contains(' ') ? Expected[3..] : null;
 
     private static bool IsText(string s) => s.Length >= 2 && s[0] == '"' && s[^1] == '"';
 
@@ -85,6 +89,12 @@ public sealed record SavedCheck(string Key, string Expected)
         }
         Assert.True(present, $"{where} is missing");
         var (kind, value) = entry.EnumerateObject().Single() is var p ? (p.Name, p.Value) : default;
+        if (Other is { } other)
+        {
+            Assert.True(save.TryGetProperty(other, out var theirs), $"{where}: '{other}' is missing");
+            Assert.True(theirs.GetRawText() == entry.GetRawText(), $"{where} is {entry.GetRawText()}, '{other}' {theirs.GetRawText()}");
+            return;
+        }
         if (Expected == "a number")
         {
             Assert.True(long.TryParse(value.ToString(), NumberStyles.Integer, CultureInfo.InvariantCulture, out _), $"{where} is {value}, not a whole number");

@@ -86,6 +86,20 @@ public sealed class ScenarioTests : IDisposable
     }
 
     [Theory]
+    [InlineData(2000, true)]
+    [InlineData(1999, false)]
+    [InlineData(null, false)]
+    public void ASavedLineAsAnotherKey_HoldsOnlyForItsValue(int? other, bool holds)
+    {
+        var header = ScenarioHeader.Parse(new[] { "# Exit: 0", "# Saved: recordCash as cashin" }, "test.txt");
+        string theirs = other is { } v ? $", \"cashin\": {{\"int\": {v}}}" : "";
+        using var save = JsonDocument.Parse($"{{\"recordCash\": {{\"int\": 2000}}{theirs}}}");
+        var verify = () => header.Saved.Single().Verify(save.RootElement, "test.txt");
+        if (holds) verify();
+        else Assert.ThrowsAny<Xunit.Sdk.XunitException>(verify);
+    }
+
+    [Theory]
     [InlineData("# Args: --mission 3")]                       // no exit: nobody would know how it ends
     [InlineData("# Exit: 0", "# Saved: cashin")]              // a key with nothing to compare
     [InlineData("# Exit: 0", "# Saved: cashin lots")]         // not a form the check knows

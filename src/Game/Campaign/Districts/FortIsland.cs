@@ -10,6 +10,9 @@ namespace Longshot.Game.Campaign;
 /// </summary>
 public static class FortIsland
 {
+    /// <summary>The district's sound bed: gulls and the sea round the fort.</summary>
+    public const Soundscape Bed = Soundscape.Harbour;
+
     /// <summary>The parade ground: its extent and the height of its paving above the sea.</summary>
     public const float West = 800f, East = 880f, South = -300f, North = -220f, Deck = 3f;
 

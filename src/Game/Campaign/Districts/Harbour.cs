@@ -10,6 +10,9 @@ namespace Longshot.Game.Campaign;
 /// </summary>
 public static class Harbour
 {
+    /// <summary>The district's sound bed: gulls and the water at the quay.</summary>
+    public const Soundscape Bed = Soundscape.Harbour;
+
     public const float QuayEdge = 550f;
     public const float SouthEnd = -340f, NorthEnd = 420f;
 

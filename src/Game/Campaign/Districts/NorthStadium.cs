@@ -9,6 +9,9 @@ namespace Longshot.Game.Campaign;
 /// </summary>
 public static class NorthStadium
 {
+    /// <summary>The district's sound bed: the crowd in the stands.</summary>
+    public const Soundscape Bed = Soundscape.Stadium;
+
     public const float West = 0f, East = 160f, South = 425f, North = 548f;
     public const float PitchWest = 30f, PitchEast = 130f, PitchSouth = 455f, PitchNorth = 515f;
 

@@ -10,6 +10,9 @@ namespace Longshot.Game.Campaign;
 /// </summary>
 public static class SouthShore
 {
+    /// <summary>The district's sound bed: gulls and the sea along the shore.</summary>
+    public const Soundscape Bed = Soundscape.Harbour;
+
     /// <summary>Where the land ends: the sea lies east of <see cref="EastEdge"/> and south of <see cref="SouthEdge"/>.</summary>
     public const float EastEdge = 550f, SouthEdge = -550f;
     public const float West = 420f, North = -340f;

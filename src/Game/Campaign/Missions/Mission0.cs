@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 
 namespace Longshot.Game.Campaign;
 
@@ -7,6 +8,8 @@ public static class Mission0
 {
     /// <summary>Shared with missions 10 and 20, which run on the same clock entry.</summary>
     public const int TimeLimit = 180;
+
+    private static readonly TellingFeature[] BodyguardTells = { TellingFeature.Top("grey jacket"), TellingFeature.Headwear("black cap") };
 
     public static readonly Vector3 Fountain = new(100, 0, 200);
 
@@ -24,24 +27,31 @@ public static class Mission0
         FiringYaw: 40f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { new PersonPlan("Agent", Looks.Agent, new Vector3(104, 0, 206), 200f) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Agent", Looks.Agent, new Vector3(104, 0, 206), 200f)
+                    { Features = new[] { TellingFeature.Top("black suit"), TellingFeature.Sunglasses("sunglasses") } },
+            }),
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Bodyguard 1", Looks.Bodyguard, new Vector3(168, 0, 226), 90f)
-                    { Flee = new[] { new Vector3(200, 0, 226), new Vector3(200, 0, 330) } },
+                    { Features = BodyguardTells, Flee = new[] { new Vector3(200, 0, 226), new Vector3(200, 0, 330) } },
                 new PersonPlan("Bodyguard 2", Looks.Bodyguard, new Vector3(172, 0, 236), 90f)
-                    { Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) } },
+                    { Features = BodyguardTells, Flee = new[] { new Vector3(200, 0, 236), new Vector3(200, 0, 330) } },
             }) { Caption = "2 BODYGUARDS, running for the black car at the east gate" },
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Contact", Looks.GreyCoat, new Vector3(96, 0, 270), 0f)
                     // He walks for the north gate and out of it unless he is stopped.
-                    { Walk = new[] { new Vector3(96, 0, 270), new Vector3(100, 0, 300), new Vector3(100, 0, 338) } },
+                {
+                    Features = new[] { TellingFeature.Top("grey coat") },
+                    Walk = new[] { new Vector3(96, 0, 270), new Vector3(100, 0, 300), new Vector3(100, 0, 338) },
+                },
             }) { Caption = "THE CONTACT IN THE GREY COAT, at the north gate" },
         },
         Civilians: new[]
         {
-            new PersonPlan("Civilian 1", Looks.Bystander(0), new Vector3(82, 0, 188), 30f) { Walk = new[] { new Vector3(82, 0, 188), new Vector3(60, 0, 150) } },
+            new PersonPlan("Civilian 1", Looks.Bystander(0) with { Shirt = new Color(0.2f, 0.42f, 0.85f) }, new Vector3(82, 0, 188), 30f) { Walk = new[] { new Vector3(82, 0, 188), new Vector3(60, 0, 150) } },
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(118, 0, 214), 250f),
             new PersonPlan("Civilian 3", Looks.Bystander(2), new Vector3(60, 0, 240), 120f) { Walk = new[] { new Vector3(60, 0, 240), new Vector3(140, 0, 250) } },
             new PersonPlan("Civilian 4", Looks.Bystander(3), new Vector3(140, 0, 168), 300f),
@@ -65,7 +75,8 @@ public static class Mission0
         }, Distance: 12f, Height: 3f))
     {
         SuccessLabel = "Success.",
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("West Tower", new Vector3(-40, 32, 40), new Vector3(36, 64, 36), 4),
-        Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Engine.Color(0.04f, 0.04f, 0.05f)) },
+        Cars = new[] { new ParkedCar("Black Car", new Vector3(195, 0, 246), 0f, new Color(0.04f, 0.04f, 0.05f)) },
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 
 namespace Longshot.Game.Campaign;
 
@@ -27,10 +28,14 @@ public static class Mission1
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Orange Shirt", Looks.OrangeShirt, new Vector3(296, 0, -40), 0f)
-                    { Walk = new[] { new Vector3(296, 0, -40), new Vector3(296, 0, 140) }, Flee = new[] { new Vector3(296, 0, 205) } },
+                {
+                    Features = new[] { TellingFeature.Top("orange shirt") },
+                    Walk = new[] { new Vector3(296, 0, -40), new Vector3(296, 0, 140) }, Flee = new[] { new Vector3(296, 0, 205) },
+                },
                 // Started by the trigger after the first kill rather than by the shot itself.
                 new PersonPlan("Hoodie Guy", Looks.Hoodie, new Vector3(303, 0, -36), 0f)
                 {
+                    Features = new[] { TellingFeature.Top("green hoodie"), TellingFeature.Headwear("green hood up") },
                     Walk = new[] { new Vector3(303, 0, -36), new Vector3(303, 0, 144) }, Flee = new[] { new Vector3(303, 0, 205) },
                     FleesWhenOthersAreHit = false,
                 },
@@ -42,7 +47,8 @@ public static class Mission1
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(308, 0, -18), 180f) { Walk = new[] { new Vector3(308, 0, -18), new Vector3(308, 0, -150) } },
             new PersonPlan("Civilian 3", Looks.Bystander(2), new Vector3(291, 0, -8), 90f),
             new PersonPlan("Civilian 4", Looks.Bystander(3), new Vector3(309, 0, -74), 0f) { Walk = new[] { new Vector3(309, 0, -74), new Vector3(309, 0, 80) } },
-            new PersonPlan("Civilian 5", Looks.Bystander(4), new Vector3(295, 0, 22), 180f) { Walk = new[] { new Vector3(295, 0, 22), new Vector3(295, 0, -120) } },
+            // A slate-blue jumper: the wardrobe's sage shirt would be taken for the green hoodie up the avenue.
+            new PersonPlan("Civilian 5", Looks.Bystander(4) with { Shirt = new Color(0.25f, 0.3f, 0.45f) }, new Vector3(295, 0, 22), 180f) { Walk = new[] { new Vector3(295, 0, 22), new Vector3(295, 0, -120) } },
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape North Crossing", new Vector3(300, 2, 205), new Vector3(20, 4, 10)) },
         TimeLimit: TimeLimit,
@@ -51,6 +57,7 @@ public static class Mission1
             new IntroShot(new Vector3(300, 1.6f, -30), 180f, 6f),
         }, Distance: 16f, Height: 3f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("South Tower", new Vector3(330, 40, -370), new Vector3(36, 80, 36), 5),
         RunAfterFirstKill = "Hoodie Guy",
         // The buyer waits on the far pavement by the crossing and leaves once both couriers are down.

@@ -12,17 +12,21 @@ public static class Mission10
     /// <summary>The only blue shirt on the quay, under a belt of red sticks, tape and a detonator.</summary>
     public static readonly Look Bomber = Looks.BlueShirt with { Pants = new Color(0.3f, 0.27f, 0.22f), BombVest = true };
 
-    private static readonly Color Jeans = new(0.2f, 0.22f, 0.3f);
+    // Trousers and caps of the quay's own: the everyday wardrobe's jeans and navy cap would be blue beside him.
+    private static readonly Color Khaki = new(0.52f, 0.46f, 0.32f);
+    private static readonly Color Charcoal = new(0.2f, 0.2f, 0.2f);
+    private static readonly Color Bottle = new(0.12f, 0.32f, 0.16f);
 
     /// <summary>The people waiting for the boat and strolling the quay: anything but blue.</summary>
     private static readonly Look[] Travellers =
     {
-        Looks.Bystander(1), Looks.Bystander(2), Looks.Bystander(3), Looks.Bystander(4), Looks.Bystander(5),
+        Looks.Bystander(1), Looks.Bystander(2) with { HeadwearColor = Bottle }, Looks.Bystander(3) with { Pants = Khaki }, Looks.Bystander(4),
+        Looks.Bystander(5) with { Pants = Charcoal },
         Looks.Bystander(1) with { Shirt = new Color(0.72f, 0.22f, 0.16f), Carry = Carried.Backpack, CarryTint = new Color(0.25f, 0.25f, 0.25f) },
-        Looks.Bystander(4) with { Shirt = new Color(0.55f, 0.55f, 0.52f), Pants = Jeans, Carry = Carried.Briefcase },
-        Looks.Bystander(3) with { Shirt = new Color(0.95f, 0.6f, 0.5f), Carry = Carried.ShoppingBag, Height = 0.94f },
-        Looks.Bystander(5) with { Shirt = new Color(0.3f, 0.28f, 0.26f), Headwear = Headwear.Hat, HeadwearColor = new Color(0.6f, 0.5f, 0.3f) },
-        Looks.Bystander(2) with { Shirt = new Color(0.85f, 0.8f, 0.6f), Height = 0.9f },
+        Looks.Bystander(4) with { Shirt = new Color(0.55f, 0.55f, 0.52f), Pants = Charcoal, Carry = Carried.Briefcase },
+        Looks.Bystander(3) with { Shirt = new Color(0.95f, 0.6f, 0.5f), Pants = Khaki, Carry = Carried.ShoppingBag, Height = 0.94f },
+        Looks.Bystander(5) with { Shirt = new Color(0.3f, 0.28f, 0.26f), Pants = Charcoal, Headwear = Headwear.Hat, HeadwearColor = new Color(0.6f, 0.5f, 0.3f) },
+        Looks.Bystander(2) with { Shirt = new Color(0.85f, 0.8f, 0.6f), HeadwearColor = Bottle, Height = 0.9f },
     };
 
     private static Look Traveller(int k) => Travellers[k % Travellers.Length];
@@ -59,7 +63,10 @@ public static class Mission10
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Bomber", Bomber, new Vector3(512, 0, 212), 0f)
-                    { Walk = new[] { new Vector3(512, 0, 212), new Vector3(515, 0, 290), new Vector3(516, 0, 340) } },
+                {
+                    Features = new[] { TellingFeature.Clothes("blue shirt"), TellingFeature.BombVest("red explosives round his chest") },
+                    Walk = new[] { new Vector3(512, 0, 212), new Vector3(515, 0, 290), new Vector3(516, 0, 340) },
+                },
             }),
         },
         Civilians: Queue().Concat(new[]
@@ -84,6 +91,8 @@ public static class Mission10
             new IntroShot(new Vector3(485, 22, 100), 12f, 3f),
         }, Distance: 11f, Height: 2.5f))
     {
+        Weather = Weather.Overcast,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.Office,
         Props = Harbour.Quay.Concat(Terminal).ToArray(),
     };

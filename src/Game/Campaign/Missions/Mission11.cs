@@ -21,7 +21,8 @@ public static class Mission11
     // The blues a newcomer must tell from the target's: dark navy, green-leaning teal, greyish washed denim.
     private static readonly Look Navy = new(new Color(0.07f, 0.09f, 0.27f), Grey, Skin, Hair);
     private static readonly Look Teal = new(new Color(0.04f, 0.48f, 0.5f), Khaki, DarkSkin, new Color(0.06f, 0.05f, 0.05f));
-    private static readonly Look Denim = new(new Color(0.36f, 0.47f, 0.6f), new Color(0.22f, 0.2f, 0.18f), Skin, new Color(0.7f, 0.55f, 0.3f));
+    private static readonly Color Plum = new(0.5f, 0.2f, 0.32f);
+    private static readonly Look Denim = new(new Color(0.5f, 0.56f, 0.62f), new Color(0.22f, 0.2f, 0.18f), Skin, new Color(0.7f, 0.55f, 0.3f));
 
     /// <summary>Fishmongers in white coats and caps behind the counters.</summary>
     private static readonly Look Fishmonger = new(new Color(0.95f, 0.95f, 0.93f), new Color(0.2f, 0.2f, 0.22f), Skin, Hair,
@@ -32,7 +33,7 @@ public static class Mission11
         Navy, Looks.Bystander(1), Teal with { Carry = Carried.ShoppingBag }, Looks.Bystander(3), Denim,
         Looks.Bystander(4) with { Carry = Carried.Handbag, CarryTint = new Color(0.5f, 0.2f, 0.1f) },
         Navy with { Headwear = Headwear.Cap, HeadwearColor = new Color(0.07f, 0.09f, 0.27f), Carry = Carried.Backpack },
-        Looks.Bystander(5), Denim with { Carry = Carried.ShoppingBag, Height = 0.93f }, Looks.Bystander(2),
+        Looks.Bystander(5), Denim with { Carry = Carried.ShoppingBag, Height = 0.93f }, Looks.Bystander(2) with { Shirt = Plum },
         Teal with { Height = 0.95f, Headwear = Headwear.Hat, HeadwearColor = new Color(0.3f, 0.25f, 0.15f) },
         new(new Color(0.72f, 0.2f, 0.15f), Khaki, Skin, Hair),
     };
@@ -64,6 +65,7 @@ public static class Mission11
             {
                 new PersonPlan("Man In Blue Shirt", Target, At(514, -236), 180f)
                 {
+                    Features = new[] { TellingFeature.Top("bright blue shirt") },
                     Walk = new[] { At(514, -236), At(517, -262), At(511, -292), At(521, -296), At(523, -258), At(513, -240) },
                     WalkSpeed = AisleSpeed,
                 },
@@ -100,6 +102,8 @@ public static class Mission11
             new IntroShot(new Vector3(470, 22, -160), 158f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.CustomsHouse,
         Props = Harbour.Quay.Concat(Market()).ToArray(),
     };

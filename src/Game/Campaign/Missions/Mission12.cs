@@ -51,7 +51,13 @@ public static class Mission12
         FiringYaw: 144f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { new PersonPlan("Prisoner", Prisoner, PrisonerAt, FacingTower) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Prisoner", Prisoner, PrisonerAt, FacingTower)
+                {
+                    Features = new[] { TellingFeature.Top("orange prison uniform"), TellingFeature.Stripes("black stripes"), TellingFeature.Carried("pistol at the doctor") },
+                },
+            }),
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(PadlockAt) with
                 {
@@ -79,6 +85,8 @@ public static class Mission12
             new IntroShot(new Vector3(520, 32, 50), 144f, 3f),
         }, Distance: 9f, Height: 2f))
     {
+        Weather = Weather.Rain,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.PilotStation,
         Props = Harbour.Quay.Concat(Jail()).Concat(GateParts()).ToArray(),
     };

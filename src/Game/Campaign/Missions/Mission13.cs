@@ -52,7 +52,11 @@ public static class Mission13
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Stalker", Stalker, Pacing()[0], 90f) { Walk = Pacing(), WalkSpeed = 0.7f },
+                new PersonPlan("Stalker", Stalker, Pacing()[0], 90f)
+                {
+                    Features = new[] { TellingFeature.Top("long black coat"), TellingFeature.Headwear("grey hood"), TellingFeature.Carried("pistol") },
+                    Walk = Pacing(), WalkSpeed = 0.7f,
+                },
             }),
         },
         Civilians: new[]
@@ -76,6 +80,8 @@ public static class Mission13
             new IntroShot(new Vector3(530, 28, 240), 143f, 3f),
         }, Distance: 11f, Height: 2.5f))
     {
+        Weather = Weather.Dusk,
+        Soundscape = Harbour.Bed,
         FiringLandmark = Harbour.SeamensHostel,
         Props = Harbour.Quay.Concat(House()).ToArray(),
     };

@@ -19,11 +19,16 @@ public static class Mission14
         new Color(0.08f, 0.07f, 0.06f), Headwear.Hat, new Color(0.04f, 0.04f, 0.05f), Coat: new Color(0.08f, 0.08f, 0.09f), Height: 1.04f,
         Carry: Carried.Pistol);
 
+    private static readonly TellingFeature[] GangsterTells =
+    {
+        TellingFeature.Headwear("black hat"), TellingFeature.Top("long black coat"), TellingFeature.Carried("pistol"),
+    };
+
     /// <summary>The dock workers in their pale work clothes: bare heads, nothing in their hands.</summary>
     private static readonly Look[] Captives =
     {
         Looks.Hostage,
-        Looks.Hostage with { Shirt = new Color(0.95f, 0.62f, 0.18f), Pants = new Color(0.3f, 0.36f, 0.5f) },
+        Looks.Hostage with { Shirt = new Color(0.95f, 0.9f, 0.72f), Pants = new Color(0.72f, 0.74f, 0.78f) },
         Looks.Hostage with { Shirt = new Color(0.85f, 0.9f, 0.95f), Hair = new Color(0.55f, 0.55f, 0.55f), Height = 1f },
     };
 
@@ -59,16 +64,30 @@ public static class Mission14
             {
                 // Pacing in front of the captives, crossing their line now and then.
                 new PersonPlan("Gangster 1", Gangster, On(735, -479), 0f)
-                    { Walk = new[] { On(735, -479), On(735.5f, -466) }, WalkSpeed = 0.8f, Flee = SouthToTheDoor, FleeSpeed = DeckRun },
+                {
+                    Features = GangsterTells,
+                    Walk = new[] { On(735, -479), On(735.5f, -466) }, WalkSpeed = 0.8f, Flee = SouthToTheDoor, FleeSpeed = DeckRun,
+                },
                 new PersonPlan("Gangster 2", Gangster, On(737, -462), 200f)
-                    { Walk = new[] { On(737, -462), On(733, -468) }, WalkSpeed = 0.7f, Flee = new[] { On(728, -458), On(746, -456), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun },
+                {
+                    Features = GangsterTells,
+                    Walk = new[] { On(737, -462), On(733, -468) }, WalkSpeed = 0.7f, Flee = new[] { On(728, -458), On(746, -456), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun,
+                },
                 // On watch at the end of the walkway, looking back to the shore.
-                new PersonPlan("Gangster 3", Gangster, On(726, -459), 270f) { Flee = new[] { On(746, -453), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun },
+                new PersonPlan("Gangster 3", Gangster, On(726, -459), 270f)
+                {
+                    Features = GangsterTells,
+                    Flee = new[] { On(746, -453), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun,
+                },
             }),
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Gangster 4", Gangster, On(764, -490), 240f) { Flee = ToTheBoat, FleeSpeed = DeckRun },
-                new PersonPlan("Gangster 5", Gangster, On(769, -490), 240f) { Flee = ToTheBoat.Prepend(On(763, -493)).ToArray(), FleeSpeed = DeckRun },
+                new PersonPlan("Gangster 4", Gangster, On(764, -490), 240f) { Features = GangsterTells, Flee = ToTheBoat, FleeSpeed = DeckRun },
+                new PersonPlan("Gangster 5", Gangster, On(769, -490), 240f)
+                {
+                    Features = GangsterTells,
+                    Flee = ToTheBoat.Prepend(On(763, -493)).ToArray(), FleeSpeed = DeckRun,
+                },
             }) { Caption = "2 MORE GANGSTERS, running from the warehouse for their speedboat" },
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(new Vector3(739.4f, DeckTop + 0.7f, -477.4f)) with
@@ -97,14 +116,17 @@ public static class Mission14
         TimeLimit: Mission4.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 10f, Shots: new[]
         {
-            // The gang and the workers lined up against the crates, from the walkway.
-            new IntroShot(new Vector3(737, DeckTop + 1.3f, -470), 65f, 3.5f, TurnPerSecond: 10f),
+            // The gang and the workers lined up against the crates, from the walkway, turning so they stay right of
+            // the statement card.
+            new IntroShot(new Vector3(735.5f, DeckTop + 1.3f, -465.5f), 65f, 3.5f, TurnPerSecond: -10f),
             // The warehouse door they make for, and the speedboat at the south edge.
             new IntroShot(new Vector3(750, DeckTop + 2f, -482), 40f, 3f, TurnPerSecond: 8f),
             // Back along the line of fire from the cold store.
             new IntroShot(new Vector3(640, 25, -480), 83f, 3f),
         }, Distance: 13f, Height: 3f))
     {
+        Weather = Weather.Overcast,
+        Soundscape = SouthShore.Bed,
         FiringLandmark = SouthShore.ColdStore,
         Props = SouthShore.Props.Concat(Pier).ToArray(),
     };

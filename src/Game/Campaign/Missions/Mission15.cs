@@ -46,7 +46,10 @@ public static class Mission15
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Terrorist", Gunman, On(862, -268), 317f)
-                    { Walk = new[] { On(862, -268), On(846, -251), On(822, -241), On(803, -236) }, WalkSpeed = 1.1f },
+                {
+                    Features = new[] { TellingFeature.Carried("rifle held over his head"), TellingFeature.Headwear("black hood") },
+                    Walk = new[] { On(862, -268), On(846, -251), On(822, -241), On(803, -236) }, WalkSpeed = 1.1f,
+                },
             }),
         },
         Civilians: new[]
@@ -82,6 +85,8 @@ public static class Mission15
             new IntroShot(new Vector3(690, 30, -325), 66f, 3f),
         }, Distance: 14f, Height: 3f))
     {
+        Weather = Weather.Rain,
+        Soundscape = FortIsland.Bed,
         FiringLandmark = SouthShore.SignalTower,
         Landmarks = new[] { FortIsland.CoastguardTower },
         Props = FortIsland.Props.Concat(new[]

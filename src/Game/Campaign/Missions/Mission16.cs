@@ -6,7 +6,7 @@ namespace Longshot.Game.Campaign;
 /// <summary>
 /// A courier waits by a bench on the seafront promenade, 240 m from the breakwater light. A dog trots up the
 /// promenade with a red handbag in its mouth and drops it at his feet; he picks it up and walks north to the
-/// getaway car at the end of the promenade, 310 m from the light. The people strolling by carry other things.
+/// getaway car at the end of the promenade, 310 m from the light. The people strolling by carry bags too, none of them red.
 /// </summary>
 public static class Mission16
 {
@@ -31,7 +31,8 @@ public static class Mission16
             "A trained dog is bringing him the money in a red handbag.\n" +
             "Once he has it he walks north to a grey car at the end of\n" +
             "the promenade. Stop him before he reaches it.\n" +
-            "The man with the handbag is your target: nobody else has one.",
+            "The man with the red bag is your target:\n" +
+            "the bags the others carry are not red.",
         FiringPoint: new Vector3(741, 40, -586),
         FiringYaw: 304f,
         Objectives: new[]
@@ -40,6 +41,7 @@ public static class Mission16
             {
                 new PersonPlan("Courier", Courier, Waiting, 90f)
                 {
+                    Features = new[] { TellingFeature.Top("tan raincoat"), TellingFeature.Carried("red bag after the dog") },
                     Walk = new[] { Waiting, new Vector3(Walkway - 2f, 0, -445), new Vector3(Walkway - 1f, 0, -372), new Vector3(536.5f, 0, -367) },
                     WalkSpeed = 1.3f,
                 },
@@ -65,11 +67,13 @@ public static class Mission16
             // the left of what it shows, which so stands right of the statement card.
             new IntroShot(Waiting + new Vector3(0, 1.4f, -3f), 270f, 3f, TurnPerSecond: 8f),
             // The dog setting off up the promenade with the red bag in its mouth, from in front of it.
-            new IntroShot(new Vector3(Waiting.X + 3f, 0.6f, -516), 180f, 3f),
+            new IntroShot(new Vector3(Waiting.X + 4f, 0.6f, -516), 180f, 3f),
             // The grey car waiting at the north end of the promenade.
             new IntroShot(new Vector3(531.5f, 1f, -366), 330f, 3f),
         }, Distance: 10f, Height: 2.5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = SouthShore.Bed,
         FiringLandmark = BreakwaterLight,
         Props = SouthShore.Props.Concat(Seafront).ToArray(),
         Cars = new[] { new ParkedCar("Getaway Car", new Vector3(534.5f, 0, -365), 0f, new Color(0.45f, 0.47f, 0.5f)) },

@@ -25,6 +25,11 @@ public static class Mission17
     private static readonly Look YardHand = new(new Color(1f, 0.45f, 0.05f), new Color(0.2f, 0.25f, 0.4f), Tan, Black,
         Headwear.Helmet, new Color(0.95f, 0.85f, 0.1f));
 
+    private static readonly TellingFeature DarkSuit = TellingFeature.Top("dark suit");
+    private static readonly TellingFeature BlackHat = TellingFeature.Headwear("black hat");
+    private static readonly TellingFeature[] MuscleTells = { DarkSuit, BlackHat };
+    private static readonly TellingFeature[] LookoutTells = { DarkSuit, BlackHat, TellingFeature.Sunglasses("sunglasses"), TellingFeature.Carried("pistol") };
+
     private static readonly Vector3 BossCar = new(-507, 0, Scrapyard.GateZ - 6);
     private static readonly Vector3 BuyerCar = new(-493, 0, Scrapyard.GateZ - 6);
 
@@ -50,13 +55,34 @@ public static class Mission17
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Boss", Boss, Scrapyard.DealSpot + new Vector3(0, 0, -1.2f), 0f) { Flee = RunFor(BossCar), FleeSpeed = 3.6f },
-                new PersonPlan("Buyer", Buyer, Scrapyard.DealSpot + new Vector3(0.3f, 0, 1.2f), 180f) { Flee = RunFor(BuyerCar), FleeSpeed = 3.6f },
-                new PersonPlan("Muscle 1", Gangster, Scrapyard.DealSpot + new Vector3(-4, 0, -3), 250f) { FleesWhenOthersAreHit = false },
-                new PersonPlan("Muscle 2", Gangster, Scrapyard.DealSpot + new Vector3(4, 0, 3.5f), 70f) { FleesWhenOthersAreHit = false },
-                new PersonPlan("Lookout Stack", Lookout, new Vector3(Scrapyard.EastRowX, 2 * Scrapyard.ContainerHeight, -172), 180f) { FleesWhenOthersAreHit = false },
+                new PersonPlan("Boss", Boss, Scrapyard.DealSpot + new Vector3(0, 0, -1.2f), 0f)
+                {
+                    Features = new[] { TellingFeature.Top("white suit"), BlackHat },
+                    Flee = RunFor(BossCar), FleeSpeed = 3.6f,
+                },
+                new PersonPlan("Buyer", Buyer, Scrapyard.DealSpot + new Vector3(0.3f, 0, 1.2f), 180f)
+                {
+                    Features = new[] { DarkSuit, BlackHat, TellingFeature.Carried("silver briefcase") },
+                    Flee = RunFor(BuyerCar), FleeSpeed = 3.6f,
+                },
+                new PersonPlan("Muscle 1", Gangster, Scrapyard.DealSpot + new Vector3(-4, 0, -3), 250f)
+                {
+                    Features = MuscleTells,
+                    FleesWhenOthersAreHit = false,
+                },
+                new PersonPlan("Muscle 2", Gangster, Scrapyard.DealSpot + new Vector3(4, 0, 3.5f), 70f)
+                {
+                    Features = MuscleTells,
+                    FleesWhenOthersAreHit = false,
+                },
+                new PersonPlan("Lookout Stack", Lookout, new Vector3(Scrapyard.EastRowX, 2 * Scrapyard.ContainerHeight, -172), 180f)
+                {
+                    Features = LookoutTells,
+                    FleesWhenOthersAreHit = false,
+                },
                 new PersonPlan("Lookout Gate", Lookout, new Vector3(-514, 0, Scrapyard.GateZ + 2), 90f)
                 {
+                    Features = LookoutTells,
                     Walk = new[] { new Vector3(-514, 0, Scrapyard.GateZ + 2), new Vector3(-486, 0, Scrapyard.GateZ + 2) }, FleesWhenOthersAreHit = false,
                 },
             }),
@@ -74,14 +100,16 @@ public static class Mission17
         TimeLimit: Mission7.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9.5f, Shots: new[]
         {
-            // The deal over the crate, the boss in white facing the buyer.
-            new IntroShot(Scrapyard.DealSpot + new Vector3(0, 1.4f, 0), 120f, 3.5f, TurnPerSecond: 8f),
+            // The deal over the crate, the boss in white facing the buyer, aimed a little towards the muscle on the left
+            // and turning away from him, so the four stand right of the statement card.
+            new IntroShot(Scrapyard.DealSpot + new Vector3(1f, 1.4f, 1.7f), 120f, 3.5f, TurnPerSecond: -8f),
             // The lookout up on the containers.
             new IntroShot(new Vector3(Scrapyard.EastRowX, 2 * Scrapyard.ContainerHeight + 1.4f, -172), 200f, 2.5f),
             // The two cars at the gate, and the lookout on the road beyond.
             new IntroShot(new Vector3(Scrapyard.LaneX, 1.2f, Scrapyard.GateZ - 4), 160f, 3f),
         }, Distance: 16f, Height: 6f))
     {
+        Weather = Weather.Dusk,
         FiringLandmark = Scrapyard.GasworksTower,
         Props = Scrapyard.Props().Concat(Gasworks.Yard()).ToArray(),
         Cars = new[]

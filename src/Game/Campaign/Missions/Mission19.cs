@@ -70,6 +70,7 @@ public static class Mission19
             {
                 new PersonPlan("Red Shirt", Looks.RedShirt, new Vector3(34, Top, WalkZ), 90f)
                 {
+                    Features = new[] { TellingFeature.Top("bright red shirt") },
                     // Along the top terrace, in front of the fans, and out through the gate in the back wall.
                     Walk = new[] { new Vector3(34, Top, WalkZ), new Vector3(NorthStadium.GateX, Top, WalkZ), new Vector3(NorthStadium.GateX, Top, NorthStadium.BackZ - 0.7f) },
                     WalkSpeed = 0.9f,
@@ -92,6 +93,8 @@ public static class Mission19
             new IntroShot(new Vector3(200, 30, 510), 280f, 3f),
         }, Distance: 24f, Height: 5f))
     {
+        Weather = Weather.Clear,
+        Soundscape = NorthStadium.Bed,
         FiringLandmark = new BuildingPlan("Stadium Hotel", new Vector3(480, 36, 450), new Vector3(30, 72, 30), 3),
         Props = NorthStadium.Props(),
     };

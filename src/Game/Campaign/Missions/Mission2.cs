@@ -18,6 +18,8 @@ public static class Mission2
     /// </summary>
     private const float RoofRun = 2.6f;
 
+    private static readonly TellingFeature[] TerroristTells = { TellingFeature.Top("green vest"), TellingFeature.Headwear("black hood") };
+
     /// <summary>Round the stairwell house to its door, which faces the sniper: where they run when the shooting starts.</summary>
     private static readonly Vector3[] Stairs = { new(-262, 40, -140), new(-262, 40, -123.3f), new(-256, 40, -123.3f) };
 
@@ -37,9 +39,9 @@ public static class Mission2
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Flee = Stairs, FleeSpeed = RoofRun },
-                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Flee = Stairs, FleeSpeed = RoofRun },
-                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Flee = Stairs, FleeSpeed = RoofRun },
+                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
+                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
+                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
             }),
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(new Vector3(-277.7f, 40.95f, -157.95f)) with
@@ -52,7 +54,7 @@ public static class Mission2
         Civilians: new[]
         {
             new PersonPlan("Hostage", Looks.Hostage, new Vector3(-279, 40, -158), 10f),
-            new PersonPlan("Civilian 1", Looks.Bystander(0), new Vector3(-302, 0, -150), 0f) { Walk = new[] { new Vector3(-302, 0, -150), new Vector3(-302, 0, -40) } },
+            new PersonPlan("Civilian 1", Looks.Bystander(5), new Vector3(-302, 0, -150), 0f) { Walk = new[] { new Vector3(-302, 0, -150), new Vector3(-302, 0, -40) } },
             new PersonPlan("Civilian 2", Looks.Bystander(1), new Vector3(-297, 0, -110), 180f),
         },
         EscapeZones: new[] { new EscapeZonePlan("Escape Stairwell", new Vector3(-256, 42, -123.2f), new Vector3(6, 4, 3)) },
@@ -64,6 +66,7 @@ public static class Mission2
             new IntroShot(new Vector3(-284, 52, 30), 180f, 2f),
         }))
     {
+        Weather = Weather.Rain,
         FiringLandmark = new BuildingPlan("North-West Tower", new Vector3(-268, 45, 332), new Vector3(40, 90, 40), 4),
         Landmarks = new[]
         {

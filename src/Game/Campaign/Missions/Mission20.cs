@@ -42,6 +42,7 @@ public static class Mission20
             {
                 new PersonPlan("Red Shirt", Looks.RedShirt, WestRailYard.ShedDoor + new Vector3(1, 0, 0), 90f)
                 {
+                    Features = new[] { TellingFeature.Top("red shirt") },
                     // Out of the shed door, over the tracks, up the walkway to the cab.
                     Walk = new[]
                     {
@@ -78,7 +79,8 @@ public static class Mission20
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
-        Weather = 1,
+        Weather = Weather.Snow,
+        KeepsItsWeather = true,
         FiringLandmark = new BuildingPlan("Grain Silo", new Vector3(-536, 35, 530), new Vector3(18, 70, 18), 2),
         Props = WestRailYard.Props(),
     };

@@ -16,7 +16,7 @@ public static class Mission21
     private static readonly Color BrownHair = new(0.35f, 0.22f, 0.12f);
 
     // Everyday village colours; a rust jacket and a pink coat are the nearest anyone comes to red.
-    private static readonly Look RustJacket = new(new Color(0.55f, 0.27f, 0.12f), new Color(0.25f, 0.25f, 0.28f), Tan, BrownHair, Coat: new Color(0.55f, 0.27f, 0.12f));
+    private static readonly Look RustJacket = new(new Color(0.48f, 0.3f, 0.16f), new Color(0.25f, 0.25f, 0.28f), Tan, BrownHair, Coat: new Color(0.48f, 0.3f, 0.16f));
     private static readonly Look PinkCoat = new(new Color(0.9f, 0.9f, 0.88f), new Color(0.2f, 0.2f, 0.22f), Skin, new Color(0.85f, 0.7f, 0.35f), Coat: new Color(0.92f, 0.58f, 0.68f), Carry: Carried.ShoppingBag);
     private static readonly Look Postman = new(new Color(0.15f, 0.2f, 0.4f), new Color(0.15f, 0.2f, 0.4f), Skin, Grey, Headwear.Cap, new Color(0.15f, 0.2f, 0.4f), Carry: Carried.Backpack, CarryTint: new Color(0.45f, 0.3f, 0.18f));
     private static readonly Look Farmer = new(new Color(0.3f, 0.4f, 0.22f), new Color(0.3f, 0.26f, 0.2f), Tan, Grey, Headwear.Hat, new Color(0.3f, 0.24f, 0.16f), Coat: new Color(0.3f, 0.4f, 0.22f));
@@ -45,6 +45,7 @@ public static class Mission21
             {
                 new PersonPlan("Red Shirt", Looks.RedShirt, SteppingOut, 0f)
                 {
+                    Features = new[] { TellingFeature.Top("red shirt") },
                     // Up the middle of the lane, through the gate, and over the open field to the waiting car.
                     Walk = new[]
                     {
@@ -86,6 +87,7 @@ public static class Mission21
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("Westside Flats", new Vector3(-433, 30, 150), new Vector3(24, 60, 24), 1),
         Props = WestVillage.Props(),
         Cars = new[] { new ParkedCar("Getaway Car", WestVillage.TrackCorner + new Vector3(-3f, 0, 0), 0f, new Color(0.55f, 0.56f, 0.6f)) },

@@ -16,6 +16,8 @@ public static class Mission22
 
     private static readonly Vector3 CarPastEastGate = new(-445, 0, -364);
 
+    private static readonly TellingFeature[] GuardTells = { TellingFeature.Top("grey jacket"), TellingFeature.Headwear("black cap") };
+
     /// <summary>Where the informant stands, the chain from her ankle to the post.</summary>
     private static readonly Vector3 Informant = Gasworks.Post + new Vector3(1.3f, 0, 0);
 
@@ -38,9 +40,14 @@ public static class Mission22
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Gate Guard 1", Looks.Bodyguard, Gasworks.NorthGate + new Vector3(-4, 0, 1.5f), 0f) { FleesWhenOthersAreHit = false },
+                new PersonPlan("Gate Guard 1", Looks.Bodyguard, Gasworks.NorthGate + new Vector3(-4, 0, 1.5f), 0f)
+                {
+                    Features = GuardTells,
+                    FleesWhenOthersAreHit = false,
+                },
                 new PersonPlan("Gate Guard 2", Looks.Bodyguard, Gasworks.NorthGate + new Vector3(4, 0, 1.5f), 10f)
                 {
+                    Features = GuardTells,
                     Walk = new[] { Gasworks.NorthGate + new Vector3(4, 0, 1.5f), Gasworks.NorthGate + new Vector3(14, 0, 1.5f) }, FleesWhenOthersAreHit = false,
                 },
             }),
@@ -48,15 +55,21 @@ public static class Mission22
             {
                 new PersonPlan("Grey Coat", Looks.GreyCoat, Gasworks.Table + new Vector3(-0.6f, 0, 1f), 180f)
                 {
+                    Features = new[] { TellingFeature.Top("grey coat") },
                     Flee = new[] { new Vector3(-484, 0, -318), new Vector3(-480, 0, -350), new Vector3(Gasworks.TowerDoor.X, 0, -372), Gasworks.TowerDoor },
                     FleeSpeed = 3f,
                 },
                 new PersonPlan("Bomb Maker", Looks.Terrorist, Gasworks.Table + new Vector3(0.8f, 0, 1f), 200f)
                 {
+                    Features = new[] { TellingFeature.Top("green vest"), TellingFeature.Headwear("black hood") },
                     Flee = new[] { new Vector3(-478, 0, Gasworks.EastGate.Z), Gasworks.EastGate, new Vector3(CarPastEastGate.X, 0, Gasworks.EastGate.Z - 4), CarPastEastGate },
                     FleeSpeed = 3f,
                 },
-                new PersonPlan("Paymaster", Mission17.Boss, Gasworks.Table + new Vector3(0, 0, -1f), 0f) { FleesWhenOthersAreHit = false },
+                new PersonPlan("Paymaster", Mission17.Boss, Gasworks.Table + new Vector3(0, 0, -1f), 0f)
+                {
+                    Features = new[] { TellingFeature.Top("white suit"), TellingFeature.Headwear("black hat") },
+                    FleesWhenOthersAreHit = false,
+                },
             })
             { Caption = "THE SYNDICATE at the table: grey coat, green vest, white suit" },
             ObjectivePlan.Rescue(
@@ -79,8 +92,8 @@ public static class Mission22
         TimeLimit: Mission2.TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 11.5f, Shots: new[]
         {
-            // The bodyguards at the north gate.
-            new IntroShot(Gasworks.NorthGate + new Vector3(0, 1.4f, 0), 160f, 2.5f),
+            // The bodyguards at the north gate, aimed nearer the one on the left so both stand right of the statement card.
+            new IntroShot(Gasworks.NorthGate + new Vector3(2.5f, 1.4f, 1.5f), 160f, 2.5f),
             // The syndicate at its table.
             new IntroShot(Gasworks.Table + new Vector3(0, 1.3f, 0), 140f, 3.5f, TurnPerSecond: 8f),
             // The informant chained to her post.
@@ -91,6 +104,7 @@ public static class Mission22
     {
         SceneLabel = "Kill THE SYNDICATE",
         SuccessLabel = "",
+        Weather = Weather.Rain,
         FiringLandmark = Gasworks.Crane,
         Landmarks = new[] { Scrapyard.GasworksTower },
         Props = Scrapyard.Props().Concat(Gasworks.Yard()).Concat(Gasworks.Meeting()).ToArray(),

@@ -40,10 +40,14 @@ public static class Mission3
             new ObjectivePlan(new[]
             {
                 new PersonPlan("Brown Shirt", Looks.BrownShirt, new Vector3(-141.5f, 0, 158f), 215f)
-                    { Flee = new[] { new Vector3(-152, 0, 153), new Vector3(-176, 0, 146), new Vector3(-194, 0, 143) }, FleeSpeed = 3.6f },
+                {
+                    Features = new[] { TellingFeature.Top("brown shirt") },
+                    Flee = new[] { new Vector3(-152, 0, 153), new Vector3(-176, 0, 146), new Vector3(-194, 0, 143) }, FleeSpeed = 3.6f,
+                },
                 // Started by the trigger after the first kill, whoever falls first.
                 new PersonPlan("Bodyguard", Looks.Guard, new Vector3(-138.8f, 0, 156.2f), 225f)
                 {
+                    Features = new[] { TellingFeature.Top("black suit"), TellingFeature.Sunglasses("sunglasses") },
                     Flee = new[] { new Vector3(-150, 0, 150.5f), new Vector3(-175, 0, 144), new Vector3(-194, 0, 141) },
                     FleeSpeed = 4f,
                     FleesWhenOthersAreHit = false,
@@ -73,6 +77,7 @@ public static class Mission3
             new IntroShot(new Vector3(-183, 18, 110), 41f, 3f),
         }, Distance: 12f, Height: 3f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Plaza Apartments", new Vector3(-235, 18, 50), new Vector3(30, 36, 30), 1),
         // The café stands on its own on the plaza's block, so the plaza is open ground in every mission.
         Landmarks = new[] { new BuildingPlan("Cafe Rosa", new Vector3(-135, 3.5f, 176), new Vector3(30, 7, 14), 3) },

@@ -41,7 +41,11 @@ public static class Mission4
         FiringYaw: 180f,
         Objectives: new[]
         {
-            new ObjectivePlan(new[] { new PersonPlan("Hacker", Hacker, new Vector3(-150, Floor, -242.5f), 0f) }),
+            new ObjectivePlan(new[]
+            {
+                new PersonPlan("Hacker", Hacker, new Vector3(-150, Floor, -242.5f), 0f)
+                    { Features = new[] { TellingFeature.Top("black hoodie"), TellingFeature.Headwear("black hood up") } },
+            }),
         },
         Civilians: new[]
         {
@@ -69,6 +73,7 @@ public static class Mission4
             new IntroShot(new Vector3(-150, 36, -130), 180f, 3f),
         }, Distance: 9f, Height: 2f))
     {
+        Weather = Weather.Dusk,
         FiringLandmark = new BuildingPlan("Grand Hotel", new Vector3(-150, 24, -45), new Vector3(30, 48, 30), 2),
         Landmarks = new[] { new BuildingPlan("Loft Block", new Vector3(-150, Floor / 2f, -252), new Vector3(36, Floor, 28), 1) },
         Props = Loft(),

@@ -61,6 +61,7 @@ public static class Mission5
                 // In from the west gate along the south aisle, up the middle aisle, then east to his lock-up.
                 new PersonPlan("John", Looks.JohnWithHat, new Vector3(-386, 0, 127), 90f)
                 {
+                    Features = new[] { TellingFeature.HeadwearOfAnyColour("brown hat") },
                     Walk = new[] { new Vector3(-386, 0, 127), new Vector3(-350, 0, 127), new Vector3(-350, 0, 159), new Vector3(-318, 0, 159.5f) },
                     WalkSpeed = 1.1f,
                 },
@@ -103,6 +104,7 @@ public static class Mission5
             new IntroShot(new Vector3(-352, 30, 30), 0f, 2.5f),
         }, Distance: 11f, Height: 3f))
     {
+        Weather = Weather.Clear,
         FiringLandmark = new BuildingPlan("Mill Tower", new Vector3(-350, 21, -40), new Vector3(24, 42, 24), 3),
         // The hall closes the market's north side; its block keeps no other building, so the square is open.
         Landmarks = new[] { new BuildingPlan("Market Hall", new Vector3(-352, 5, 184), new Vector3(60, 10, 10), 1) },

@@ -61,6 +61,7 @@ public static class Mission6
             new IntroShot(new Vector3(-250, 26, -395), 180f, 3f),
         }, Distance: 24f, Height: 6f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = new BuildingPlan("Depot Tower", new Vector3(-250, 17.5f, -360), new Vector3(24, 35, 24), 0),
         Props = Road(),
         Traffic = new[]
@@ -77,6 +78,7 @@ public static class Mission6
     /// <summary>A biker waiting on his bike at <paramref name="x"/>, who rides east to the junction as play starts.</summary>
     private static PersonPlan Biker(string name, float x) => new(name, Looks.Biker, new Vector3(x, 0, EastLane), 90f)
     {
+        Features = new[] { TellingFeature.Top("black leathers"), TellingFeature.Headwear("yellow helmet") },
         Rides = new RidePlan(VehicleKind.Bike, BikeBlack, new[] { new Vector3(JunctionX + 6f, 0, EastLane) }) { Speed = BikerSpeed },
     };
 

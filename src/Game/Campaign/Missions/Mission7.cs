@@ -46,6 +46,7 @@ public static class Mission7
                 // Out of the kerb-side door, past the bumper, and he turns to face the street.
                 new PersonPlan("Buyer", CamelCoat, new Vector3(143.8f, 0, RoyalHotel.KerbLane + 1.5f), 270f)
                 {
+                    Features = new[] { TellingFeature.Top("camel coat"), TellingFeature.Sunglasses("sunglasses") },
                     Walk = new[] { new Vector3(143.8f, 0, RoyalHotel.KerbLane + 1.5f), new Vector3(InFront.X, 0, RoyalHotel.KerbLane + 1.5f), InFront },
                 },
             }),
@@ -75,6 +76,7 @@ public static class Mission7
             new IntroShot(new Vector3(170, 22, -166), 336f, 3f),
         }, Distance: 12f, Height: 3f))
     {
+        Weather = Weather.Rain,
         FiringLandmark = RoyalHotel.TelecomTower,
         Landmarks = new[] { RoyalHotel.Hotel },
         Props = RoyalHotel.Props,

@@ -22,6 +22,8 @@ public static class Mission9
     /// <summary>The east street past the gate, where the second guard is away.</summary>
     private static readonly Vector3 EastStreet = Embassy.EastGate + new Vector3(16, 0, 0);
 
+    private static readonly TellingFeature[] GuardTells = { TellingFeature.Top("black suit"), TellingFeature.Sunglasses("sunglasses") };
+
     public static MissionPlan Plan => new(
         Index: 9,
         TargetText: "Kill MAN IN Grey COAT and his guards",
@@ -40,16 +42,19 @@ public static class Mission9
             {
                 new PersonPlan("Grey Coat", Looks.GreyCoat, Embassy.Door, 180f)
                 {
+                    Features = new[] { TellingFeature.Top("grey coat") },
                     Walk = new[] { Embassy.Door, Embassy.Gate, Embassy.CarDoor }, WalkSpeed = 1f,
                     Flee = new[] { Embassy.Gate, Embassy.CarDoor },
                 },
                 new PersonPlan("Guard 1", Looks.Guard, Embassy.Door + new Vector3(-Escort, 0, 0), 180f)
                 {
+                    Features = GuardTells,
                     Walk = new[] { Embassy.Door + new Vector3(-Escort, 0, 0), Embassy.Gate + new Vector3(-Escort, 0, 2.5f) }, WalkSpeed = 1f,
                     Flee = new[] { Embassy.WestGate + new Vector3(2, 0, 0), Embassy.WestGate + new Vector3(-10, 0, 0) }, FleeSpeed = GuardRun,
                 },
                 new PersonPlan("Guard 2", Looks.Guard, Embassy.Door + new Vector3(Escort, 0, 0), 180f)
                 {
+                    Features = GuardTells,
                     Walk = new[] { Embassy.Door + new Vector3(Escort, 0, 0), Embassy.Gate + new Vector3(Escort, 0, 2.5f) }, WalkSpeed = 1f,
                     // Up the drive first, clear of the kiosk, then across the east lawn.
                     Flee = new[] { new Vector3(164, 0, 57), Embassy.EastGate + new Vector3(-2, 0, 0), EastStreet }, FleeSpeed = GuardRun,
@@ -57,6 +62,7 @@ public static class Mission9
                 // By the car's boot, watching the gate; he runs east along the pavement.
                 new PersonPlan("Guard 3", Looks.Guard, new Vector3(155.5f, 0, 8), 0f)
                 {
+                    Features = GuardTells,
                     Flee = new[] { new Vector3(160, 0, 11.5f), new Vector3(197, 0, 11.5f) }, FleeSpeed = GuardRun,
                 },
             }),
@@ -93,6 +99,7 @@ public static class Mission9
             new IntroShot(new Vector3(200, 30, -110), 340.7f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {
+        Weather = Weather.Overcast,
         FiringLandmark = Embassy.CrescentApartments,
         Landmarks = new[] { Embassy.Building },
         Props = Embassy.Props,

@@ -13,13 +13,17 @@ public sealed class ChangeEnviroment : Component
     public const string DetailAlbedoMap = "_DetailAlbedoMap";
     public const string BumpMap = "_BumpMap";
 
-    /// <summary>Tint of the ground-and-buildings material per variant, 0 to 255 per channel.</summary>
+    /// <summary>
+    /// Tint of the ground-and-buildings material per variant, 0 to 255 per channel. The fifth, a clear day, is a
+    /// mission's own weather only: the saved key keeps to the first four.
+    /// </summary>
     public static readonly Color[] Tints =
     {
         Color.FromBytes(255, 255, 255, 255),
         Color.FromBytes(113, 133, 142, 191),
         Color.FromBytes(163, 160, 160, 191),
         Color.FromBytes(142, 142, 142, 191),
+        Color.FromBytes(255, 255, 255, 255),
     };
 
     public Enviroments[] AllEnviroment = Array.Empty<Enviroments>();
@@ -38,13 +42,20 @@ public sealed class ChangeEnviroment : Component
     /// </summary>
     public int? Fixed;
 
+    /// <summary>
+    /// The mission's own variant, shown while the player's weather choice is the mission's own ("ownWeather");
+    /// null, or a fixed choice: the saved key's variant.
+    /// </summary>
+    public int? Own;
+
     /// <summary>The variant applied (-1 until the component has run).</summary>
     public int Applied { get; private set; } = -1;
 
     protected override void OnFirstRun()
     {
         int saved = SavedKeys.ReadEnviroment();
-        int v = Fixed is { } f ? Math.Clamp(f, 0, 3) : saved;
+        int? chosen = Fixed ?? (Own is { } own && SavedKeys.ReadOwnWeather() ? own : null);
+        int v = chosen is { } c ? Math.Clamp(c, 0, Math.Min(AllEnviroment.Length, Tints.Length) - 1) : saved;
         if (v >= AllEnviroment.Length) return;
         var e = AllEnviroment[v];
 

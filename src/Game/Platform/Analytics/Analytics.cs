@@ -58,11 +58,18 @@ public static class Analytics
         }
     }
 
-    /// <summary>Forgets the in-memory events (tests); the file is left as it is.</summary>
+    /// <summary>Forgets the in-memory events and whether a failed write was reported (a new run, tests); the file is left as it is.</summary>
     public static void ClearRecent()
     {
-        lock (Gate) RecentEvents.Clear();
+        lock (Gate)
+        {
+            RecentEvents.Clear();
+            _warned = false;
+        }
     }
+
+    /// <summary>Where the one warning of a run goes when the log cannot be written (tests read it).</summary>
+    internal static Action<string> Warn { get; set; } = static line => Console.Error.WriteLine(line);
 
     internal static string ToJsonLine(AnalyticsEvent e)
     {
@@ -79,39 +86,42 @@ public static class Analytics
     }
 
     // One write per line on a file opened for appending, so a line is never split by another writer, and a
-    // line torn by a crash is closed off before the next one so every later line still parses.
+    // line torn by a crash is closed off before the next one so every later line still parses. The log is only ever
+    // a regular file in the data folder: a link or a pipe in its place is refused (said once) and events stay in memory.
     private static void Append(string path, AnalyticsEvent e)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var bytes = Encoding.UTF8.GetBytes(ToJsonLine(e) + "\n");
-            RollOverIfFull(path, bytes.Length);
-            using var f = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            f.Write(EndsMidLine(f) ? [(byte)'\n', .. bytes] : bytes);
-            f.Flush();
+            var f = DataFile.Open(path, DataFile.Mode.Append);
+            try
+            {
+                if (f.Length > 0 && f.Length + bytes.Length > RollOverBytes)
+                {
+                    // The full file becomes the older one (a rename replaces whatever had that name, never following it).
+                    f.Dispose();
+                    File.Move(path, path + OlderSuffix, overwrite: true);
+                    f = DataFile.Open(path, DataFile.Mode.Append);
+                }
+                f.Write(EndsMidLine(f) ? [(byte)'\n', .. bytes] : bytes);
+                f.Flush();
+            }
+            finally { f.Dispose(); }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             if (_warned) return;
             _warned = true;
-            Console.Error.WriteLine($"warning: analytics could not write {path}: {ex.Message}");
+            Warn($"warning: analytics could not write {path}: {ex.Message}; events are kept in memory only");
         }
-    }
-
-    private static void RollOverIfFull(string path, int adding)
-    {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length == 0 || file.Length + adding <= RollOverBytes) return;
-        File.Move(path, path + OlderSuffix, overwrite: true);
     }
 
     private static bool EndsMidLine(FileStream appending)
     {
-        if (appending.Length == 0) return false;
-        using var f = new FileStream(appending.Name, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        if (f.Length == 0) return false;
-        f.Seek(-1, SeekOrigin.End);
-        return f.ReadByte() != '\n';
+        long length = appending.Length;
+        if (length == 0) return false;
+        Span<byte> last = stackalloc byte[1];
+        return RandomAccess.Read(appending.SafeFileHandle, last, length - 1) == 1 && last[0] != (byte)'\n';
     }
 }

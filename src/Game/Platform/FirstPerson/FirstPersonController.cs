@@ -66,11 +66,14 @@ public sealed class FirstPersonController : Component
     private Vector3 _lastViewEuler;
     private bool _placed;
     private Vector2 _noise;
+    private Vector2 _lastGoodView;
 
     public void Look(Vector2 input)
     {
-        Yaw = Mathx.Wrap360(Yaw + input.X * LookSpeed * SensitivityX);
-        Pitch = Math.Clamp(Pitch + input.Y * LookSpeed * SensitivityY, MinPitch, MaxPitch);
+        // A turn too large for a float (an absurd flick, a broken device) is no turn; a huge finite one wraps first.
+        float turn = input.X * LookSpeed * SensitivityX, lift = input.Y * LookSpeed * SensitivityY;
+        if (float.IsFinite(turn)) Yaw = Mathx.Wrap360(Yaw + (MathF.Abs(turn) > 360f ? Mathx.Wrap360(turn) : turn));
+        if (float.IsFinite(lift)) Pitch = Math.Clamp(Pitch + Math.Clamp(lift, -360f, 360f), MinPitch, MaxPitch);
     }
 
     public void Move(Vector3 input) => MoveInput = input;
@@ -125,6 +128,7 @@ public sealed class FirstPersonController : Component
     protected override void OnLateUpdate()
     {
         float dt = Time.DeltaTime;
+        KeepViewFinite();
         UpdateBreath(Time.UnscaledDeltaTime);
         UpdateNoise(Time.RealNow);
         WalkAndHop(dt);
@@ -200,6 +204,17 @@ public sealed class FirstPersonController : Component
         _lastSet = Transform.Position;
         Velocity = dt > 0f ? (next - _lastPosition) / dt : Vector3.Zero;
         _lastPosition = next;
+    }
+
+    // Yaw, pitch, kick and offset are open fields: a value that is not finite would poison every rotation made from
+    // it, so it falls back to the last good view (or rest) instead.
+    private void KeepViewFinite()
+    {
+        if (!float.IsFinite(Yaw)) Yaw = _lastGoodView.X;
+        if (!float.IsFinite(Pitch)) Pitch = _lastGoodView.Y;
+        if (!float.IsFinite(KickAngle)) KickAngle = 0f;
+        if (!float.IsFinite(CameraRotationOffset.X + CameraRotationOffset.Y + CameraRotationOffset.Z)) CameraRotationOffset = Vector3.Zero;
+        _lastGoodView = new Vector2(Yaw, Pitch);
     }
 
     private void ComposeView()

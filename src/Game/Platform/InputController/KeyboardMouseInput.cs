@@ -19,8 +19,8 @@ public sealed class KeyboardMouseInput : Component
     /// </summary>
     public bool ZoomThroughSlider;
     /// <summary>
-    /// Take the cursor for mouse looking once the player clicks into the view during play; Escape and the end
-    /// of play (a panel, a pause) give it back, so the player can always reach the on-screen buttons.
+    /// Take the cursor for mouse looking once the player clicks into the view during play; Escape, turning to another
+    /// window and the end of play (a panel, a pause) give it back, so the player can always reach the on-screen buttons.
     /// </summary>
     public bool CaptureCursor;
     /// <summary>
@@ -100,7 +100,7 @@ public sealed class KeyboardMouseInput : Component
     private void UpdateCursor(bool playOn)
     {
         if (!CaptureCursor) return;
-        if (!playOn || Input.GetKeyDown(Key.Escape)) _aiming = false;
+        if (!playOn || Input.GetKeyDown(Key.Escape) || Application.LostFocus) _aiming = false;
         // The click that takes the cursor only starts aiming: it is not also a shot.
         else if (!_aiming && Input.GetMouseButtonDown(MouseButton.Left) && !Input.PointerOverUi)
             _aiming = _engagingPress = true;

@@ -19,7 +19,7 @@ public static class FigureDress
     public const string HandbagName = "Handbag";
 
     private static readonly Material Base = new("Carried", Color.White);
-    private static readonly Color Gunmetal = new(0.06f, 0.06f, 0.07f);
+    private static readonly Color Gunmetal = Look.Gunmetal;
     private static readonly Color Stock = new(0.42f, 0.24f, 0.1f);
 
     public static ArmPose PoseOf(Look look) => look.Carry switch
@@ -98,16 +98,16 @@ public static class FigureDress
         switch (look.Carry)
         {
             case Carried.Handbag:
-                Item(name, parts.ArmL, Handbag(look.CarryTint ?? new Color(0.85f, 0.08f, 0.14f)));
+                Item(name, parts.ArmL, Handbag(look.CarriedTint));
                 break;
             case Carried.Briefcase:
-                Item(name, parts.ArmR, Briefcase(look.CarryTint ?? new Color(0.16f, 0.1f, 0.06f)));
+                Item(name, parts.ArmR, Briefcase(look.CarriedTint));
                 break;
             case Carried.ShoppingBag:
-                Item(name, parts.ArmR, ShoppingBag(look.CarryTint ?? new Color(0.93f, 0.88f, 0.74f)));
+                Item(name, parts.ArmR, ShoppingBag(look.CarriedTint));
                 break;
             case Carried.Backpack:
-                Item(name, parts.Spine, Backpack(look.CarryTint ?? new Color(0.2f, 0.3f, 0.2f)));
+                Item(name, parts.Spine, Backpack(look.CarriedTint));
                 break;
             case Carried.RaisedRifle:
                 Item(name, parts.Spine, RaisedRifle());

@@ -36,11 +36,20 @@ public static class CityMap
 
     private static void SetLook(RenderSettings render)
     {
+        // Clear air over the distances the missions are played at, and full fog where the view ends. The graphics
+        // quality draws both nearer with the far plane (to 200 and 800 m at the lowest), so the fog must not start
+        // early: from 220 m it turned a red shirt at 500 m pale pink at the default quality.
         render.Fog = true;
-        render.FogStart = 220f;
-        render.FogEnd = 1700f;
+        render.FogStart = 500f;
+        render.FogEnd = Camera.DefaultFarClip;
         render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.35f));
+        // The city's own daylight: a mission is lit the same whichever screen led to it (the menus light their dusk
+        // city in orange), as the briefings' colours are checked.
+        render.SunColor = Daylight;
     }
+
+    /// <summary>The sun's colour over the city in every weather.</summary>
+    public static readonly Color Daylight = new RenderSettings().SunColor;
 
     private static GameObject Renderer(string name, Transform parent, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {

@@ -1,15 +1,27 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The four environment variants: a rainy grey day, snow, a warm dusk and a pale overcast afternoon,
-/// each with its own generated textures and sky, and the weather effects that go with the first two.
+/// The environment variants: a rainy grey day, snow, a warm dusk, a pale overcast afternoon (the four the saved key
+/// chooses from) and a clear day (a mission's own weather only), each with its own generated textures, sky, fog and
+/// ambient light, and the weather effects that go with the first two.
 /// </summary>
 public static class EnvironmentVariants
 {
+    /// <summary>The variant that dresses each weather of a mission's story.</summary>
+    public static int VariantOf(Weather weather) => weather switch
+    {
+        Weather.Rain => 0,
+        Weather.Snow => 1,
+        Weather.Dusk => 2,
+        Weather.Overcast => 3,
+        _ => 4,
+    };
+
     public static Enviroments[] Create() => new[]
     {
         // 0: rain. Wet, dark streets, grey glass, a low grey sky.
@@ -48,6 +60,15 @@ public static class EnvironmentVariants
             foliage: (new Color(0.26f, 0.42f, 0.24f), new Color(0.2f, 0.34f, 0.18f)),
             sky: (new Color(0.62f, 0.68f, 0.76f), new Color(0.86f, 0.88f, 0.9f)),
             fog: new Color(0.78f, 0.8f, 0.82f), ambient: new Color(0.56f, 0.57f, 0.6f)),
+        // 4: clear. A blue sky and sea, warm light stone, green trees, in the city's daylight.
+        Variant(seed: 50,
+            water: (new Color(0.12f, 0.34f, 0.5f), new Color(0.36f, 0.6f, 0.74f)),
+            stone: (new Color(0.7f, 0.67f, 0.6f), new Color(0.6f, 0.57f, 0.52f)),
+            walls: (new Color(0.8f, 0.76f, 0.68f), new Color(0.32f, 0.46f, 0.6f)),
+            mountain: (new Color(0.4f, 0.5f, 0.34f), new Color(0.32f, 0.42f, 0.3f)),
+            foliage: (new Color(0.24f, 0.5f, 0.2f), new Color(0.16f, 0.38f, 0.14f)),
+            sky: (new Color(0.22f, 0.46f, 0.82f), new Color(0.7f, 0.82f, 0.94f)),
+            fog: new Color(0.74f, 0.8f, 0.88f), ambient: new Color(0.56f, 0.57f, 0.6f)),
     };
 
     private static Enviroments Variant(int seed,
@@ -96,11 +117,13 @@ public static class EnvironmentVariants
     }
 
     /// <summary>
-    /// The environment switcher, wired to the city's shared materials, the weather and the main camera;
-    /// <paramref name="fixedVariant"/> is the mission's own weather, if its story has one.
+    /// The environment switcher, wired to the city's shared materials, the weather and the main camera:
+    /// <paramref name="own"/> is the mission's own weather, shown while the player's choice is the mission's own, or
+    /// whatever the choice is when the story <paramref name="keepsIt"/>.
     /// </summary>
-    public static ChangeEnviroment Build(CityMaterials materials, GameObject mainCamera, GameObject rain, GameObject snow, int? fixedVariant = null)
+    public static ChangeEnviroment Build(CityMaterials materials, GameObject mainCamera, GameObject rain, GameObject snow, Weather own, bool keepsIt = false)
     {
+        int variant = VariantOf(own);
         var variants = Create();
         // The scene is authored in the first variant's dress, so the frame drawn before the switcher's first run
         // (the one right after a scene load) already shows a textured city.
@@ -122,7 +145,8 @@ public static class EnvironmentVariants
             enviroment = materials.Enviroment,
             mountain = materials.Mountain,
             tree = materials.Tree,
-            Fixed = fixedVariant,
+            Own = variant,
+            Fixed = keepsIt ? variant : null,
         });
     }
 }

@@ -45,7 +45,9 @@ public static class GamePlayControllers
             OnSuccesTxt = panels.SuccessTitle,
             mySlider = hud.ZoomSlider,
             Tutorial = panels.Tutorial,
-            ContinueBtn = panels.ContinueButton,
+            // The continue the completed list shows is the next button itself, the finale's one way on: a button of
+            // its own would cover it.
+            ContinueBtn = panels.NextButton,
             CAdd = panels.CAdd,
         });
 
@@ -58,6 +60,8 @@ public static class GamePlayControllers
         };
         countdown.Enabled = false;
         flow.AddComponent(countdown);
+
+        flow.AddComponent<PlayClock>();
 
         flow.AddComponent(new GameDialogs_KV
         {

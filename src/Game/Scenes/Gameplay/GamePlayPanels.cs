@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Platform.Ui;
 
@@ -21,7 +22,10 @@ public static class GamePlayPanels
 
     private static GameManager_KV? Manager => GameManager_KV.instance;
 
-    public static PanelParts Build()
+    /// <summary>The caption of the success panel's way on: the next mission, or after the last one the campaign's end.</summary>
+    public const string NextCaption = "NEXT MISSION", FinaleCaption = "CONTINUE";
+
+    public static PanelParts Build(MissionPlan plan)
     {
         var fadeCanvas = UiKit.Canvas("FadeCanvas", 40);
         var fade = UiKit.Image(fadeCanvas.Transform, "Fade", Color.Black.WithAlpha(0f));
@@ -32,7 +36,7 @@ public static class GamePlayPanels
         var root = UiKit.Canvas("Panels", 50).Transform;
         var paused = BuildPause(root);
         var failed = BuildFailed(root);
-        var success = BuildSuccess(root);
+        var success = BuildSuccess(root, plan.Index == MissionCatalogue.LastIndex);
         return new PanelParts
         {
             Fade = fade,
@@ -47,7 +51,7 @@ public static class GamePlayPanels
             HeadText = success.Head,
             MissionScoreText = success.Bonus,
             TotalScoreText = success.Total,
-            ContinueButton = success.Continue,
+            NextButton = success.Next,
             RateUsPanel = BuildRating(root),
             Tutorial = BuildTutorial(root),
             CAdd = BuildAdOverlay(root),
@@ -119,7 +123,7 @@ public static class GamePlayPanels
         if (timedOut) manager.GetComponent<TimeController>()?.starton_failtime();
     }
 
-    private static (GameObject Panel, Text Title, Text Body, Text Head, Text Bonus, Text Total, GameObject Continue) BuildSuccess(Transform root)
+    private static (GameObject Panel, Text Title, Text Body, Text Head, Text Bonus, Text Total, GameObject Next) BuildSuccess(Transform root, bool finale)
     {
         var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, SuccessHeight);
         title.Color = new Color(0.45f, 1f, 0.6f);
@@ -136,12 +140,12 @@ public static class GamePlayPanels
         // One row of buttons: the way on first and widest, then restart and home.
         const float bottom = -28, wide = 240, narrow = 144, gap = 12, left = -(wide + 2 * narrow + 2 * gap) / 2;
         const float wideX = left + wide / 2, restartX = left + wide + gap + narrow / 2, homeX = restartX + narrow + gap;
-        CardButton(card, "NextButton", "NEXT MISSION", UiKit.Positive, () => Manager?.OnTapNext(), bottom, x: wideX, width: wide, shortcut: Key.Enter);
-        var cont = CardButton(card, "ContinueButton", "CONTINUE", UiKit.Positive, () => Manager?.OnTapMain(), bottom, x: wideX, width: wide);
-        cont.GameObject.SetActive(false);
+        // After the last mission the same button is the one way on, to the campaign complete screen.
+        var next = CardButton(card, "NextButton", finale ? FinaleCaption : NextCaption, UiKit.Positive, () => Manager?.OnTapNext(), bottom,
+            x: wideX, width: wide, shortcut: Key.Enter);
         CardButton(card, "RestartButton", "RESTART", UiKit.Neutral, () => Manager?.OnTapRestartAfterSuccess(), bottom, x: restartX, width: narrow);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), bottom, x: homeX, width: narrow);
-        return (panel, title, body, head, bonus, total, cont.GameObject);
+        return (panel, title, body, head, bonus, total, next.GameObject);
     }
 
     // One line of the summary: caption on the left, the amount on the right (the returned label).

@@ -19,9 +19,10 @@ public static class GamePlayScene
     public static void Build(World world)
     {
         var plan = ResolveMission();
-        var hud = GamePlayUi.Build(plan);
-        var panels = GamePlayPanels.Build();
-        var mission = MissionContent.Build(world, plan, hud.StatementRoot);
+        var portraits = new MissionPortraits();
+        var hud = GamePlayUi.Build(plan, portraits);
+        var panels = GamePlayPanels.Build(plan);
+        var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
         var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
         MissionContent.Dress(plan, mission, rig);
         GamePlayControllers.Build(hud, panels, mission, rig);

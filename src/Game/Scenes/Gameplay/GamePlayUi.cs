@@ -18,12 +18,13 @@ public static class GamePlayUi
     private const float NextLineRoom = 56;
 
     /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
-    public static HudParts Build(MissionPlan plan)
+    public static HudParts Build(MissionPlan plan, MissionPortraits portraits)
     {
         var hud = UiKit.Canvas("HUD", 10);
 
         var controls = UiKit.Group(hud.Transform, "GameControls");
         var (targetText, nextObjectiveText) = BuildTargetCard(plan.CardText, controls.Transform);
+        NextLineDossier.Build(nextObjectiveText, plan, portraits);
         var countdownText = BuildCountdown(controls.Transform);
         BuildScore(controls.Transform);
 
@@ -32,6 +33,8 @@ public static class GamePlayUi
         var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
         pause.CornerRadius = 36f;
+        // Turning to another window pauses the mission as Escape would.
+        hud.AddComponent<PressOnFocusLoss>().Target = pause;
 
         // The play button stays where it is after a tap unless it hides itself.
         GameObject? playObject = null;
@@ -76,6 +79,8 @@ public static class GamePlayUi
         // Once the first objective is met: what to do now, in the accent colour under the order itself.
         var next = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
             .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
+        // The line shares its room with the next objective's portraits: long words come down in size to fit.
+        next.MinFontSize = 12;
         next.GameObject.SetActive(false);
         card.GameObject.AddComponent(new CollapsingCard
         {

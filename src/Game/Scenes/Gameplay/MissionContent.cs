@@ -21,7 +21,7 @@ public static class MissionContent
     public static CityLayout Layout => _layout ??= CityLayout.Generate(MissionCatalogue.All);
 
     /// <summary>The city, the stand-by view and the mission's content, for the plan the scene plays.</summary>
-    public static MissionParts Build(World world, MissionPlan plan, Transform statementRoot)
+    public static MissionParts Build(World world, MissionPlan plan, Transform statementRoot, MissionPortraits portraits)
     {
         int current = plan.Index;
 
@@ -64,7 +64,7 @@ public static class MissionContent
         var reaction = MissionReactions.BuildKillReaction(root.Transform, plan);
         MissionReactions.BindTrigger(root.Transform, plan, reaction, cast);
         intros[current] = MissionIntros.Build(root.Transform, plan, dummyCam.GetComponent<Camera>()!);
-        statements[current] = MissionStatement.Build(statementRoot, plan);
+        statements[current] = MissionStatement.Build(statementRoot, plan, portraits);
         return new MissionParts
         {
             DummyCam = dummyCam,
@@ -83,13 +83,14 @@ public static class MissionContent
 
     /// <summary>
     /// Once the player rig is in the scene: it waits at the mission's firing position, the weather falls around it,
-    /// and the environment variant dresses the city and the sky of its camera.
+    /// the environment variant dresses the city and the sky of its camera, and the world's sound plays.
     /// </summary>
     public static void Dress(MissionPlan plan, MissionParts mission, RigParts rig)
     {
         PlaceRig(rig.Player, plan);
         var (rain, snow) = EnvironmentVariants.BuildWeather(rig.Player.Transform);
-        EnvironmentVariants.Build(mission.CityMaterials, rig.Camera, rain, snow, plan.Weather);
+        var environment = EnvironmentVariants.Build(mission.CityMaterials, rig.Camera, rain, snow, plan.Weather, plan.KeepsItsWeather);
+        MissionSounds.Build(plan, environment);
     }
 
     /// <summary>

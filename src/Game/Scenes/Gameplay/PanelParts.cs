@@ -16,7 +16,8 @@ public sealed record PanelParts
     public required Text HeadText { get; init; }
     public required Text MissionScoreText { get; init; }
     public required Text TotalScoreText { get; init; }
-    public required GameObject ContinueButton { get; init; }
+    /// <summary>The success panel's way on: the next mission, or after the last one the campaign's end.</summary>
+    public required GameObject NextButton { get; init; }
     public required GameObject RateUsPanel { get; init; }
     public required GameObject Tutorial { get; init; }
     public required GameObject CAdd { get; init; }

@@ -179,8 +179,7 @@ public static partial class MainMenuScene
         int mission = MissionCatalogue.Playable(Prefs.GetInt(SavedKeys.CurrentMission));
         var resume = UiKit.Button(card.Transform, "Continue", "", UiKit.Accent, menu.OnClickContinue, 26, Key.Enter).At(0.5f, 0f, 0, 112, 520, 96);
         UiKit.Label(resume.Transform, "Title", "CONTINUE", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
-        UiKit.Label(resume.Transform, "Note", "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of " + MissionCatalogue.Count.ToString(CultureInfo.InvariantCulture), 20, MenuStage.Ink)
-            .At(0.5f, 0.5f, 0, 24, 500, 26);
+        UiKit.Label(resume.Transform, "Note", ContinueNote(mission), 20, MenuStage.Ink).At(0.5f, 0.5f, 0, 24, 500, 26);
         var fresh = UiKit.Button(card.Transform, "NewGame", "", UiKit.Neutral, menu.OnClickNewGame, 26).At(0.5f, 0f, 0, 222, 520, 96);
         UiKit.Label(fresh.Transform, "Title", "NEW GAME", 30, Color.White, bold: true).At(0.5f, 0.5f, 0, -12, 500, 36);
         UiKit.Label(fresh.Transform, "Note", "Start the campaign again from mission 1", 20, new Color(1, 1, 1, 0.8f)).At(0.5f, 0.5f, 0, 24, 500, 26);
@@ -188,6 +187,12 @@ public static partial class MainMenuScene
         root.SetActive(false);
         return root;
     }
+
+    public const string CampaignDoneNote = "Campaign complete: see your record";
+
+    private static string ContinueNote(int mission) => MainScene_KV.ContinueOpensTheEnd(mission)
+        ? CampaignDoneNote
+        : "Mission " + (mission + 1).ToString(CultureInfo.InvariantCulture) + " of " + MissionCatalogue.Count.ToString(CultureInfo.InvariantCulture);
 
     private static GameObject BuildPrivacyPanel(Transform canvas, MainScene_KV menu)
     {

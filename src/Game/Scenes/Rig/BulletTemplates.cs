@@ -21,9 +21,10 @@ public static class BulletTemplates
     // The animated children stay invisible until the shot camera sets their animators going.
     private static readonly Vector3 Tiny = new(0.001f);
 
-    public static Template Bullet(int damage = 100, bool useGravity = false) => new("Bullet", () => MakeBullet(damage, useGravity));
+    public static Template Bullet(int damage = 100, bool useGravity = false, SceneryImpacts? impacts = null) =>
+        new("Bullet", () => MakeBullet(damage, useGravity, impacts));
 
-    private static GameObject MakeBullet(int damage, bool useGravity)
+    private static GameObject MakeBullet(int damage, bool useGravity, SceneryImpacts? impacts)
     {
         var root = new GameObject("Bullet") { Tag = BulletTag, Layer = 2 };
 
@@ -63,7 +64,7 @@ public static class BulletTemplates
         // units in the ride's slow motion, nearer 50 when the ride's slow motion ran out on a long shot), it fits
         // inside the camera's 2-second view, so it lasts until the hit instead of handing the last metres back to
         // the follow camera or flashing past in a frame.
-        var flight = new BK_Bullet { Damage = damage, Enabled = false, ApproachRealSeconds = 1.7f };
+        var flight = new BK_Bullet { Damage = damage, Enabled = false, ApproachRealSeconds = 1.7f, Impacts = impacts };
         root.AddComponent(flight);
         return root;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Bullet;
 using Longshot.Game.Platform;
 using Longshot.Game.Rifle;
 
@@ -30,10 +31,11 @@ public sealed partial class PlayerRig
 
         int start = Math.Clamp(options.StartRifle, 0, RifleModels.Count - 1);
         var shell = BulletTemplates.Shell();
+        var impacts = SceneryImpactPool.Build();
         rig.Guns = new Gun[RifleModels.Count];
         for (int i = 0; i < RifleModels.Count; i++)
         {
-            var gun = BuildRifle(rig, options, i, shell);
+            var gun = BuildRifle(rig, options, i, shell, impacts);
             rig.Guns[i] = gun;
             if (i != start) gun.GameObject.SetActive(false);
         }
@@ -55,7 +57,7 @@ public sealed partial class PlayerRig
         readout.Label = rig.Hud.Ammo;
     }
 
-    private static Gun BuildRifle(PlayerRig rig, RigOptions options, int index, Template shell)
+    private static Gun BuildRifle(PlayerRig rig, RigOptions options, int index, Template shell, SceneryImpacts impacts)
     {
         var spec = RifleModels.Spec(index);
         var model = RifleModels.Build(index);
@@ -75,7 +77,7 @@ public sealed partial class PlayerRig
 
         var gun = new Gun
         {
-            Bullets = BulletTemplates.Bullet(spec.Damage, options.BulletsUseGravity),
+            Bullets = BulletTemplates.Bullet(spec.Damage, options.BulletsUseGravity, impacts),
             Shell = shell,
             ShellSpawn = model.Transform.Find("Body/ShellSpawn"),
             NormalCamera = rig.NormalCamera,

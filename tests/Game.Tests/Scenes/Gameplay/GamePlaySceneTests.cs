@@ -127,8 +127,11 @@ public sealed class GamePlayReloadTests : GamePlayTest
         Tick(2);
         Assert.Equal(1, GlobalScripts.CurrLevelIndex);
         var env = World.FindFirst<ChangeEnviroment>()!;
-        Assert.Equal(0, env.Applied);
+        // A fresh save shows each mission in its own weather: the next mission's, not the last one's.
+        int own = EnvironmentVariants.VariantOf(MissionCatalogue.For(1).Weather);
+        Assert.NotEqual(EnvironmentVariants.VariantOf(MissionCatalogue.For(0).Weather), own);
+        Assert.Equal(own, env.Applied);
         Assert.NotNull(env.enviroment!.MainTexture);
-        Assert.True(env.rain!.ActiveInHierarchy);
+        Assert.Equal(own == 0, env.rain!.ActiveInHierarchy);
     }
 }

@@ -27,6 +27,7 @@ public sealed class MissionVehiclesTests : WorldTest
         Array.Empty<PersonPlan>(), Array.Empty<EscapeZonePlan>(), 60, new IntroPlan(false, new[] { new IntroShot(Vector3.Zero, 0f, 1f) }, 1f))
     {
         FiringLandmark = new BuildingPlan("Roof", new Vector3(0, -5, -50), new Vector3(10, 10, 10), 0),
+        Weather = Weather.Clear,
     };
 
     private Entries Zone(Vector3 at)
