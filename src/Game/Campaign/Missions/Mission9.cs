@@ -16,9 +16,9 @@ public static class Mission9
     private const float Escort = 2.6f;
     /// <summary>
     /// The guards run heavy in their suits, slower than a man in flight: at a person's pace (a moment to find each
-    /// one, the zoom back in a notch at a time after every kill) three shots take some 13 s, and one miss more.
+    /// one, the zoom back in a notch at a time after every kill) three shots take some 13 s, and a miss or two more.
     /// </summary>
-    private const float GuardRun = 2.5f;
+    private const float GuardRun = 2.3f;
     /// <summary>The east street past the gate, where the second guard is away.</summary>
     private static readonly Vector3 EastStreet = Embassy.EastGate + new Vector3(16, 0, 0);
 
