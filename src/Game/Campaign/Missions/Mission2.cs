@@ -14,9 +14,9 @@ public static class Mission2
 
     /// <summary>
     /// They run crouched, along the parapet, slower than a man in the open: at a person's pace three shots at 460 m
-    /// take some 12 s from the first, and there is time left for one miss.
+    /// take some 12 s from the first, and the last of them is away some 10 s after that, room for two misses or three.
     /// </summary>
-    private const float RoofRun = 2.6f;
+    private const float RoofRun = 2.3f;
 
     private static readonly TellingFeature[] TerroristTells = { TellingFeature.Top("green vest"), TellingFeature.Headwear("black hood") };
 

@@ -15,10 +15,11 @@ public static class Mission9
 
     private const float Escort = 2.6f;
     /// <summary>
-    /// The guards run heavy in their suits, slower than a man in flight: at a person's pace (a moment to find each
-    /// one, the zoom back in a notch at a time after every kill) three shots take some 13 s, and a miss or two more.
+    /// The guards run heavy in their suits, at a jog: at a person's pace (a moment to find each one, the zoom back in
+    /// a notch at a time after every kill) three shots take some 13 s, and the last one is away some 9 s after that,
+    /// room for two or three misses on the way.
     /// </summary>
-    private const float GuardRun = 2.3f;
+    private const float GuardRun = 2.1f;
     /// <summary>The east street past the gate, where the second guard is away.</summary>
     private static readonly Vector3 EastStreet = Embassy.EastGate + new Vector3(16, 0, 0);
 
