@@ -10,7 +10,7 @@ namespace Longshot.Engine.Raylib;
 /// and the virtual axes and buttons the game reads by name. The UI router sees the pointer first; a press that
 /// landed on a widget is not passed on as a shot.
 /// </summary>
-internal sealed class InputFeeder
+internal sealed class InputFeeder : IDisposable
 {
     /// <summary>Axis units per pixel of mouse movement.</summary>
     public const float MouseAxisPerPixel = 0.1f;
@@ -32,6 +32,9 @@ internal sealed class InputFeeder
     private bool _uiOwnsLeft, _uiOwnsRight;
     private bool _captured;
     private readonly MouseLookFilter _look = new();
+    // A tap released within the frame it was pressed in never shows in raylib's button state: the raw events see it.
+    private readonly RawPointerButtons? _raw = RawPointerButtons.Open();
+    private readonly QuickClicks _quick = new();
 
     public UiRouter Ui { get; } = new();
 
@@ -48,8 +51,12 @@ internal sealed class InputFeeder
         bool left = Raylib_cs.Raylib.IsMouseButtonDown(RMouse.Left);
         bool right = Raylib_cs.Raylib.IsMouseButtonDown(RMouse.Right);
 
-        // The UI takes the pointer first, and keeps a press it took until release.
-        Ui.Update(world, mouse, left, pointerActive: !_captured);
+        // The UI takes the pointer first, and keeps a press it took until release. Raw clicks count only on our
+        // window: the X server reports every window's.
+        int raw = _raw?.DrainClicks() ?? 0;
+        bool onWindow = Raylib_cs.Raylib.IsWindowFocused() && Raylib_cs.Raylib.IsCursorOnScreen();
+        int quick = _quick.Frame(onWindow ? raw : 0, Raylib_cs.Raylib.IsMouseButtonPressed(RMouse.Left), left || _raw is { Down: true });
+        Ui.Update(world, mouse, left, pointerActive: !_captured, quickClicks: quick);
         if (Raylib_cs.Raylib.IsMouseButtonPressed(RMouse.Left)) _uiOwnsLeft = Ui.PointerOverUi;
         if (Raylib_cs.Raylib.IsMouseButtonPressed(RMouse.Right)) _uiOwnsRight = Ui.PointerOverUi && !_captured;
         if (!left) _uiOwnsLeft = false;
@@ -215,4 +222,6 @@ internal sealed class InputFeeder
         });
         return map.ToArray();
     }
+
+    public void Dispose() => _raw?.Dispose();
 }

@@ -234,6 +234,7 @@ public sealed class WindowSession : IDisposable
             _world.App.MeasureText = TextMeasure.Estimate;
             _world.Audio.Detach(_audio);
             _audio.Dispose();
+            _input.Dispose();
             _ui.Dispose();
             _pictures.Dispose();
             _scene.Dispose();

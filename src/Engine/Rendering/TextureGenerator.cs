@@ -142,17 +142,32 @@ public static class TextureGenerator
         return Color.Lerp(g, Color.White, (1f - cy) * 0.15f);
     }
 
+    // A duplex reticle: thick posts from the ring inwards, thin lines nearer the middle with fine ticks, and an open
+    // centre round a small dot, so a figure far away stays visible where the aim is (all in units of the texture).
+    private const float PostHalfWidth = 0.0045f, LineHalfWidth = 0.0012f, PostStart = 0.3f;
+    private const float CentreGap = 0.05f, DotRadius = 0.0028f, TickPitch = 0.05f, TickHalfLength = 0.008f;
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Color Reticle(Color line, Color background, float u, float v)
     {
         float dx = MathF.Abs(u - 0.5f), dy = MathF.Abs(v - 0.5f);
         float r = MathF.Sqrt(dx * dx + dy * dy);
-        const float thin = 0.004f;
-        bool cross = (dx < thin && dy > 0.02f) || (dy < thin && dx > 0.02f);
-        bool ring = MathF.Abs(r - 0.49f) < 0.006f;
-        bool mils = (dx < thin * 4 && MathF.Abs(dy % 0.05f) < thin && dy < 0.25f) || (dy < thin * 4 && MathF.Abs(dx % 0.05f) < thin && dx < 0.25f);
         if (r > 0.5f) return new Color(0, 0, 0, 1);
-        return cross || ring || mils ? line : background;
+        bool ring = MathF.Abs(r - 0.49f) < 0.006f;
+        bool dot = r < DotRadius;
+        // Along each axis: the post beyond PostStart, the thin line between it and the open centre.
+        bool vertical = dy > CentreGap && dx < (dy > PostStart ? PostHalfWidth : LineHalfWidth);
+        bool horizontal = dx > CentreGap && dy < (dx > PostStart ? PostHalfWidth : LineHalfWidth);
+        bool ticks = TickAt(dy, dx) || TickAt(dx, dy);
+        return ring || dot || vertical || horizontal || ticks ? line : background;
+    }
+
+    /// <summary>A short cross tick on a thin line, <paramref name="along"/> from the centre, every <see cref="TickPitch"/>.</summary>
+    private static bool TickAt(float along, float across)
+    {
+        if (along <= CentreGap || along >= PostStart || across >= TickHalfLength) return false;
+        float off = MathF.Abs(along - MathF.Round(along / TickPitch) * TickPitch);
+        return off < LineHalfWidth;
     }
 
     /// <summary>Value noise on a lattice that wraps at the cell count, so a pattern repeats without seams.</summary>

@@ -46,6 +46,19 @@ public sealed class PathMover : Component
     public bool IsMoving => _started && Enabled && !IsFinished;
     public bool IsFinished { get; private set; }
 
+    /// <summary>
+    /// The way still to go on the current leg, into <paramref name="into"/> (cleared first): where the object is, then
+    /// each point ahead up to the leg's end (the path's end, or where it loops or turns back). Empty before the mover
+    /// has started or once it has finished.
+    /// </summary>
+    public void RemainingPath(List<Vector3> into)
+    {
+        into.Clear();
+        if (!_started || IsFinished || _points.Count < 2) return;
+        into.Add(Transform.Position);
+        for (int i = _next; i >= 1 && i < _points.Count; i += _direction) into.Add(Place(_points[i]));
+    }
+
     /// <summary>Sets the waypoints from scene objects' positions.</summary>
     public void SetPath(params Transform[] waypoints)
     {

@@ -25,8 +25,11 @@ public sealed class UiRouter
     /// <summary>
     /// One frame of pointer routing. <paramref name="pointer"/> is in window pixels; <paramref name="pointerActive"/>
     /// is false while the cursor is captured for looking, when the pointer means nothing to the UI.
+    /// <paramref name="quickClicks"/> counts presses released again within this frame (a touchpad's tap can send
+    /// both at once), which the button's level in <paramref name="down"/> cannot show: each is a press and a release
+    /// where the pointer is.
     /// </summary>
-    public void Update(World world, Vector2 pointer, bool down, bool pointerActive = true)
+    public void Update(World world, Vector2 pointer, bool down, bool pointerActive = true, int quickClicks = 0)
     {
         UiTree.Collect(world, _widgets, _canvasScratch);
         float scale = Canvas.ScaleFor(world.App.ScreenWidth, world.App.ScreenHeight);
@@ -41,6 +44,12 @@ public sealed class UiRouter
         _wasDown = down;
 
         if (Captured is not null && !Captured.IsShown) Release(false);
+        if (released && Captured is not null && quickClicks > 0) Release(ReferenceEquals(UnderPointer, Captured));
+        for (int i = 0; i < quickClicks && pointerActive && Captured is null; i++)
+        {
+            Press(UnderPointer, p);
+            if (Captured is not null) Release(true);
+        }
         if (pressed && pointerActive) Press(UnderPointer, p);
         if (Captured is Slider s && down) Drag(s, p);
         if (released && Captured is not null) Release(ReferenceEquals(UnderPointer, Captured));

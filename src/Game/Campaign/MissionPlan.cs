@@ -43,6 +43,12 @@ public sealed record MissionPlan(
     /// </summary>
     public BuildingPlan[] Landmarks { get; init; } = Array.Empty<BuildingPlan>();
 
+    /// <summary>
+    /// What this mission's landmarks stand on out in the water (the sea fort's island, the breakwater): built wherever
+    /// the landmarks stand, so in every mission, and checked against every mission's lines of fire as they are.
+    /// </summary>
+    public PropPlan[] Footings { get; init; } = Array.Empty<PropPlan>();
+
     /// <summary>Scenery only this mission builds.</summary>
     public PropPlan[] Props { get; init; } = Array.Empty<PropPlan>();
 

@@ -17,7 +17,7 @@ public static class CampaignRecordRows
         ("LongestShot", "LONGEST SHOT", () => Metres(CampaignRecord.LongestShot)),
         ("Cash", "CASH EARNED", () => CashText.Of(CampaignRecord.Cash)),
         ("TimePlayed", "TIME PLAYED", () => Duration(CampaignRecord.SecondsPlayed)),
-        // The stars total goes here, as one more line.
+        ("Stars", "STARS", StarRecord.TotalOf),
     ];
 
     public static string Whole(int value) => value.ToString("N0", CultureInfo.InvariantCulture);

@@ -137,6 +137,7 @@ public sealed partial class GameDialogs_KV
         CampaignRecord.AddWin(head / HeadShotReward, TotalLevelScoreCount, LongestHit, GameManager_KV.instance is { IsAlive: true, IsFinale: true });
 
         DeactivateMissionEnemies();
+        Stars?.Award();
         successPanel.SetActive(true);
 
         GlobalScripts.CurrLevelIndex = i + 1;

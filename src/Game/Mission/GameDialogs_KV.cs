@@ -44,6 +44,9 @@ public sealed partial class GameDialogs_KV : Component
     public GameObject? FailReasonBanner;
     public Text? FailReasonText;
 
+    /// <summary>The mission's stars, judged and kept as the success panel opens.</summary>
+    public MissionStars? Stars;
+
     /// <summary>Why the mission failed: the first reason noted since play started or was last resumed in place.</summary>
     public FailureReason Failure { get; private set; }
 
@@ -106,6 +109,9 @@ public sealed partial class GameDialogs_KV : Component
         GameControls?.SetActive(false);
         pausedPanel.SetActive(true);
         ClearUI();
+        // Its hide counts game time, which the pause stops: left up, the notice would stand behind the panel, and
+        // over the view again after it, for as long as the pause lasted.
+        text_off();
     }
 
     /// <summary>Hides the pause panel; the caller restores the time scale.</summary>

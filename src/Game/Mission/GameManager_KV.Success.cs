@@ -13,10 +13,19 @@ public sealed partial class GameManager_KV
     public const float SuccessPanelDelay = 3f;
     public const float ObjectiveListDelay = 5f;
 
+    /// <summary>The mission's stars, told the moment it is won.</summary>
+    public MissionStars? Stars;
+
+    private void DeclareSuccess()
+    {
+        SuccessDeclared = true;
+        Stars?.NoteWin();
+    }
+
     /// <summary>The objective list of the mission is done; a rating request may come first.</summary>
     public void OnSuccessAfter()
     {
-        SuccessDeclared = true;
+        DeclareSuccess();
         GameControls?.SetActive(false);
         Dialogs?.PauseBtn?.SetActive(false);
         Invoke(AsksForRating() ? nameof(OnSuccessRate) : nameof(OnSuccess), ObjectiveListDelay);
@@ -25,7 +34,7 @@ public sealed partial class GameManager_KV
     /// <summary>As <see cref="OnSuccessAfter()"/> without a rating request; <paramref name="NoNext"/> marks the last mission of the list.</summary>
     public void OnSuccessAfter(bool NoNext)
     {
-        SuccessDeclared = true;
+        DeclareSuccess();
         if (NoNext)
         {
             GlobalScripts.CurrLevelIndex--;
@@ -50,7 +59,7 @@ public sealed partial class GameManager_KV
     /// <summary>The mission is won: opens the next level on the level panel and shows the success panel 3 s later.</summary>
     public void OnSuccess()
     {
-        SuccessDeclared = true;
+        DeclareSuccess();
         State = GameStates.Paused;
         Analytics.LogEvent("GP_Success", MissionText);
         if (OnSuccesTxt is not null) OnSuccesTxt.Content = SuccessTitle(Missions.GetMissionText(Mission + 1));

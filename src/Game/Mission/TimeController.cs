@@ -24,9 +24,12 @@ public sealed class TimeController : Component
     protected override void OnFirstRun()
     {
         remainder = GlobalScripts.CurrLevelIndex % 10;
-        timeToCompleteLevel = remainder >= 0 && remainder < timeToCompleteLevels.Length ? timeToCompleteLevels[remainder] : 0;
+        timeToCompleteLevel = Limit;
         isTimeOver = false;
     }
+
+    /// <summary>The mission's own limit in seconds (0 when the table has none for it).</summary>
+    public float Limit => remainder >= 0 && remainder < timeToCompleteLevels.Length ? timeToCompleteLevels[remainder] : 0;
 
     /// <summary>Gives 10 more seconds and allows one more time-up.</summary>
     public void starton_failtime()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Bullet;
+using Longshot.Game.Targets;
 
 namespace Longshot.Game.Rifle;
 
@@ -52,6 +53,7 @@ public partial class Gun
         // The screen's centre at depth 0 of a perspective camera is the camera's own position.
         var copy = Bullets!.Instantiate(view.Position, view.Rotation);
         bullet = copy;
+        ShotTally.Find()?.Shot();
         _followedBullet = follow.followChk ? copy : null;
         var scatter = new Vector3(Offset.X + Rand.Range(-Spread, Spread), Offset.Y + Rand.Range(-Spread, Spread), Rand.Range(-Spread, Spread));
         copy.Transform.Forward = view.Forward + 0.001f * scatter;

@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Game.Campaign;
 
 namespace Longshot.Game.State;
 
@@ -71,6 +72,12 @@ public static class SavedKeys
     public const float MusicDefault = 1f;
     public const float SoundDefault = 1f;
     public const float QualityDefault = 0f;
+
+    /// <summary>Integer "stars0", "stars1"...: the most stars won on that mission, 0 to 3 (see <see cref="StarRecord"/>).</summary>
+    public static string Stars(int mission) =>
+        MissionCatalogue.IsKnown(mission) ? StarKeys[mission] : throw new ArgumentOutOfRangeException(nameof(mission), "Stars are kept for the campaign's missions only.");
+
+    private static readonly string[] StarKeys = Enumerable.Range(0, MissionCatalogue.Count).Select(i => "stars" + i).ToArray();
 
     private static readonly string[] TankKeys = { "Tank1", "Tank2", "Tank3", "Tank4" };
     private static readonly string[] GunKeys = { "Gun0", "Gun1", "Gun2", "Gun3", "Gun4", "Gun5", "Gun6", "Gun7", "Gun8", "Gun9" };

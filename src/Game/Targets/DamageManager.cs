@@ -16,6 +16,7 @@ public sealed class DamageManager : DamageReceiver
         if (!Hurt(damage, distance)) return;
 
         MissionLink.Dialogs?.NoteHit(distance);
+        ShotTally.Find()?.Killed(headShot: suffix == Hit_Head.HeadShotSuffix);
         MissionLink.Objectives?.EnemyKilled();
         foreach (var mover in Enemies)
         {

@@ -15,6 +15,7 @@ public sealed class Hit_Body : TargetHitReceiver<DamageManager>
     public override void OnHit(RaycastHit hit, IHitBullet bullet)
     {
         MissionLink.Dialogs?.BodyShotScore();
+        ShotTally.Find()?.Struck(bullet);
         DeliverHit(hit, bullet);
     }
 }

@@ -6,9 +6,12 @@ namespace Longshot.Game.Targets;
 /// <summary>An enemy's head: the head-shot reward, triple damage, and a kill that scores five times.</summary>
 public sealed class Hit_Head : TargetHitReceiver<DamageManager>
 {
+    /// <summary>The kind of hit a head shot hands its damage receiver.</summary>
+    public const int HeadShotSuffix = 2;
+
     public Hit_Head()
     {
-        Suffix = 2;
+        Suffix = HeadShotSuffix;
         DamageMult = 3f;
     }
 
@@ -16,6 +19,7 @@ public sealed class Hit_Head : TargetHitReceiver<DamageManager>
     {
         // The reward is paid on every hit, whatever the target's health.
         MissionLink.Dialogs?.HeadShotScore();
+        ShotTally.Find()?.Struck(bullet);
         DeliverHit(hit, bullet);
     }
 }

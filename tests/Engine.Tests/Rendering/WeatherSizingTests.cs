@@ -12,9 +12,10 @@ public class WeatherSizingTests
 
     [Theory]
     [InlineData(60f)] // the plain view
-    [InlineData(20f)] // 5X
-    [InlineData(11f)] // 10X
-    [InlineData(7f)]  // 15X
+    [InlineData(13.2f)] // 5X
+    [InlineData(6.6f)]  // 10X
+    [InlineData(4.4f)]  // 15X
+    [InlineData(2.65f)] // 25X, the best scopes' last step
     public void NearDrops_StayThinStreaksAndSmallFlakes_AtEveryZoom(float fov)
     {
         float k = WeatherSizing.PixelsPerUnitAtUnitDepth(fov, Height);

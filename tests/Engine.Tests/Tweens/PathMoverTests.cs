@@ -29,6 +29,26 @@ public class PathMoverTests : WorldTest
     }
 
     [Fact]
+    public void RemainingPath_IsWhereItStands_ThenThePointsAhead_AndNothingBeforeOrAfterTheWalk()
+    {
+        var mover = Runner(enabled: false);
+        var left = new List<Vector3> { Vector3.One };
+        mover.RemainingPath(left);
+        Assert.Empty(left);
+
+        mover.Enabled = true;
+        RunFor(1f);
+        mover.RemainingPath(left);
+        Assert.Equal(new[] { mover.Transform.Position, new Vector3(0, 0, 4), new Vector3(4, 0, 4) }, left);
+        RunFor(2.5f);
+        mover.RemainingPath(left);
+        Assert.Equal(new[] { mover.Transform.Position, new Vector3(4, 0, 4) }, left);
+        RunFor(2f);
+        mover.RemainingPath(left);
+        Assert.Empty(left);
+    }
+
+    [Fact]
     public void Mover_StopsAtTheEnd_CompletesOnce_AndPausesWhileDisabled()
     {
         var mover = Runner(enabled: true);

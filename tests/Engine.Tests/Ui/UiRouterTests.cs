@@ -52,6 +52,41 @@ public class UiRouterTests : WorldTest
     }
 
     [Fact]
+    public void Button_APressReleasedWithinOneFrame_IsAClick_OnceAndWhereThePointerIs()
+    {
+        var b = Add<Button>(new Vector2(100, 100), new Vector2(200, 50));
+        int clicks = 0;
+        b.OnClick.AddListener(() => clicks++);
+        Frame(150, 120, false);
+
+        _router.Update(World, new Vector2(150, 120), false, quickClicks: 1);
+        Assert.Equal(1, clicks);
+        Assert.False(b.Pressed);
+        Frame(150, 120, false);
+        Assert.Equal(1, clicks);
+
+        // Off the button, or while the cursor is held for looking, a tap is nobody's click.
+        _router.Update(World, new Vector2(600, 400), false, quickClicks: 1);
+        _router.Update(World, new Vector2(150, 120), false, pointerActive: false, quickClicks: 1);
+        Assert.Equal(1, clicks);
+
+        // A long press let go in the frame of a tap: the release clicks first, then the tap does.
+        Frame(150, 120, true);
+        _router.Update(World, new Vector2(150, 120), false, quickClicks: 1);
+        Assert.Equal(3, clicks);
+    }
+
+    [Fact]
+    public void Slider_TappedWithinOneFrame_TakesTheValueThere()
+    {
+        var s = Add<Slider>(new Vector2(100, 100), new Vector2(200, 20));
+        Frame(150, 110, false);
+        _router.Update(World, new Vector2(150, 110), false, quickClicks: 1);
+        Assert.Equal(0.25f, s.NormalizedValue, 2);
+        Assert.Null(_router.Captured);
+    }
+
+    [Fact]
     public void Button_PressStartedOffItAndReleasedOnIt_DoesNotClick()
     {
         var b = Add<Button>(new Vector2(100, 100), new Vector2(200, 50));

@@ -37,6 +37,9 @@ public abstract class RifleTest : GameStateTest
 {
     protected readonly List<string> Events = new();
 
+    /// <summary>The shop's six rifles by index.</summary>
+    public static TheoryData<int> ShopRifleIndexes => new() { 0, 1, 2, 3, 4, 5 };
+
     protected static GameObject Wall(Vector3 at, Vector3 size, string tag = "Untagged", int layer = 0, string name = "Wall")
     {
         var go = new GameObject(name) { Tag = tag, Layer = layer };

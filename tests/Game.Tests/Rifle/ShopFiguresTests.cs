@@ -7,18 +7,19 @@ namespace Longshot.Game.Tests.Rifle;
 /// <summary>The shop's stats panel shows what the rifle does in play: the HUD's top zoom figure and its magazine.</summary>
 public class ShopFiguresTests : RifleTest
 {
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void ShopFigures_AreTheOnesTheHudShows(int rifle)
+    private (PlayerRig Rig, Text Label) RigWithZoomLabel(int rifle)
     {
         var label = new GameObject("ZoomLabel").AddComponent<Text>();
         var rig = PlayerRig.Build(new RigOptions { StartRifle = rifle, ZoomLabel = label });
         RunFor(0.5f);
+        return (rig, label);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShopRifleIndexes))]
+    public void ShopFigures_AreTheOnesTheHudShows(int rifle)
+    {
+        var (rig, label) = RigWithZoomLabel(rifle);
         var zoom = ShopRifles.Stats(rifle).Single(s => s.Caption == "ZOOM");
 
         rig.ZoomSlider.Value = rig.ZoomSlider.MaxValue;
@@ -27,6 +28,22 @@ public class ShopFiguresTests : RifleTest
         // The HUD counts the chambered round apart from the magazine the shop names.
         Assert.Equal(ShopRifles.Magazine(rifle), rig.CurrentGun!.ClipSize);
         Assert.Equal($"{ShopRifles.Magazine(rifle)}+1 / INF", rig.Hud.Ammo.Content);
+    }
+
+    [Theory]
+    [MemberData(nameof(ShopRifleIndexes))]
+    public void EveryZoomStep_MagnifiesThePlainViewAsManyTimesAsItsLabelReads(int rifle)
+    {
+        var (rig, label) = RigWithZoomLabel(rifle);
+        float plain = rig.NormalCamera.FieldOfView;
+        for (int step = 1; step <= (int)rig.ZoomSlider.MaxValue; step++)
+        {
+            rig.ZoomSlider.Value = step;
+            RunFor(2f);
+            float magnification = MathF.Tan(plain * MathF.PI / 360f) / MathF.Tan(rig.NormalCamera.FieldOfView * MathF.PI / 360f);
+            float read = float.Parse(label.Content.TrimEnd('X'), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(MathF.Abs(magnification - read) < 0.02f * read, $"{label.Content} magnifies {magnification:0.0} times");
+        }
     }
 
     [Theory]

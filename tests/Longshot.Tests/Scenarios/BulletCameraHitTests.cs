@@ -44,7 +44,7 @@ public sealed class BulletCameraHitTests : IDisposable
                 $"{file}: every shot followed hit\n  {string.Join("\n  ", shots[0])}\nwith setting {setting}:\n  {string.Join("\n  ", shots[setting])}");
     }
 
-    /// <summary>Plays the scenario to its end with the setting saved; what each bullet hit, in the order they were fired.</summary>
+    /// <summary>Plays the scenario to the win with the setting saved; what each bullet hit, in the order they were fired.</summary>
     private List<string> Play(string file, int mission, string? save, int setting)
     {
         var prefs = save is null ? new JsonObject() : JsonNode.Parse(save)!.AsObject();
@@ -56,14 +56,18 @@ public sealed class BulletCameraHitTests : IDisposable
         var script = ScriptSession.Load(ScenarioRun.PathOf(file));
         var runner = script.CreateRunner(run.World, HeadlessMission.FrameDt, TextWriter.Null, screenshot: null);
         var log = new ShotLog();
-        for (int frame = 0; frame < 60 * 600 && !runner.IsFinished; frame++)
+        // Played to the win: what the scenario does on the success panel after it (a replay of the last ride, say)
+        // is no shot, and under some settings there is no ride to replay.
+        bool won = false;
+        for (int frame = 0; frame < 60 * 600 && !runner.IsFinished && !won; frame++)
         {
             runner.BeforeFrame();
             if (runner.IsFinished) break;
             run.Tick();
             log.Read(run.World);
+            won = ScriptChecks.Active(run.World, "SuccessPanel", true) is null;
         }
-        Assert.True(runner.IsFinished && runner.Failure is null, $"{file} with bulletCamera {setting}: {runner.Failure ?? "did not finish"}");
+        Assert.True(runner.Failure is null && (won || runner.IsFinished), $"{file} with bulletCamera {setting}: {runner.Failure ?? "did not finish"}");
         return log.Shots.Select(s => string.Join(", ", s.Distinct())).ToList();
     }
 

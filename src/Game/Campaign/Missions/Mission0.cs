@@ -21,6 +21,7 @@ public static class Mission0
             "An enemy agent is waiting for his contact at the fountain in the city park.\n" +
             "He wears a black suit and sunglasses. Take him out first.\n" +
             "His two bodyguards will then run for the black car at the east gate: stop them.\n" +
+            "Lead a runner: aim a little ahead of him, the way he runs.\n" +
             "Last, his contact in the grey coat will try to slip out through the north gate.\n" +
             "Mind the people walking in the park.",
         FiringPoint: new Vector3(-23.5f, 64, 56.5f),

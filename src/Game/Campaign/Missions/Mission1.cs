@@ -20,6 +20,7 @@ public static class Mission1
             "Two couriers are carrying stolen files up East Avenue, heading north.\n" +
             "One wears an orange shirt, the other a green hoodie.\n" +
             "When one falls the other will run for the crossing at the north end of the avenue.\n" +
+            "Lead them: aim a little ahead of a walker, and further ahead of the runner.\n" +
             "Both must go down before they get there. The avenue is busy: hit only the two of them.",
         FiringPoint: new Vector3(313.5f, 80, -353.5f),
         FiringYaw: 0f,

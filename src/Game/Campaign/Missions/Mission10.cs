@@ -55,6 +55,7 @@ public static class Mission10
             "A bomber is walking up the harbour quay toward the ferry terminal, where a crowd is queueing to board.\n" +
             "He wears a blue shirt with red explosives strapped round his chest and back.\n" +
             "He must fall before he reaches the queue: if he gets there, it is over.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "Nobody else on the quay wears blue. Do not hit the people strolling by.",
         FiringPoint: new Vector3(455, 42, -14),
         FiringYaw: 12f,

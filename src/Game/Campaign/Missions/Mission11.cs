@@ -56,6 +56,7 @@ public static class Mission11
             "A smuggler is walking through the morning fish market at the south end of the harbour quay.\n" +
             "He wears a bright blue shirt. Shoppers there wear navy, teal and faded denim too: look for the full, bright blue.\n" +
             "He walks the aisle between the stalls, so wait for a clear line.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "Any shopper or fishmonger hit ends the mission.",
         FiringPoint: new Vector3(434, 40, -66),
         FiringYaw: 158f,
@@ -134,9 +135,12 @@ public static class Mission11
         yield return new PropPlan("Fish Crates North", PropShape.Box, new Vector3(498, 0.3f, -232), new Vector3(2, 0.6f, 2), new Color(0.85f, 0.3f, 0.1f));
         yield return new PropPlan("Fish Crates South", PropShape.Box, new Vector3(532, 0.3f, -304), new Vector3(2, 0.6f, 3), new Color(0.9f, 0.45f, 0.1f));
         yield return new PropPlan("Ice Cart", PropShape.Box, new Vector3(540, 0.6f, -262), new Vector3(1.6f, 1.2f, 2.6f), ice);
-        yield return new PropPlan("Market Sign", PropShape.Box, new Vector3(515, 4.2f, -228), new Vector3(10, 1.4f, 0.2f), new Color(0.95f, 0.95f, 0.9f)) { Solid = false };
-        yield return new PropPlan("Sign Post West", PropShape.Cylinder, new Vector3(510.5f, 1.9f, -228), new Vector3(0.14f, 3.8f, 0.14f), Iron) { Solid = false };
-        yield return new PropPlan("Sign Post East", PropShape.Cylinder, new Vector3(519.5f, 1.9f, -228), new Vector3(0.14f, 3.8f, 0.14f), Iron) { Solid = false };
+        // The sign over the way in stands well north of the stalls: the intro's camera, circling the man in blue,
+        // swings round where it stood 6 m nearer.
+        const float signZ = -222f;
+        yield return new PropPlan("Market Sign", PropShape.Box, new Vector3(515, 4.2f, signZ), new Vector3(10, 1.4f, 0.2f), new Color(0.95f, 0.95f, 0.9f)) { Solid = false };
+        yield return new PropPlan("Sign Post West", PropShape.Cylinder, new Vector3(510.5f, 1.9f, signZ), new Vector3(0.14f, 3.8f, 0.14f), Iron) { Solid = false };
+        yield return new PropPlan("Sign Post East", PropShape.Cylinder, new Vector3(519.5f, 1.9f, signZ), new Vector3(0.14f, 3.8f, 0.14f), Iron) { Solid = false };
     }
 
     private static readonly Color Iron = new(0.15f, 0.15f, 0.16f);

@@ -45,6 +45,7 @@ public static class Mission13
             "A stalker has forced his way into the keeper's house on the mole island, across the water.\n" +
             "He holds the family who live there on their first-floor balcony: a father, a mother, a grandfather and a little girl.\n" +
             "He wears a long black coat with a grey hood, and paces in front of them with a pistol.\n" +
+            "Lead him as he paces: aim a little ahead of him, the way he walks.\n" +
             "They stand right behind him: wait until he is clear of them, or take his head.",
         FiringPoint: Eye,
         FiringYaw: 143f,

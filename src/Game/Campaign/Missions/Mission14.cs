@@ -55,6 +55,7 @@ public static class Mission14
             "Gangsters: black hats, long black coats. Workers: pale clothes.\n" +
             "When one falls the rest run for the warehouse door: stop them.\n" +
             "Two more then run for their boat. Last, shoot the chain's padlock.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "A bullet that passes a gangster can hit a worker behind him.",
         FiringPoint: new Vector3(452, 70, -500),
         FiringYaw: 83f,
@@ -119,8 +120,9 @@ public static class Mission14
             // The gang and the workers lined up against the crates, from the walkway, turning so they stay right of
             // the statement card.
             new IntroShot(new Vector3(735.5f, DeckTop + 1.3f, -465.5f), 65f, 3.5f, TurnPerSecond: -10f),
-            // The warehouse door they make for, and the speedboat at the south edge.
-            new IntroShot(new Vector3(750, DeckTop + 2f, -482), 40f, 3f, TurnPerSecond: 8f),
+            // From the water south-west of the pier: the speedboat at its south edge, the side door and the warehouse
+            // door they make for, all in one view (from the pier head, the warehouse's front filled it).
+            new IntroShot(new Vector3(716, DeckTop + 1.5f, -503.5f), 60f, 3f),
             // Back along the line of fire from the cold store.
             new IntroShot(new Vector3(640, 25, -480), 83f, 3f),
         }, Distance: 13f, Height: 3f))

@@ -36,8 +36,8 @@ public static class Mission15
         Briefing:
             "A terrorist has landed on the old sea fort out in the bay.\n" +
             "He holds a rifle up over his head: nobody else carries a thing.\n" +
-            "He wears an olive shirt and a black hood, and he is walking\n" +
-            "through the visitors to the tour boat at the jetty, west side.\n" +
+            "He wears an olive shirt and a black hood, and he is walking through the visitors to the tour boat at the jetty, west side.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "Stop him before he gets there. A long shot: mind the crowd.",
         FiringPoint: new Vector3(530, 62, -394),
         FiringYaw: 66f,
@@ -89,10 +89,11 @@ public static class Mission15
         Soundscape = FortIsland.Bed,
         FiringLandmark = SouthShore.SignalTower,
         Landmarks = new[] { FortIsland.CoastguardTower },
-        Props = FortIsland.Props.Concat(new[]
+        Footings = FortIsland.Props,
+        Props = new[]
         {
             new PropPlan("Tour Boat", PropShape.Box, new Vector3(786, 0.4f, -229), new Vector3(5f, 1.8f, 14f), new Color(0.95f, 0.95f, 0.92f), 90f) { Solid = false },
             new PropPlan("Tour Boat Cabin", PropShape.Box, new Vector3(783, 2f, -229), new Vector3(3.6f, 1.6f, 6f), new Color(0.2f, 0.45f, 0.65f), 90f) { Solid = false },
-        }).ToArray(),
+        },
     };
 }

@@ -29,10 +29,9 @@ public static class Mission16
         Briefing:
             "A courier is waiting by a bench on the seafront promenade.\n" +
             "A trained dog is bringing him the money in a red handbag.\n" +
-            "Once he has it he walks north to a grey car at the end of\n" +
-            "the promenade. Stop him before he reaches it.\n" +
-            "The man with the red bag is your target:\n" +
-            "the bags the others carry are not red.",
+            "Once he has it he walks north to a grey car at the end of the promenade. Stop him before he reaches it.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
+            "The man with the red bag is your target: the bags the others carry are not red.",
         FiringPoint: new Vector3(741, 40, -586),
         FiringYaw: 304f,
         Objectives: new[]
@@ -75,6 +74,7 @@ public static class Mission16
         Weather = Weather.Clear,
         Soundscape = SouthShore.Bed,
         FiringLandmark = BreakwaterLight,
+        Footings = Breakwater,
         Props = SouthShore.Props.Concat(Seafront).ToArray(),
         Cars = new[] { new ParkedCar("Getaway Car", new Vector3(534.5f, 0, -365), 0f, new Color(0.45f, 0.47f, 0.5f)) },
         Animals = new[]
@@ -89,12 +89,23 @@ public static class Mission16
     /// <summary>The light at the end of the breakwater that runs out from the south-east corner of the shore.</summary>
     public static readonly BuildingPlan BreakwaterLight = new("Breakwater Light", new Vector3(745, 20, -590), new Vector3(10, 40, 10), 0);
 
+    private static readonly Color Breakstone = new(0.5f, 0.48f, 0.44f);
+
+    /// <summary>
+    /// The breakwater from the corner of the shore out to the square head the light stands on. The light stands in
+    /// every mission, so these do too.
+    /// </summary>
+    public static readonly PropPlan[] Breakwater =
+    {
+        new("Breakwater", PropShape.Box, new Vector3(646, 0.9f, -569), new Vector3(6f, 2.4f, 193f), Breakstone, 102.6f),
+        new("Breakwater Head", PropShape.Box, new Vector3(745, 0.9f, -590), new Vector3(16f, 2.4f, 16f), Breakstone),
+    };
+
     private static readonly Color Timber = new(0.4f, 0.28f, 0.18f);
 
-    /// <summary>The breakwater, benches along the promenade and a kiosk.</summary>
+    /// <summary>Benches along the promenade and a kiosk.</summary>
     private static readonly PropPlan[] Seafront =
     {
-        new("Breakwater", PropShape.Box, new Vector3(646, 0.9f, -569), new Vector3(6f, 2.4f, 193f), new Color(0.5f, 0.48f, 0.44f), 102.6f),
         new("Bench 1", PropShape.Box, new Vector3(Walkway - 6.8f, 0.25f, -470), new Vector3(0.6f, 0.5f, 2.2f), Timber),
         new("Bench 2", PropShape.Box, new Vector3(Walkway - 6.8f, 0.25f, -430), new Vector3(0.6f, 0.5f, 2.2f), Timber),
         new("Bench 3", PropShape.Box, new Vector3(Walkway - 6.8f, 0.25f, -510), new Vector3(0.6f, 0.5f, 2.2f), Timber),

@@ -48,6 +48,7 @@ public static class Mission17
             "Six gangsters, all in dark suits and black hats; their boss wears white.\n" +
             "Two of them keep watch: one on the containers, one at the gate.\n" +
             "When the first falls, the boss and the buyer run up the lane for their cars at the gate.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "Stop them before they get there. The yard hands in orange are not part of it.",
         FiringPoint: new Vector3(-487, 62, -385.5f),
         FiringYaw: 355f,

@@ -22,12 +22,12 @@ public static class Mission18
     public static MissionPlan Plan => new(
         Index: 18,
         TargetText: "Kill RED AND YELLOW SHIRT GUYS",
-        Title: "MISSION 19 - MARKET DAY",
+        Title: "MISSION 19 - THE SUNDAY MARKET",
         Briefing:
             "Two dealers walk the Sunday market beyond the north road.\n" +
             "One wears a red shirt, the other a yellow one; nobody else does.\n" +
-            "When one is hit the other runs: red west through the stalls\n" +
-            "to his car, yellow east to the road into the city.\n" +
+            "When one is hit the other runs: red west through the stalls to his car, yellow east to the road into the city.\n" +
+            "Lead them: a little ahead of a walker, further ahead of a runner.\n" +
             "Stop both before they get there.\n" +
             "The market is busy: hit only the two of them.",
         FiringPoint: new Vector3(-160, 96, 62),

@@ -59,8 +59,8 @@ public static class Mission19
             "The bookmaker's enforcer is at the match in the north ground.\n" +
             "He wears a bright red shirt: nobody else in the ground does.\n" +
             "Orange and claret are not red: look twice.\n" +
-            "He is walking along the top of the north stand to the gate\n" +
-            "at its back. Stop him before he goes through it.\n" +
+            "He is walking along the top of the north stand to the gate at its back. Stop him before he goes through it.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "There are fans all over the stand: hit only him.",
         FiringPoint: new Vector3(468, 72, 460),
         FiringYaw: 280f,

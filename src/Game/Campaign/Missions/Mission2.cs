@@ -31,6 +31,7 @@ public static class Mission2
             "Three terrorists hold a hostage on the roof of the low office block on West Avenue, far to the south.\n" +
             "They wear black with green vests. The hostage is in white.\n" +
             "Take all three down before they reach the stairwell door at the north end of the roof.\n" +
+            "Once they run, lead them: aim a little ahead of them, the way they go.\n" +
             "Then shoot the padlock of the chain that holds the hostage, beside her, to set her free.\n" +
             "A long shot: zoom in and wait for a clear line.",
         FiringPoint: new Vector3(-286, 90, 313),

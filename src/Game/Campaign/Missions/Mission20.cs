@@ -28,10 +28,9 @@ public static class Mission20
         TargetText: "Kill RED SHIRT MAN",
         Title: "MISSION 21 - THE LAST TRAIN",
         Briefing:
-            "A courier carrying the syndicate's books leaves the goods yard\n" +
-            "on the afternoon freight. He wears a red shirt.\n" +
-            "He walks from the goods shed across the tracks and up to\n" +
-            "the engine at the far end. Stop him before he climbs aboard.\n" +
+            "A courier carrying the syndicate's books leaves the goods yard on the afternoon freight. He wears a red shirt.\n" +
+            "He walks from the goods shed across the tracks and up to the engine at the far end. Stop him before he climbs aboard.\n" +
+            "Lead him as he walks: aim a little ahead of him.\n" +
             "It is snowing and he is 430 to 520 m away: use the full zoom.\n" +
             "The yard workers wear orange vests: orange is not red.",
         FiringPoint: new Vector3(-532, 70, 523),

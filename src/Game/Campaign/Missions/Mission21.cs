@@ -33,10 +33,8 @@ public static class Mission21
         Briefing:
             "The syndicate's fixer is changing cars in the old village.\n" +
             "A car drops him on the north road at the foot of Church Lane.\n" +
-            "He wears a red shirt and walks fast: up the lane, through the\n" +
-            "field gate and across the field to a car on the farm track.\n" +
-            "Every step takes him further away. Lead him, and stop him\n" +
-            "before the car. The villagers are going about their day.",
+            "He wears a red shirt and walks fast: up the lane, through the field gate and across the field to a car on the farm track.\n" +
+            "Every step takes him further away. Lead him, and stop him before the car. The villagers are going about their day.",
         FiringPoint: new Vector3(-433, 60, 158),
         FiringYaw: 357f,
         Objectives: new[]

@@ -28,11 +28,10 @@ public static class Mission22
         Title: "MISSION 23 - THE LAST JOB",
         Briefing:
             "Every job you have done leads here, to the old gasworks.\n" +
-            "The syndicate sits at a table: the grey coat, the bomb maker\n" +
-            "in the green vest and the paymaster in white.\n" +
+            "The syndicate sits at a table: the grey coat, the bomb maker in the green vest and the paymaster in white.\n" +
             "Their captive, our informant in pale blue, is chained to a post.\n" +
-            "First the two bodyguards at the north gate. At the first shot\n" +
-            "the grey coat runs for the tower door, the bomb maker for his car.\n" +
+            "First the two bodyguards at the north gate. At the first shot the grey coat runs for the tower door, the bomb maker for his car.\n" +
+            "Lead the runners: aim a little ahead of them, the way they run.\n" +
             "Then shoot the padlock on her post to set her free.",
         FiringPoint: new Vector3(-540, 48, -88.5f),
         FiringYaw: 170f,

@@ -32,6 +32,7 @@ public static class Mission3
             "A gang boss is meeting a woman on the terrace of Cafe Rosa, the plaza north-east of you.\n" +
             "He wears a brown shirt. His bodyguard beside him wears a black suit and sunglasses.\n" +
             "Once the first shot hits, the other runs for their black car on the street west of the plaza.\n" +
+            "Lead the runner: aim a little ahead of him, the way he runs.\n" +
             "Stop both before the car. The woman in pink, the waiter and the guests must not be hit.",
         FiringPoint: new Vector3(-221.5f, 36, 63.5f),
         FiringYaw: 41f,

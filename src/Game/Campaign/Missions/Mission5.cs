@@ -46,9 +46,10 @@ public static class Mission5
     public static MissionPlan Plan => new(
         Index: 5,
         TargetText: "KILL John with Hat",
-        Title: "MISSION 6 - MARKET DAY",
+        Title: "MISSION 6 - THE OLD MARKET",
         Briefing:
             "John sells smuggled rifles from a lock-up at the Old Market, north of you. He is walking there through the crowd.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "He wears a cream shirt, brown trousers and a brown hat. Two other men wear the same clothes: only John has a hat.\n" +
             "Once he is down, shoot the padlock of his lock-up at the east end of the market, so our team can seize the rifles.\n" +
             "Mind the shoppers and the stall keepers.",

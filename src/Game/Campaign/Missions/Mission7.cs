@@ -72,8 +72,9 @@ public static class Mission7
             new IntroShot(new Vector3(140, 5, -84), 0f, 3f, TurnPerSecond: -6f),
             // Down at the kerb where the car will stop, turning towards the street it comes along.
             new IntroShot(new Vector3(141, 1.6f, RoyalHotel.KerbLane), 200f, 3f, TurnPerSecond: 10f),
-            // On the line of fire from the tower.
-            new IntroShot(new Vector3(170, 22, -166), 336f, 3f),
+            // On the line of fire from the tower, over the crossing where it passes the streets south of the hotel:
+            // the camera swings round and rises there in the open, not through the block beside it.
+            new IntroShot(new Vector3(192, 30, -205), 336f, 3f),
         }, Distance: 12f, Height: 3f))
     {
         Weather = Weather.Rain,

@@ -35,11 +35,11 @@ public static class Mission8
     public static MissionPlan Plan => new(
         Index: 8,
         TargetText: "Kill MAN IN RED SHIRT",
-        Title: "MISSION 9 - MARKET DAY",
+        Title: "MISSION 9 - PAY DAY",
         Briefing:
             "A gang's paymaster is collecting his money at the open-air market south of the clock tower.\n" +
-            "He wears a red shirt and blue jeans. The market is full of shoppers in warm colours:\n" +
-            "orange, pink, maroon, coral, even red trousers. Only his shirt is red.\n" +
+            "He wears a red shirt and blue jeans. The market is full of shoppers in warm colours: orange, pink, maroon, coral, even red trousers. Only his shirt is red.\n" +
+            "Lead him as he walks: aim a little ahead of him, the way he goes.\n" +
             "He walks round the stalls and then leaves by the east side of the square: stop him before he goes.",
         FiringPoint: new Vector3(50.5f, 60, -50.5f),
         FiringYaw: 180f,
@@ -96,8 +96,9 @@ public static class Mission8
             new IntroShot(new Vector3(50, 4, -330), 180f, 3f, TurnPerSecond: 5f),
             // Down among the shoppers, circling the red shirt at the top of the aisle.
             new IntroShot(new Vector3(56, 1.6f, -324), 140f, 3.5f, TurnPerSecond: 14f),
-            // On the line of fire from the clock tower.
-            new IntroShot(new Vector3(50, 26, -200), 180f, 2.5f),
+            // On the line of fire from the clock tower: the camera rises over the street north of the square, not
+            // through the block beside it.
+            new IntroShot(new Vector3(50, 26, -214), 180f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {
         Weather = Weather.Clear,

@@ -33,6 +33,7 @@ public static class Mission9
             "A spy in a grey coat is leaving the embassy south of the park.\n" +
             "Two guards in black walk him from the door to his car at the gate; a third waits by the car.\n" +
             "Take him first: when he falls his guards will run for the side gates and the street.\n" +
+            "Lead them: a little ahead of a walker, further ahead of a runner.\n" +
             "All four must go down. If he reaches his car, or a guard gets out, the mission fails.\n" +
             "Visitors queue at the visa kiosk: mind them.",
         FiringPoint: new Vector3(250.5f, 62, -252.5f),

@@ -37,6 +37,8 @@ public sealed class FirstPersonController : Component
     public bool HoldBreath;
     public float BreathLeft { get; private set; }
     public bool OutOfBreath { get; private set; }
+    /// <summary>The breath is held now: asked for, not spent, and through the scope (outside it there is no sway to calm).</summary>
+    public bool HoldingBreath => HoldBreath && !OutOfBreath && ScopeNoise;
 
     // ---- Kick and roll ----
     /// <summary>Degrees added to the view's elevation; it loses a twentieth of itself every frame.</summary>
@@ -144,8 +146,7 @@ public sealed class FirstPersonController : Component
 
     private void UpdateBreath(float realDt)
     {
-        bool holding = HoldBreath && !OutOfBreath && ScopeNoise;
-        if (holding)
+        if (HoldingBreath)
         {
             BreathLeft -= realDt;
             if (BreathLeft <= 0f) { BreathLeft = 0f; OutOfBreath = true; }

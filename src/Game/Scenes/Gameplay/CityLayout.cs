@@ -4,9 +4,10 @@ using Longshot.Game.Campaign;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// The city's plan: a grid of blocks between streets, a park, landmark towers that the missions fire from and at,
-/// and random buildings elsewhere. Buildings that would stand in a mission's line of fire are cut down below it,
-/// so every authored shot has a clear line. The plan is the same on every run (its own fixed seed).
+/// The city's plan: a grid of blocks between streets, a park, landmark towers that the missions fire from and at
+/// (with the islands and breakwaters those out in the water stand on), and random buildings elsewhere. Buildings
+/// that would stand in a mission's line of fire are cut down below it, so every authored shot has a clear line.
+/// The plan is the same on every run (its own fixed seed).
 /// </summary>
 public sealed class CityLayout
 {
@@ -26,6 +27,9 @@ public sealed class CityLayout
     /// <summary>The buildings the missions stand on and shoot at, from their plans (one entry each, however many plans share it).</summary>
     public List<BuildingPlan> Landmarks { get; } = new();
 
+    /// <summary>What the landmarks out in the water stand on, from their plans (one entry each).</summary>
+    public List<PropPlan> Footings { get; } = new();
+
     /// <summary>How far apart the points of a route are taken when its line of fire is kept clear.</summary>
     public const float RouteStep = 8f;
 
@@ -39,6 +43,8 @@ public sealed class CityLayout
         {
             foreach (var b in m.SharedGround)
                 if (!layout.Landmarks.Contains(b)) layout.Landmarks.Add(b);
+            foreach (var f in m.Footings)
+                if (!layout.Footings.Contains(f)) layout.Footings.Add(f);
             var eye = m.FiringPoint + new Vector3(0, EyeHeight, 0);
             foreach (var point in LinesOfFire(m)) layout.SightLines.Add((eye, point));
         }

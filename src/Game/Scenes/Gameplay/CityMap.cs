@@ -4,10 +4,10 @@ using Longshot.Engine;
 namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
-/// Builds the city the missions are played in: ground, streets, buildings with roofs, the park with its pond
-/// and fountain, trees, the hills and the sea on the horizon, and the traffic. Buildings, roofs and trees are
-/// drawn as a few large composite models (one per material) to keep draw calls low; each building keeps its
-/// own invisible object so that it can carry a collider.
+/// Builds the city the missions are played in: ground, streets, buildings with roofs (and the island or breakwater
+/// under those out in the water), the park with its pond and fountain, trees, the hills and the sea on the horizon,
+/// and the traffic. Buildings, roofs and trees are drawn as a few large composite models (one per material) to keep
+/// draw calls low; each building keeps its own invisible object so that it can carry a collider.
 /// </summary>
 public static class CityMap
 {
@@ -28,6 +28,7 @@ public static class CityMap
         BuildGround(root.Transform, materials);
         BuildStreets(root.Transform, materials);
         var buildings = BuildBuildings(root.Transform, materials, layout);
+        MissionProps.BuildFootings(root.Transform, layout.Footings, materials);
         BuildPark(root.Transform, materials, layout);
         BuildHorizon(root.Transform, materials);
         Traffic.Build(root.Transform, materials);

@@ -2,6 +2,7 @@ using Longshot.Engine;
 using Longshot.Game.Campaign;
 using Longshot.Game.Mission;
 using Longshot.Game.Scenes.Rig;
+using Longshot.Game.Targets;
 
 namespace Longshot.Game.Scenes.Gameplay;
 
@@ -11,10 +12,11 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayControllers
 {
-    public static void Build(HudParts hud, PanelParts panels, MissionParts mission, RigParts rig)
+    public static void Build(MissionPlan plan, HudParts hud, PanelParts panels, MissionParts mission, RigParts rig)
     {
         var flow = new GameObject("GameManager");
         flow.AddComponent<AudioSource>();
+        var tally = flow.AddComponent<ShotTally>();
 
         flow.AddComponent(new MissionController
         {
@@ -63,6 +65,18 @@ public static class GamePlayControllers
 
         flow.AddComponent<PlayClock>();
 
+        var starParts = panels.SuccessStars;
+        var stars = flow.AddComponent(new MissionStars
+        {
+            Mission = plan.Index,
+            Tally = tally,
+            Countdown = countdown,
+            Row = starParts.Row,
+            RuleLines = starParts.RuleLines,
+            BestNote = starParts.BestNote,
+        });
+        flow.GetComponent<GameManager_KV>()!.Stars = stars;
+
         flow.AddComponent(new GameDialogs_KV
         {
             successPanel = panels.SuccessPanel,
@@ -85,6 +99,7 @@ public static class GamePlayControllers
             FailReasonBanner = panels.FailReasonBanner,
             FailReasonText = panels.FailReasonText,
             buttonSound = AudioClip.Of(SoundKind.Click, 0.12f),
+            Stars = stars,
         });
     }
 }

@@ -18,7 +18,8 @@ public static class GamePlayPanels
     // The banner and the space under it.
     private const float TimeUpBannerRoom = 70;
     // Short enough to sit between the target card and the zoom box, which stay up behind the summary.
-    private const float SuccessHeight = 420;
+    private const float SuccessHeight = 452;
+    private const float SuccessStarsTop = 112;
 
     private static GameManager_KV? Manager => GameManager_KV.instance;
 
@@ -45,7 +46,9 @@ public static class GamePlayPanels
             TimeUpText = failed.TimeUpText,
             FailReasonBanner = failed.ReasonBanner,
             FailReasonText = failed.ReasonText,
+            RetryButton = failed.Retry,
             SuccessPanel = success.Panel,
+            SuccessStars = success.Stars,
             SuccessTitle = success.Title,
             BodyText = success.Body,
             HeadText = success.Head,
@@ -85,7 +88,7 @@ public static class GamePlayPanels
         return panel;
     }
 
-    private static (GameObject Panel, Text TimeUpText, GameObject ReasonBanner, Text ReasonText) BuildFailed(Transform root)
+    private static (GameObject Panel, Text TimeUpText, GameObject ReasonBanner, Text ReasonText, Button Retry) BuildFailed(Transform root)
     {
         var (panel, card, _) = Panel(root, "FailedPanel", "MISSION FAILED", UiKit.Negative, FailedHeight);
         UiKit.Label(card, "Hint", "Regroup and take the shot again.", 26, UiKit.Muted).At(0.5f, 0f, 0, 116, CardWidth - 60, 40);
@@ -107,9 +110,9 @@ public static class GamePlayPanels
             OpenHeight = FailedHeight,
             ClosedHeight = FailedHeight - TimeUpBannerRoom,
         });
-        CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
+        var retry = CardButton(card, "RetryButton", "RETRY", UiKit.Positive, Retry, -118, shortcut: Key.Enter);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), -36);
-        return (panel, timeUpText, reason.GameObject, reasonText);
+        return (panel, timeUpText, reason.GameObject, reasonText, retry);
     }
 
     // A retry that continues in place after a time-up would go on with a spent clock: it gets the ten seconds
@@ -123,36 +126,38 @@ public static class GamePlayPanels
         if (timedOut) manager.GetComponent<TimeController>()?.starton_failtime();
     }
 
-    private static (GameObject Panel, Text Title, Text Body, Text Head, Text Bonus, Text Total, GameObject Next) BuildSuccess(Transform root, bool finale)
+    private static (GameObject Panel, Text Title, Text Body, Text Head, Text Bonus, Text Total, GameObject Next, SuccessStarsParts Stars) BuildSuccess(Transform root, bool finale)
     {
         var (panel, card, title) = Panel(root, "SuccessPanel", "Success", UiKit.Positive, SuccessHeight);
         title.Color = new Color(0.45f, 1f, 0.6f);
-        title.FontSize = 56;
-        title.At(0.5f, 0f, 0, 28, CardWidth - 40, 64);
-        UiKit.Label(card, "Subtitle", "MISSION COMPLETE", 22, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 90, CardWidth - 40, 28);
+        title.FontSize = 52;
+        title.At(0.5f, 0f, 0, 22, CardWidth - 40, 60);
+        UiKit.Label(card, "Subtitle", "MISSION COMPLETE", 20, UiKit.Muted, bold: true).At(0.5f, 0f, 0, 80, CardWidth - 40, 24);
+        var stars = SuccessStars.Build(card, SuccessStarsTop, CardWidth - 60);
 
-        var body = Row(card, "Body", "BODY SHOTS", 128, Color.White);
-        var head = Row(card, "Head", "HEAD SHOTS", 168, Color.White);
-        var bonus = Row(card, "Bonus", "MISSION BONUS", 208, Color.White);
-        UiKit.Image(card, "Divider", UiKit.Muted.WithAlpha(0.35f)).At(0.5f, 0f, 0, 256, CardWidth - 100, 2);
-        var total = Row(card, "Total", "TOTAL", 266, UiKit.Accent, 36);
+        const float rows = SuccessStarsTop + SuccessStars.Height + 6, pitch = 32;
+        var body = Row(card, "Body", "BODY SHOTS", rows, Color.White, 26);
+        var head = Row(card, "Head", "HEAD SHOTS", rows + pitch, Color.White, 26);
+        var bonus = Row(card, "Bonus", "MISSION BONUS", rows + 2 * pitch, Color.White, 26);
+        UiKit.Image(card, "Divider", UiKit.Muted.WithAlpha(0.35f)).At(0.5f, 0f, 0, rows + 3 * pitch + 4, CardWidth - 100, 2);
+        var total = Row(card, "Total", "TOTAL", rows + 3 * pitch + 10, UiKit.Accent, 32);
 
         // One row of buttons: the way on first and widest, then restart and home.
-        const float bottom = -28, wide = 240, narrow = 144, gap = 12, left = -(wide + 2 * narrow + 2 * gap) / 2;
+        const float bottom = -24, wide = 240, narrow = 144, gap = 12, left = -(wide + 2 * narrow + 2 * gap) / 2;
         const float wideX = left + wide / 2, restartX = left + wide + gap + narrow / 2, homeX = restartX + narrow + gap;
         // After the last mission the same button is the one way on, to the campaign complete screen.
         var next = CardButton(card, "NextButton", finale ? FinaleCaption : NextCaption, UiKit.Positive, () => Manager?.OnTapNext(), bottom,
             x: wideX, width: wide, shortcut: Key.Enter);
         CardButton(card, "RestartButton", "RESTART", UiKit.Neutral, () => Manager?.OnTapRestartAfterSuccess(), bottom, x: restartX, width: narrow);
         CardButton(card, "HomeButton", "HOME", UiKit.Negative, () => Manager?.OnTapMain(), bottom, x: homeX, width: narrow);
-        return (panel, title, body, head, bonus, total, next.GameObject);
+        return (panel, title, body, head, bonus, total, next.GameObject, stars);
     }
 
     // One line of the summary: caption on the left, the amount on the right (the returned label).
-    private static Text Row(Transform card, string name, string caption, float y, Color color, int size = 30)
+    private static Text Row(Transform card, string name, string caption, float y, Color color, int size)
     {
-        UiKit.Label(card, name + "Caption", caption, size - 4, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 50, y, 300, 40);
-        return UiKit.Label(card, name + "Value", "0", size, color, TextAlign.MiddleRight, bold: true).At(1f, 0f, -50, y, 220, 40);
+        UiKit.Label(card, name + "Caption", caption, size - 4, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 50, y, 300, size + 6);
+        return UiKit.Label(card, name + "Value", "0", size, color, TextAlign.MiddleRight, bold: true).At(1f, 0f, -50, y, 220, size + 6);
     }
 
     private static GameObject BuildRating(Transform root)

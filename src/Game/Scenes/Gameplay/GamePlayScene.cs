@@ -23,9 +23,11 @@ public static class GamePlayScene
         var hud = GamePlayUi.Build(plan, portraits);
         var panels = GamePlayPanels.Build(plan);
         var mission = MissionContent.Build(world, plan, hud.StatementRoot, portraits);
-        var rig = GamePlayRig.Build(hud.ZoomSlider, mission);
+        var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
-        GamePlayControllers.Build(hud, panels, mission, rig);
+        EscapeCues.Build(plan, hud, mission, rig);
+        GamePlayControllers.Build(plan, hud, panels, mission, rig);
+        GamePlayReplay.Build(hud, panels, rig);
     }
 
     /// <summary>

@@ -14,8 +14,15 @@ public static class GamePlayUi
     public const string CountdownPlaceholder = "--:--";
     private const float TargetCardWidth = 400;
     private const float TargetCardHeight = 108;
-    // Two lines of the smaller type for the "NEXT" line.
-    private const float NextLineRoom = 56;
+    private const float ZoomBoxHeight = 118;
+    // Two lines of the "NEXT" line's type.
+    private const float NextLineRoom = 62;
+    private const int NextLineSize = 20;
+
+    /// <summary>Where the HUD's top row ends (the target card with its NEXT line), from the top of the picture.</summary>
+    public const float TopRowDepth = 20 + TargetCardHeight + NextLineRoom;
+    /// <summary>Where the HUD's bottom row starts (the zoom box), from the bottom of the picture.</summary>
+    public const float BottomRowHeight = 24 + ZoomBoxHeight;
 
     /// <summary>The display, its target card naming the mission's target from the start (the intro shows it too).</summary>
     public static HudParts Build(MissionPlan plan, MissionPortraits portraits)
@@ -29,6 +36,7 @@ public static class GamePlayUi
         BuildScore(controls.Transform);
 
         var (hitText, scoreText) = BuildShotNotice(hud.Transform);
+        var escape = BuildEscapeCue(hud.Transform);
 
         var pause = UiKit.Button(hud.Transform, "PauseButton", "II", UiKit.Neutral, () => GameManager_KV.instance?.OnTapPause(), 32, Key.Escape)
             .At(1f, 0f, -24, 20, 72, 72);
@@ -48,7 +56,7 @@ public static class GamePlayUi
         playObject.SetActive(false);
 
         var statementRoot = UiKit.Group(hud.Transform, "Statements").Transform;
-        var (mobileControls, zoomText, zoomSlider) = BuildMobileControls();
+        var (mobileControls, zoomBox, zoomText, zoomSlider) = BuildMobileControls();
         return new HudParts
         {
             Canvas = hud,
@@ -58,8 +66,10 @@ public static class GamePlayUi
             NextObjectiveText = nextObjectiveText,
             CountdownText = countdownText,
             ZoomText = zoomText,
+            ZoomBox = zoomBox,
             ZoomSlider = zoomSlider,
             HitText = hitText,
+            EscapeCue = escape,
             ScoreText = scoreText,
             PlayButton = playObject,
             PauseButton = pause.GameObject,
@@ -76,12 +86,13 @@ public static class GamePlayUi
         UiKit.Label(card.Transform, "Caption", "TARGET", 18, UiKit.Accent, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 30, 10, TargetCardWidth - 60, 26);
         var target = UiKit.Label(card.Transform, "TargetText", cardText, 24, Color.White, TextAlign.MiddleLeft, bold: true)
             .At(0f, 0f, 30, 38, TargetCardWidth - 44, 62);
-        // Once the first objective is met: what to do now, in the accent colour under the order itself.
-        var next = UiKit.Label(card.Transform, "NextObjectiveText", "", 18, UiKit.Accent, TextAlign.UpperLeft, bold: true)
+        // Once the first objective is met: what to do now, under the order itself, and the line that stands out.
+        var next = UiKit.Label(card.Transform, "NextObjectiveText", "", NextLineSize, Color.White, TextAlign.UpperLeft, bold: true)
             .At(0f, 0f, 30, 102, TargetCardWidth - 44, NextLineRoom - 8);
         // The line shares its room with the next objective's portraits: long words come down in size to fit.
         next.MinFontSize = 12;
         next.GameObject.SetActive(false);
+        card.GameObject.AddComponent(new LeadLine { Lead = target, Follow = next, QuietColor = UiKit.Muted, QuietSize = 18 });
         card.GameObject.AddComponent(new CollapsingCard
         {
             Card = card,
@@ -104,8 +115,10 @@ public static class GamePlayUi
     // beside the pause button and clear of the countdown in a 4:3 window.
     private static void BuildScore(Transform parent)
     {
-        var score = UiKit.Label(parent, "ScoreValue", "", 26, Color.White, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 22, 230, 34);
-        var distance = UiKit.Label(parent, "ShotDistance", "", 18, UiKit.Muted, TextAlign.UpperRight, bold: true).At(1f, 0f, -112, 58, 230, 26);
+        var plate = UiKit.Image(parent, "ScorePlate", UiKit.PanelColor, 14f).At(1f, 0f, -108, 18, 150, 74);
+        var score = UiKit.Label(plate.Transform, "ScoreValue", "", 24, Color.White, TextAlign.UpperRight, bold: true).At(0.5f, 0f, 0, 8, 0, 32);
+        var distance = UiKit.Label(plate.Transform, "ShotDistance", "", 16, UiKit.Muted, TextAlign.UpperRight, bold: true).At(0.5f, 0f, 0, 42, 0, 24);
+        TextPlate.On(plate, 150, score, distance);
         new GameObject("ScoreCanvas", parent).AddComponent(new Platform.ScoreDisplay { ScoreText = score, DistanceText = distance });
     }
 
@@ -118,11 +131,29 @@ public static class GamePlayUi
         return (notice.GameObject, amount.GameObject);
     }
 
+    // Under the countdown: an enemy on his way out, and how long he needs; and the marker that points to him from the
+    // edge of the view. Both hidden until the watch shows them.
+    private static EscapeCueParts BuildEscapeCue(Transform parent)
+    {
+        var plate = UiKit.Image(parent, "EscapeCue", new Color(0.62f, 0.1f, 0.08f, 0.92f), 14f).At(0.5f, 0f, 0, 114, 300, 42);
+        plate.RaycastTarget = false;
+        UiKit.Label(plate.Transform, "EscapeCueText", EscapeWatch.CueText, 20, Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0.5f, 16, 0, 210, 36);
+        var time = UiKit.Label(plate.Transform, "EscapeTime", "", 20, Color.White, TextAlign.MiddleRight, bold: true).At(1f, 0.5f, -16, 0, 70, 36);
+        plate.GameObject.SetActive(false);
+
+        var marker = UiKit.Image(parent, "EscapeMarker", new Color(0.62f, 0.1f, 0.08f, 0.92f), 27f).At(0.5f, 0.5f, 0, 0, 54, 54);
+        marker.RaycastTarget = false;
+        var arrow = UiKit.Label(marker.Transform, "EscapeArrow", EscapeWatch.Arrows[0], 30, Color.White, bold: true);
+        arrow.Fill();
+        marker.GameObject.SetActive(false);
+        return new EscapeCueParts(plate.GameObject, time, marker, arrow);
+    }
+
     // The scope controls: zoom read-out over the zoom slider, bottom right, on the canvas the dialogs hide and show.
-    private static (Canvas Root, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
+    private static (Canvas Root, GameObject Box, Text ZoomText, Slider ZoomSlider) BuildMobileControls()
     {
         var root = UiKit.Canvas("MobileControls", 20);
-        var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, 118);
+        var box = UiKit.Image(root.Transform, "ZoomBox", UiKit.PanelColor, 16f).At(1f, 1f, -24, -24, 300, ZoomBoxHeight);
         UiKit.Label(box.Transform, "Caption", "ZOOM", 16, UiKit.Muted, TextAlign.MiddleLeft, bold: true).At(0f, 0f, 18, 10, 120, 24);
         var zoomText = UiKit.Label(box.Transform, "ZoomText", "0X", 40, Color.White, TextAlign.MiddleRight, bold: true)
             .At(1f, 0f, -18, 6, 160, 50);
@@ -134,6 +165,6 @@ public static class GamePlayUi
         slider.FillColor = UiKit.Accent;
         slider.TrackColor = new Color(0.32f, 0.35f, 0.40f, 0.9f);
         slider.At(0.5f, 1f, 0, -20, 260, 26);
-        return (root.GetComponent<Canvas>()!, zoomText, slider);
+        return (root.GetComponent<Canvas>()!, box.GameObject, zoomText, slider);
     }
 }

@@ -7,7 +7,7 @@ namespace Longshot.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The scenery only the mission being played has: its props, its parked cars and the things its secure and rescue
-/// objectives are done with. Props that stay put share one drawn model; a prop that can go (a door) is its own.
+/// objectives are done with; and the footings of the city's landmarks out in the water, which every mission has. Props that stay put share one drawn model; a prop that can go (a door) is its own.
 /// </summary>
 public static class MissionProps
 {
@@ -19,8 +19,7 @@ public static class MissionProps
         var byName = new Dictionary<string, GameObject>();
         foreach (var p in plan.Props)
         {
-            var go = new GameObject(p.Name, holder.Transform);
-            go.Transform.SetPositionAndRotation(p.Center, Mathx.Euler(0, p.Yaw, 0));
+            var go = Place(p, holder.Transform);
             if (removable.Contains(p.Name))
             {
                 var r = go.AddComponent<MeshRenderer>();
@@ -28,16 +27,35 @@ public static class MissionProps
                 r.Material = materials.Paint;
             }
             else fixedParts.Add(Part(p, p.Center, p.Yaw));
-            if (p.Solid) go.AddComponent<BoxCollider>().Size = p.Size;
             byName[p.Name] = go;
         }
-        if (fixedParts.Count > 0)
-        {
-            var r = new GameObject("Props Model", holder.Transform).AddComponent<MeshRenderer>();
-            r.Mesh = Mesh.Composite($"Props {plan.Index}", fixedParts.ToArray());
-            r.Material = materials.Paint;
-        }
+        if (fixedParts.Count > 0) Model(holder.Transform, "Props Model", $"Props {plan.Index}", fixedParts, materials);
         return byName;
+    }
+
+    /// <summary>What the landmarks out in the water stand on: scenery of the city, there in every mission.</summary>
+    public static void BuildFootings(Transform parent, IReadOnlyList<PropPlan> footings, CityMaterials materials)
+    {
+        if (footings.Count == 0) return;
+        var holder = new GameObject("Footings", parent);
+        foreach (var p in footings) Place(p, holder.Transform);
+        Model(holder.Transform, "Footings Model", "Footings", footings.Select(p => Part(p, p.Center, p.Yaw)).ToList(), materials);
+    }
+
+    /// <summary>A prop's own object where it stands, with its collider when it is solid.</summary>
+    private static GameObject Place(PropPlan p, Transform holder)
+    {
+        var go = new GameObject(p.Name, holder);
+        go.Transform.SetPositionAndRotation(p.Center, Mathx.Euler(0, p.Yaw, 0));
+        if (p.Solid) go.AddComponent<BoxCollider>().Size = p.Size;
+        return go;
+    }
+
+    private static void Model(Transform holder, string name, string meshName, List<MeshPart> parts, CityMaterials materials)
+    {
+        var r = new GameObject(name, holder).AddComponent<MeshRenderer>();
+        r.Mesh = Mesh.Composite(meshName, parts.ToArray());
+        r.Material = materials.Paint;
     }
 
     private static MeshPart Part(PropPlan p, Vector3 at, float yaw) => p.Shape == PropShape.Cylinder

@@ -10,8 +10,11 @@ public sealed record PanelParts
     public required Text TimeUpText { get; init; }
     public required GameObject FailReasonBanner { get; init; }
     public required Text FailReasonText { get; init; }
+    /// <summary>The failed panel's retry, which shares its row with the replay button when that is offered.</summary>
+    public required Button RetryButton { get; init; }
     public required GameObject SuccessPanel { get; init; }
     public required Text SuccessTitle { get; init; }
+    public required SuccessStarsParts SuccessStars { get; init; }
     public required Text BodyText { get; init; }
     public required Text HeadText { get; init; }
     public required Text MissionScoreText { get; init; }

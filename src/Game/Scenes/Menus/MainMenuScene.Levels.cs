@@ -80,6 +80,7 @@ public static partial class MainMenuScene
                 b.DisabledColor = MenuStage.Locked;
                 var badge = MenuStage.Padlock(b.Transform, 34f);
                 badge.GetComponent<Image>()!.Position = new Vector2(38, -32);
+                MissionRecordMarks.Build(b.Transform, mission, 19, 36, new Vector2(-44, -34));
                 var lockBadge = b.GameObject.AddComponent<LockBadge>();
                 lockBadge.button = b;
                 lockBadge.badge = badge;

@@ -101,8 +101,9 @@ public static class MissionGroupScene
         lockCover.Fill();
         lockCover.RaycastTarget = false;
         MenuStage.Padlock(lockCover.Transform, 34f).GetComponent<Image>()!.Position = new Vector2(60, -60);
-        var number = UiKit.Label(go.Transform, "Number", (mission + 1).ToString(CultureInfo.InvariantCulture), 56, Color.White, bold: true).At(0.5f, 0.42f, 0, 0, 160, 70);
-        var caption = UiKit.Label(go.Transform, "Caption", "MISSION", 16, UiKit.Muted, bold: true).At(0.5f, 0.75f, 0, 0, 160, 24);
+        var number = UiKit.Label(go.Transform, "Number", (mission + 1).ToString(CultureInfo.InvariantCulture), 56, Color.White, bold: true).At(0.5f, 0.38f, 0, 0, 160, 70);
+        var caption = UiKit.Label(go.Transform, "Caption", "MISSION", 16, UiKit.Muted, bold: true).At(0.5f, 0.68f, 0, 0, 160, 24);
+        MissionRecordMarks.Build(go.Transform, mission, 24, 62, new Vector2(-62, -62));
         var dim = go.AddComponent<DimWhileLocked>();
         dim.button = b;
         dim.labels = [number, caption];

@@ -9,14 +9,16 @@ namespace Longshot.Game.Scenes.Rig;
 /// <summary>Puts the player rig into the gameplay scene, with the rifle chosen in the shop.</summary>
 public static class GamePlayRig
 {
-    public static RigParts Build(Slider zoomSlider, MissionParts mission)
+    public static RigParts Build(HudParts hud, MissionParts mission)
     {
         var rig = PlayerRig.Build(new RigOptions
         {
             StartRifle = Guns_Selection.MissionGun,
-            ZoomSlider = zoomSlider,
+            ZoomSlider = hud.ZoomSlider,
             StartHidden = true,
         });
+        // The zoom read-out is the rifle's: it goes with the rest of the rifle's view during a ride and its hit view.
+        PlayerRig.ShowWithRifleView(hud.MobileControls.GameObject, hud.ZoomBox, rig);
         rig.Input.PlayOn = InActivePlay;
         // The mission's kill reaction was built before the rig: it hands the view over from this rig.
         if (mission.KillReaction is { Player: null } reaction) reaction.Player = rig.Root;
@@ -25,7 +27,10 @@ public static class GamePlayRig
         {
             Player = rig.Root,
             GunModels = rig.GunObjects,
-            Camera = rig.Root.GetComponentInChildren<Camera>(includeInactive: true)!.GameObject,
+            RifleHud = rig.Hud.Root,
+            Camera = rig.NormalCamera.GameObject,
+            Scope = rig.Hud.ScopeOverlay.GameObject,
+            BulletCamera = rig.ActionCamera.GetComponent<Camera>()!,
         };
     }
 

@@ -101,7 +101,7 @@ public sealed partial class PlayerRig
             followInitialPosition = rig.View.Transform.Find("FollowInitialPosition"),
             fireGlow = shown.Transform.Find("Body/Muzzle")!.GameObject.GetComponent<ParticleEffect>(),
             firstGun = shown,
-            gunHideParts = new[] { model.Transform.Find("Body")!.GameObject, rig.Hud.Ammo.GameObject },
+            gunHideParts = new[] { model.Transform.Find("Body")!.GameObject, rig.Hud.AmmoPlate.GameObject },
             time = rig.TimeControl,
             zoomLabel = options.ZoomLabel,
             actionCamera = rig.ActionCamera,

@@ -32,6 +32,13 @@ public sealed partial class PlayerRig
     /// <summary>The held rifle draws on its own camera, on this layer.</summary>
     public const int GunLayer = 8;
     public const float ViewHeight = 1.65f;
+    /// <summary>The unzoomed view's field of view: the scope's figures are magnifications of it.</summary>
+    public const float ViewFieldOfView = 60f;
+    /// <summary>
+    /// The near plane of every camera of the rig that draws the world, the ones that ride a shot too: it sets the
+    /// depth buffer's grain far off, and this keeps the road's markings and the paving apart at shot ranges.
+    /// </summary>
+    public const float WorldNearClip = 0.3f;
 
     public GameObject Root = null!;
     public GameObject Body = null!;
@@ -76,7 +83,7 @@ public sealed partial class PlayerRig
         var camGo = new GameObject("BulletCamera");
         var cam = camGo.AddComponent<Camera>();
         cam.FieldOfView = 55f;
-        cam.NearClip = 0.02f;
+        cam.NearClip = WorldNearClip;
         cam.Depth = 5f;
         cam.Enabled = false;
         var listener = camGo.AddComponent<AudioListener>();
@@ -87,6 +94,8 @@ public sealed partial class PlayerRig
         // Close enough that the round itself fills a good part of the view while it rides.
         action.BaseFollowLength = 8f;
         action.CollisionMask = State.GameLayers.ShotMask;
+        // Stopped short of a wall by more than its near plane, so the wall is never cut open.
+        action.WallMargin = WorldNearClip + 0.05f;
         action.Presets.Add(camGo.AddComponent<BulletFollower>());
         rig.ActionCamera = action;
 
@@ -115,7 +124,8 @@ public sealed partial class PlayerRig
         var view = new GameObject("PlayerCamera", rig.Body.Transform) { Tag = "MainCamera" };
         view.Transform.LocalPosition = new Vector3(0, ViewHeight, 0);
         var normal = view.AddComponent<Camera>();
-        normal.FieldOfView = 60f;
+        normal.FieldOfView = ViewFieldOfView;
+        normal.NearClip = WorldNearClip;
         normal.CullingMask = ~(1 << GunLayer);
         view.AddComponent<AudioListener>();
         rig.View = view;
@@ -142,7 +152,8 @@ public sealed partial class PlayerRig
         followGo.Transform.LocalPosition = rest.Transform.LocalPosition;
         var follow = followGo.AddComponent<Camera>();
         follow.FieldOfView = 50f;
-        follow.NearClip = 0.02f;
+        // It rides 0.6 m and more behind the bullet, well beyond the near plane.
+        follow.NearClip = WorldNearClip;
         follow.Depth = 2f;
         follow.CullingMask = ~(1 << GunLayer);
         follow.Enabled = false;
@@ -161,7 +172,8 @@ public sealed partial class PlayerRig
         rig.FollowCamera = follow;
 
         rig.Hud = RigHud.Build(view.Transform);
-        rig.Input.ClickToAimHint = rig.Hud.ClickToAim.GameObject;
+        rig.Hud.Breath.Body = rig.Controller;
+        rig.Input.ClickToAimHint = rig.Hud.ClickToAimPlate.GameObject;
         ShowWithRifleView(rig.Hud.Root, rig);
         rig.Probe.simpleAim = rig.Hud.AimMark;
         rig.Probe.BodyDetectiontext = rig.Hud.Hint;
@@ -176,6 +188,18 @@ public sealed partial class PlayerRig
         var gate = canvasObject.AddComponent<RifleViewOverlay>();
         gate.NormalCamera = rig.NormalCamera;
         gate.BulletCamera = rig.ActionCamera.GetComponent<Camera>();
+    }
+
+    /// <summary>
+    /// One part of another canvas that shows only with the rifle's view; the gate sits on <paramref name="holder"/>,
+    /// which stays active while the part comes and goes.
+    /// </summary>
+    public static void ShowWithRifleView(GameObject holder, GameObject part, PlayerRig rig)
+    {
+        var gate = holder.AddComponent<RifleViewOverlay>();
+        gate.NormalCamera = rig.NormalCamera;
+        gate.BulletCamera = rig.ActionCamera.GetComponent<Camera>();
+        gate.Part = part;
     }
 
     private static Slider BuildSlider(Transform hud)

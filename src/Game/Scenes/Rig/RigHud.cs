@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Game.Platform.Ui;
 using Longshot.Game.Rifle;
 
 namespace Longshot.Game.Scenes.Rig;
@@ -12,9 +13,22 @@ public sealed class RigHud
     public Image AimMark = null!;
     public Text Hint = null!;
     public Text Ammo = null!;
+    /// <summary>The ammunition read-out's plate: hidden with the rifle during a followed shot.</summary>
+    public Image AmmoPlate = null!;
     public Text ClickToAim = null!;
+    /// <summary>The plate of the "CLICK THE VIEW TO AIM" hint, shown and hidden as the hint.</summary>
+    public Image ClickToAimPlate = null!;
+    /// <summary>The breath left and its recovery, on the scope overlay (the breath calms only the scope's sway).</summary>
+    public BreathGauge Breath = null!;
 
-    private static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
+    /// <summary>The lens's side in the 1280x720 reference: the full height of the picture.</summary>
+    public const float LensSize = 720f;
+    private const float GaugeHeight = 48f, GaugeMargin = 30f;
+    /// <summary>How far above the lens's foot the breath gauge reaches.</summary>
+    public const float BreathGaugeRise = GaugeMargin + GaugeHeight;
+
+    /// <summary>The scope's lens: the reticle on clear glass, black beyond its ring.</summary>
+    public static readonly Texture ReticleTexture = new(TextureKind.Reticle, new Color(0.02f, 0.02f, 0.02f, 1f), Color.Clear, 1024, 1024) { Name = "Scope reticle" };
     private static readonly Texture SoftEdge = new(TextureKind.Vignette, Color.Clear, new Color(0, 0, 0, 0.85f), 512, 512) { Name = "Scope edge" };
 
     public static RigHud Build(Transform parent)
@@ -30,7 +44,7 @@ public sealed class RigHud
         scope.Color = Color.Clear;
         scope.RaycastTarget = false;
         var lens = Widget<Image>(scope.Transform, "Lens");
-        lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 720));
+        lens.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(LensSize, LensSize));
         lens.Texture = ReticleTexture;
         lens.RaycastTarget = false;
         var edge = Widget<Image>(lens.Transform, "Edge");
@@ -40,6 +54,7 @@ public sealed class RigHud
         // Black from the lens edge outwards: the lens is 720 wide, centred in the 1280-wide reference space.
         SideBar(scope.Transform, "Left", pivotX: 1f, x: -359);
         SideBar(scope.Transform, "Right", pivotX: 0f, x: 359);
+        hud.Breath = BuildBreathGauge(scope.Transform);
         scope.GameObject.SetActive(false);
         hud.ScopeOverlay = scope;
 
@@ -50,8 +65,9 @@ public sealed class RigHud
         aim.RaycastTarget = false;
         hud.AimMark = aim;
 
+        // Below the aim point, clear of a figure standing on it at the scope's top step.
         var hint = Widget<Text>(root.Transform, "BodyDetection");
-        hint.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 46), new Vector2(240, 40));
+        hint.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 96), new Vector2(240, 40));
         hint.FontSize = 26;
         hint.Bold = true;
         hint.Color = new Color(0.4f, 1f, 0.45f);
@@ -59,23 +75,34 @@ public sealed class RigHud
         hint.Enabled = false;
         hud.Hint = hint;
 
-        var ammo = Widget<Text>(root.Transform, "Ammo");
-        ammo.Place(new Vector2(0f, 1f), new Vector2(28, -26), new Vector2(360, 44));
-        ammo.Alignment = TextAlign.MiddleLeft;
-        ammo.FontSize = 30;
-        ammo.Bold = true;
+        var ammoPlate = UiKit.Image(root.Transform, "AmmoPlate", UiKit.PanelColor, 12f).At(0f, 1f, 24, -20, 120, 48);
+        var ammo = UiKit.Label(ammoPlate.Transform, "Ammo", "", 28, Color.White, TextAlign.MiddleLeft, bold: true).At(0f, 0.5f, 0, 0, 0, 44);
+        TextPlate.On(ammoPlate, 120, ammo);
         hud.Ammo = ammo;
+        hud.AmmoPlate = ammoPlate;
 
-        var engage = Widget<Text>(root.Transform, "ClickToAim");
-        engage.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(520, 36));
-        engage.FontSize = 22;
-        engage.Bold = true;
-        engage.Color = new Color(1f, 1f, 1f, 0.85f);
-        engage.Content = "CLICK THE VIEW TO AIM";
-        engage.RaycastTarget = false;
-        engage.GameObject.SetActive(false);
+        // Under the aim point and the hint, well below the shot notice that a hit view may leave on screen.
+        var engagePlate = UiKit.Image(root.Transform, "ClickToAim", UiKit.PanelColor, 12f).At(0.5f, 0.5f, 0, 150, 320, 40);
+        var engage = UiKit.Label(engagePlate.Transform, "ClickToAimText", "CLICK THE VIEW TO AIM", 20, Color.White, bold: true).At(0.5f, 0.5f, 0, 0, 0, 36);
+        TextPlate.On(engagePlate, 200, engage);
+        engagePlate.GameObject.SetActive(false);
         hud.ClickToAim = engage;
+        hud.ClickToAimPlate = engagePlate;
         return hud;
+    }
+
+    // At the foot of the lens, inside its ring, where the eye drops from the aim point without leaving the scope.
+    private static BreathGauge BuildBreathGauge(Transform scope)
+    {
+        var plate = UiKit.Image(scope, "BreathGauge", UiKit.PanelColor, 12f).At(0.5f, 1f, 0, -GaugeMargin, 250, GaugeHeight);
+        plate.RaycastTarget = false;
+        var caption = UiKit.Label(plate.Transform, "BreathText", BreathGauge.ReadyText, 15, Color.White, bold: true).At(0.5f, 0f, 0, 5, 236, 20);
+        var track = UiKit.Image(plate.Transform, "BreathTrack", new Color(1f, 1f, 1f, 0.18f), 4f).At(0.5f, 1f, 0, -9, 220, 9);
+        track.RaycastTarget = false;
+        var fill = UiKit.Image(track.Transform, "BreathFill", UiKit.Muted, 4f);
+        fill.Fill();
+        fill.RaycastTarget = false;
+        return plate.GameObject.AddComponent(new BreathGauge { Caption = caption, Fill = fill });
     }
 
     private static void SideBar(Transform scope, string name, float pivotX, float x)

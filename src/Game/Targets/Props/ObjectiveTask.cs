@@ -23,6 +23,7 @@ public sealed class ObjectiveTask : HitReceiver
         if (!Done)
         {
             Done = true;
+            ShotTally.Find()?.Struck(bullet);
             foreach (var go in Removes) go?.SetActive(false);
             foreach (var walk in Frees)
                 if (walk is { IsAlive: true }) walk.Enabled = true;

@@ -14,7 +14,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
     public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1024, 768 }, { 1600, 900 }, { 1280, 800 } };
 
     // The boxes of the HUD, each its own island on the screen.
-    private static readonly string[] HudBoxes = { "TargetCard", "Countdown", "PauseButton", "PlayButton", "ZoomBox" };
+    private static readonly string[] HudBoxes = { "TargetCard", "Countdown", "ScorePlate", "PauseButton", "PlayButton", "ZoomBox" };
 
     // More blank than this between two parts of a card reads as something missing.
     private const float LargestGap = 48f;
