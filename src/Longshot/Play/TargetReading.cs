@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Game.Mission;
-using Longshot.Game.Platform;
 using Longshot.Game.State;
 using Longshot.Game.Targets;
 using Longshot.Scripting;
@@ -60,10 +59,9 @@ public sealed class TargetReading
     /// </summary>
     public static bool LineIsClear(Vector3 eye, Vector3 aim, GameObject target)
     {
+        // Anything else on the line short of the aim point is a wall in the way, or a person who is not the target.
         var c = FirstStruck(eye, aim, 0f);
-        if (c is null || Belongs(c, target)) return true;
-        // Something is on the line short of the aim point: a wall in the way, or a person who is not the target.
-        return false;
+        return c is null || Belongs(c, target);
     }
 
     /// <summary>
@@ -95,7 +93,4 @@ public sealed class TargetReading
 
     private static bool Belongs(Collider c, GameObject target) =>
         c.GameObject == target || c.Transform.IsChildOf(target.Transform);
-
-    /// <summary>Whether a collider is some person's: met first on a led shot's line, that is a bystander or another target in the way.</summary>
-    public static bool IsPerson(Collider c) => c.GetComponent<HitReceiver>() is not null;
 }
