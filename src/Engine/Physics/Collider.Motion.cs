@@ -6,8 +6,9 @@ public abstract partial class Collider
 {
     /// <summary>
     /// How fast code (a path, an agent, an animation, a parent's move) carries this collider, in units a second of
-    /// game time: measured from where its centre stood as recent frames began. Zero while it stands still, for one
-    /// under a rigid body, and for a jump further than anything in the game moves in a frame (a teleport).
+    /// game time: measured from where its centre stood as recent frames began, while <see cref="Physics.MeasureMotionFor"/>
+    /// asks for it. Zero while it stands still, for one under a rigid body, for a jump further than anything in the game
+    /// moves in a frame (a teleport), and while nobody asks.
     /// </summary>
     public Vector3 CarriedVelocity { get; internal set; }
 

@@ -19,13 +19,31 @@ internal sealed partial class PhysicsWorld
     // The movers whose velocity is not zero this frame.
     private readonly List<Collider> _moving = new();
     private bool _skipMoving;
+    // Measuring costs a little every frame for every mover, so it runs only while something will sweep (a bullet).
+    private double _motionWantedUntil = double.NegativeInfinity;
+    private bool _measuring;
+
+    /// <summary>Keeps the movers' velocities measured for <paramref name="seconds"/> of game time from now.</summary>
+    internal void WantMotion(float seconds) =>
+        _motionWantedUntil = Math.Max(_motionWantedUntil, _world.Clock.GameTime + seconds);
 
     /// <summary>
     /// As a frame begins, before any of it runs: the movers stand where the last frame left them, at
-    /// <paramref name="poseTime"/>; each one's velocity is measured from that.
+    /// <paramref name="poseTime"/>; each one's velocity is measured from that, while velocities are wanted.
     /// </summary>
     public void FrameStarting(double poseTime)
     {
+        if (poseTime > _motionWantedUntil)
+        {
+            if (_measuring) StopMeasuring();
+            return;
+        }
+        if (!_measuring)
+        {
+            // Windows left from an earlier run of measuring would span the time nobody looked.
+            _measuring = true;
+            for (int i = 0; i < _movers.Count; i++) _movers[i].MotionFromTime = double.NaN;
+        }
         _moving.Clear();
         for (int i = 0; i < _movers.Count; i++)
         {
@@ -50,6 +68,13 @@ internal sealed partial class PhysicsWorld
             c.PoseTime = poseTime;
             if (c.CarriedVelocity != Vector3.Zero) _moving.Add(c);
         }
+    }
+
+    private void StopMeasuring()
+    {
+        _measuring = false;
+        for (int i = 0; i < _moving.Count; i++) _moving[i].CarriedVelocity = Vector3.Zero;
+        _moving.Clear();
     }
 
     /// <summary>

@@ -68,6 +68,8 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
 
     protected override void OnCreate()
     {
+        // The rifle launches a few frames after the trigger: by then the people's velocities have been measured.
+        Physics.MeasureMotionFor(LifeTime + 1f);
         initialPosition = Transform.Position;
         var cam = GameObject.World.FindFirst<ActionCamera>(includeInactive: true);
         if (cam is not null)

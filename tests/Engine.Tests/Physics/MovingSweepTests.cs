@@ -26,11 +26,16 @@ public class MovingSweepTests : PhysicsTest
     private double Now => World.Clock.GameTime;
 
     [Fact]
-    public void CarriedVelocity_IsMeasuredFromTheFramesMoves_ZeroOnceItStops_AndZeroForATeleport()
+    public void CarriedVelocity_IsMeasuredWhileAskedFor_ZeroOnceItStops_AndZeroForATeleport()
     {
         var walker = Walker(new Vector3(0, 0.9f, 10), new Vector3(3, 0, 0));
         var collider = walker.GetComponent<BoxCollider>()!;
+        // Nobody has asked: nothing is measured, and nothing costs.
         Tick(10);
+        Assert.Equal(Vector3.Zero, collider.CarriedVelocity);
+
+        P.MeasureMotionFor(2f);
+        Tick(3);
         Assert.Equal(3f, collider.CarriedVelocity.X, 2);
         Assert.Equal(0f, collider.CarriedVelocity.Z, 3);
 
@@ -47,6 +52,13 @@ public class MovingSweepTests : PhysicsTest
         walker.Transform.Position += new Vector3(20, 0, 0);
         Tick(3);
         Assert.Equal(Vector3.Zero, collider.CarriedVelocity);
+
+        // The time asked for runs out: the walk goes on unmeasured.
+        walker.Enabled = true;
+        Tick(3);
+        Assert.NotEqual(Vector3.Zero, collider.CarriedVelocity);
+        Tick(60 * 3);
+        Assert.Equal(Vector3.Zero, collider.CarriedVelocity);
     }
 
     [Theory]
@@ -56,6 +68,7 @@ public class MovingSweepTests : PhysicsTest
     [InlineData(0.04, 0.06, false)]     // later he is further off
     public void SweepMoving_MeetsAWalkerWhereHeWasAsThePointWentBy(double fromAgo, double toAgo, bool meets)
     {
+        P.MeasureMotionFor(5f);
         Walker(new Vector3(-1, 0.9f, 10), new Vector3(10, 0, 0));
         Tick(9);
         var results = new RaycastHit[4];
@@ -100,6 +113,8 @@ public class MovingSweepTests : PhysicsTest
 
         private double Now => GameObject.World.Clock.InPhysicsStep ? GameObject.World.Clock.PhysicsTime : GameObject.World.Clock.GameTime;
         private Vector3 At(double t) => new(0, 0.9f, Speed * (float)(t - _launch));
+
+        protected internal override void OnCreate() => P.MeasureMotionFor(5f);
 
         protected internal override void OnFirstRun() => _launch = _swept = Now;
 
