@@ -25,9 +25,10 @@ public static class FairnessBench
                 // One mission on one seed, told as it goes.
                 var parts = args[i + 1].Split(':');
                 string data = Directory.CreateTempSubdirectory("longshot-fairness-").FullName;
-                var outcome = FairnessRun.Play(int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), data, output.WriteLine);
+                int mission = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                var outcome = FairnessRun.Play(mission, int.Parse(parts[1], CultureInfo.InvariantCulture), data, output.WriteLine);
                 Directory.Delete(data, recursive: true);
-                output.WriteLine(outcome);
+                output.WriteLine(FairnessTable.Line(mission, new[] { outcome }));
                 return outcome.Won ? 0 : 1;
             }
             else if (args[i] == "--missions") missions = args[i + 1].Split(',').Select(m => int.Parse(m, CultureInfo.InvariantCulture)).ToArray();
