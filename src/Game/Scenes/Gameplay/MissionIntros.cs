@@ -42,8 +42,7 @@ public static class MissionIntros
                 heightDamping = 1.5f,
                 rotationDamping = 1.2f,
             });
-            // Start where the first anchor puts the camera, so the intro does not open with a swing.
-            PlaceBehind(camera.Transform, plan.Intro.Shots[0], plan.Intro.Distance, plan.Intro.Height);
+            // The intro cuts to each anchor's framing as it comes to it, the first one too.
             intro.AddComponent(new LevelIntro
             {
                 Cam = cam,

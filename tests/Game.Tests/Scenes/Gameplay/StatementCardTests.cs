@@ -27,8 +27,6 @@ public sealed class StatementCardTests : GamePlayTest
 
     // A view is about the figures near what it looks at; the others are scenery on the way.
     private const float AboutMetres = 10f;
-    // Between views the camera swings for a moment before it settles on the next one.
-    private const float SwingSeconds = 0.5f;
     private static readonly float[] Heights = { 0.1f, 1.2f, 1.7f };
 
     [Theory]
@@ -41,17 +39,13 @@ public sealed class StatementCardTests : GamePlayTest
         var card = World.FindByName($"Statement {mission}")!.GetComponent<Image>()!;
         float scale = Canvas.ScaleFor(width, height);
         var covered = new List<string>();
-        Transform? focus = null;
-        float onFocus = 0f;
         for (int frame = 0; frame < 60 * 30 && !Manager.PlayButton.ActiveSelf; frame++)
         {
             Tick();
             Assert.True(card.IsShown, "the card goes before the intro ends");
             if (World.FindByName("Intro Figures") is not { } figures || TopCamera() is not { } cam) continue;
+            // The intro cuts between its views, so every frame of each one counts, its first too.
             var follow = cam.GetComponent<SmoothFollow>()?.target;
-            if (follow != focus) (focus, onFocus) = (follow, 0f);
-            else onFocus += FrameDt;
-            if (onFocus < SwingSeconds && follow is not null) continue;
             var rect = card.ComputeRect();
             foreach (var figure in figures.Transform.Children)
             {
