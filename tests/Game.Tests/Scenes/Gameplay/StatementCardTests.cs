@@ -41,7 +41,7 @@ public sealed class StatementCardTests : GamePlayTest
         {
             Tick();
             Assert.True(card.IsShown, "the card goes before the intro ends");
-            if (World.FindByName("Intro Figures") is not { } figures || IntroView.TopCamera(World) is not { } cam) continue;
+            if (World.FindByName("Intro Figures") is not { } figures || IntroPicture.TopCamera(World) is not { } cam) continue;
             // The intro cuts between its views, so every frame of each one counts, its first too.
             var follow = cam.GetComponent<SmoothFollow>()?.target;
             var rect = card.ComputeRect();
@@ -50,7 +50,7 @@ public sealed class StatementCardTests : GamePlayTest
                 // A view is about the figures near what it looks at; the others are scenery on the way.
                 if (follow is not null && Horizontal(figure.Position - follow.Position) > IntroShot.AboutMetres) continue;
                 foreach (float h in Heights)
-                    if (IntroView.OnScreen(cam, figure.Position + new Vector3(0, h, 0), width, height) is { } at && Contains(rect, at / scale))
+                    if (IntroPicture.OnScreen(cam, figure.Position + new Vector3(0, h, 0), width, height) is { } at && Contains(rect, at / scale))
                     {
                         covered.Add($"{figure.Name} at {frame * FrameDt:0.0} s");
                         break;

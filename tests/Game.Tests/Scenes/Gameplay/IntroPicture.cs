@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Game.Tests.Scenes.Gameplay;
 
 /// <summary>What the intro's tests read off a camera: the camera that draws the picture, and where a point shows in it.</summary>
-internal static class IntroView
+internal static class IntroPicture
 {
     /// <summary>The camera drawn last, whose picture is the one on screen.</summary>
     public static Camera? TopCamera(World world)
