@@ -7,19 +7,19 @@ using RColor = Raylib_cs.Color;
 namespace Longshot.Bench;
 
 /// <summary>
-/// A captured game frame drawn again with bare Raylib-cs calls: the same meshes, placements, looks, shaders,
-/// textures (with their filtering), effect quads and interface calls, with everything worked out beforehand, and
-/// without waste:
+/// A captured game frame drawn again with bare Raylib-cs calls: the same meshes, placements, looks, textures (with
+/// their filtering), effect quads and interface calls, with everything worked out beforehand, and without waste. Its
+/// shading is either the game's own (<see cref="GameShading"/>: the engine's overhead over the same work) or a plain
+/// lit shader of the bench's (<see cref="PlainShading"/>: what a small program of its own would pay):
 /// - only the camera passes from the last one that clears the whole screen on;
-/// - opaque calls nearest first, then the sky on the far plane behind them, then see-through calls and effects;
+/// - opaque calls nearest first (the replay in the game's order; the plain program by each call's distance), then the
+///   sky on the far plane behind them, then see-through calls and effects;
 /// - full-screen plain layers at the bottom of the interface folded into the 3D picture (the effects' colours, as
 ///   captured, already take the layer in), and full-screen plain layers that follow one another merged into one.
 /// </summary>
 internal sealed class BareFrame : IDisposable
 {
-    private readonly LitShader _lit = new();
-    private readonly LitShader _litInstanced = new(instanced: true);
-    private readonly SkyShader _sky = new();
+    private readonly IBareShading _shading;
     private Raylib_cs.Material _material, _instancedMaterial, _skyMaterial;
     private readonly List<Pass> _passes = new();
     private readonly List<UiCall> _ui = new();
@@ -27,14 +27,15 @@ internal sealed class BareFrame : IDisposable
     private readonly EffectRun[] _runs;
     private readonly uint _effectTexture;
 
-    public BareFrame(FrameCapture frame)
+    public BareFrame(FrameCapture frame, bool plain = false)
     {
+        _shading = plain ? new PlainShading() : new GameShading();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
+        _material.Shader = _shading.Lit;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _litInstanced.Shader;
+        _instancedMaterial.Shader = _shading.LitInstanced;
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        _skyMaterial.Shader = _sky.Shader;
+        _skyMaterial.Shader = _shading.Sky;
         _vertices = frame.EffectVertices.ToArray();
         _runs = frame.EffectRuns.ToArray();
         _effectTexture = frame.EffectTexture;
@@ -52,7 +53,7 @@ internal sealed class BareFrame : IDisposable
 
         int firstShown = 0;
         for (int i = 0; i < frame.Cameras.Count; i++) if (frame.Cameras[i].ClearsScreen) firstShown = i;
-        for (int i = firstShown; i < frame.Cameras.Count; i++) _passes.Add(new Pass(frame, frame.Cameras[i], overlay));
+        for (int i = firstShown; i < frame.Cameras.Count; i++) _passes.Add(new Pass(frame, frame.Cameras[i], overlay, plain));
     }
 
     public int DrawCalls => _passes.Sum(p => p.Calls.Length);
@@ -100,13 +101,16 @@ internal sealed class BareFrame : IDisposable
             Rlgl.EnableDepthTest();
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
-            _lit.SetScene(p.Scene, cam.Position);
-            _litInstanced.SetScene(p.Scene, cam.Position);
-            _sky.SetScene(p.Scene);
+            _shading.SetScene(p.Scene, cam.Position);
+            _material.Shader = _shading.Lit;
+            _instancedMaterial.Shader = _shading.LitInstanced;
 
             int pi = _passes.IndexOf(p);
             foreach (var kind in new[] { MeshKind.Opaque, MeshKind.Sky, MeshKind.Transparent })
+            {
                 Part($"pass{pi}:{kind}", () => DrawKind(p, kind));
+                if (kind == MeshKind.Opaque && _perCall is not null) CountShown(p);
+            }
             Rlgl.EnableDepthMask();
             Rlgl.DrawRenderBatchActive();
             if (p.RunCount > 0) Part($"pass{pi}:effects", () => DrawEffects(p));
@@ -118,17 +122,40 @@ internal sealed class BareFrame : IDisposable
     }
 
     private List<(Call Call, ulong Made, ulong Written)>? _perCall;
+    private Dictionary<Call, ulong>? _shown;
 
-    /// <summary>The opaque calls that write the most fragments, dearest first, as text lines.</summary>
+    /// <summary>
+    /// Each opaque call drawn again over the pass's finished depth, without writing depth: what passes is what the call
+    /// shows in the end. Written less shown is what later calls painted over.
+    /// </summary>
+    private void CountShown(Pass p)
+    {
+        _shown ??= new();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var call in p.Calls)
+            if (call.Kind == MeshKind.Opaque && FragmentCounter.Count(() => { DrawCall(call); Rlgl.DrawRenderBatchActive(); }) is { } n)
+                _shown[call] = n.Written;
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>The opaque calls that make the most fragments the depth test then throws away, worst first, as text lines.</summary>
     public IEnumerable<string> DearestCalls(int count)
     {
         _perCall = new();
+        _shown = new();
         Draw();
         var calls = _perCall;
+        var shown = _shown;
         _perCall = null;
+        _shown = null;
         double pixels = Raylib_cs.Raylib.GetScreenWidth() * Raylib_cs.Raylib.GetScreenHeight();
-        return calls.OrderByDescending(c => c.Written).Take(count).Select(c =>
-            $"  {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}: made {c.Made / pixels:0.00}, written {c.Written / pixels:0.00}");
+        string Shown(Call c) => shown.TryGetValue(c, out var n) ? $", shown {n / pixels:0.00}" : "";
+        var wasting = calls.OrderByDescending(c => c.Made - c.Written).Take(count).Select(c =>
+            $"  {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}: made {c.Made / pixels:0.00}, written {c.Written / pixels:0.00}{Shown(c.Call)}");
+        var overwritten = calls.Where(c => shown.ContainsKey(c.Call)).OrderByDescending(c => (long)c.Written - (long)shown[c.Call]).Take(count).Select(c =>
+            $"  painted over: {c.Call.Placements.Length} x {c.Call.Mesh.TriangleCount} triangles, texture {c.Call.Look.Texture.Id}, nearest {c.Call.Near:0}: written {c.Written / pixels:0.00}, shown {shown[c.Call] / pixels:0.00}");
+        return wasting.Concat(overwritten).ToList();
     }
 
     private void DrawKind(Pass p, MeshKind kind)
@@ -159,13 +186,13 @@ internal sealed class BareFrame : IDisposable
         }
         else if (call.Instanced)
         {
-            _litInstanced.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            _shading.SetMaterial(true, look);
             SetLook(ref _instancedMaterial, look);
             Raylib_cs.Raylib.DrawMeshInstanced(call.Mesh, _instancedMaterial, call.Placements, call.Placements.Length);
         }
         else
         {
-            _lit.SetMaterial(look.Unlit, look.Tiling, look.Emission);
+            _shading.SetMaterial(false, look);
             SetLook(ref _material, look);
             Raylib_cs.Raylib.DrawMesh(call.Mesh, _material, call.Placements[0]);
         }
@@ -248,19 +275,14 @@ internal sealed class BareFrame : IDisposable
         return new RColor(Mix(under.R, over.R), Mix(under.G, over.G), Mix(under.B, over.B), (byte)Math.Clamp((int)MathF.Round(a * 255f), 0, 255));
     }
 
-    public void Dispose()
-    {
-        _lit.Dispose();
-        _litInstanced.Dispose();
-        _sky.Dispose();
-    }
+    public void Dispose() => _shading.Dispose();
 
-    private readonly record struct Call(MeshKind Kind, Raylib_cs.Mesh Mesh, Look Look, Matrix4x4[] Placements, bool Instanced);
+    private sealed record Call(MeshKind Kind, Raylib_cs.Mesh Mesh, Look Look, Matrix4x4[] Placements, bool Instanced, float Near);
 
     /// <summary>A camera pass with its calls in the order the bare frame draws them.</summary>
     private sealed class Pass
     {
-        public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay)
+        public Pass(FrameCapture frame, CameraPass camera, Vector4 overlay, bool drawHidden)
         {
             Camera = camera;
             // A layer the game folded in already stays; one folded here goes over it (the clear colour has the game's).
@@ -274,8 +296,24 @@ internal sealed class BareFrame : IDisposable
             FirstRun = camera.FirstRun;
             RunCount = camera.RunCount;
             var calls = frame.Meshes.GetRange(camera.FirstMesh, camera.MeshCount);
-            Call Make(MeshCall m) => new(m.Kind, m.Mesh, m.Look, frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced);
-            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque).OrderBy(m => m.NearDepth).Select(Make);
+            // The plain program draws the whole scene; the replay leaves out what the game found hidden, as the game did.
+            // It draws every primitive at its full detail too, where the game drew a coarser mesh for something small.
+            Call Make(MeshCall m) => new(m.Kind == MeshKind.Hidden ? MeshKind.Opaque : m.Kind, drawHidden ? m.FullMesh : m.Mesh, m.Look,
+                frame.Placements.GetRange(m.FirstPlacement, m.Count).ToArray(), m.Instanced, m.NearDepth);
+            // The replay draws in the game's order. The plain program orders its calls itself, as a small program of
+            // its own would: nearest first by the distance to each call's nearest placement.
+            float Distance(MeshCall m)
+            {
+                float best = float.MaxValue;
+                for (int k = m.FirstPlacement; k < m.FirstPlacement + m.Count; k++)
+                {
+                    var p = frame.Placements[k];
+                    best = MathF.Min(best, Vector3.Distance(new Vector3(p.M14, p.M24, p.M34), camera.Position));
+                }
+                return best;
+            }
+            var opaque = calls.Where(m => m.Kind == MeshKind.Opaque || (drawHidden && m.Kind == MeshKind.Hidden))
+                .OrderBy(m => drawHidden ? Distance(m) : m.NearDepth).Select(Make);
             var sky = calls.Where(m => m.Kind == MeshKind.Sky).Select(Make);
             var seeThrough = calls.Where(m => m.Kind == MeshKind.Transparent).Select(Make);
             Calls = opaque.Concat(sky).Concat(seeThrough).ToArray();

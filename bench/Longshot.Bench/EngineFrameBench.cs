@@ -32,7 +32,7 @@ public class EngineFrameBench
 
     public static World BuildWorld()
     {
-        var world = new World(new WorldOptions { Seed = 1 });
+        var world = new World(new WorldOptions { Seed = 1, Log = BenchLog.Shared.Write });
         var root = new GameObject("root");
         for (int i = 0; i < ObjectCount; i++)
         {

@@ -23,7 +23,7 @@ public class GamePlayBench
 
     public static World Open(int mission)
     {
-        var world = new World(new WorldOptions { Seed = 5, Log = _ => { } });
+        var world = new World(new WorldOptions { Seed = 5, Log = BenchLog.Shared.Write });
         GameScenes.Register(world.Scenes);
         GlobalScripts.CurrLevelIndex = mission;
         world.Scenes.OpenNow(GamePlayScene.Name);
@@ -54,12 +54,16 @@ public class GamePlayBench
     {
         foreach (int mission in missions is { Count: > 0 } ? missions : new[] { 0, 1, 2 })
         {
-            // The first opening pays for compiling the scene's code and filling the shared caches (meshes, textures);
-            // later ones are timed after the JIT has settled. Play warms up on a world of its own: a long warm-up would
-            // run a measured mission's clock out.
+            // The first opening is what a player waits for: the scene's code compiled, the shared caches (meshes,
+            // textures) filled, and its first frame run (every component's first run). Later ones are timed after the JIT
+            // has settled. Play warms up on a world of its own: a long warm-up would run a measured mission's clock out.
             var first = Stopwatch.StartNew();
-            Open(mission).Dispose();
-            double firstMs = first.Elapsed.TotalMilliseconds;
+            double firstMs;
+            using (var cold = Open(mission))
+            {
+                cold.Tick(Frame);
+                firstMs = first.Elapsed.TotalMilliseconds;
+            }
             Warmup.Run(() => Open(mission).Dispose());
             var opens = new List<double>();
             for (int i = 0; i < 5; i++)
@@ -77,7 +81,7 @@ public class GamePlayBench
             world.Run(frames, Frame);
             double frameUs = timer.Elapsed.TotalMicroseconds / frames;
             long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
-            output.WriteLine($"mission {mission}: scene opens in {firstMs:0} ms the first time, {Warmup.Median(opens):0.0} ms warm; steady play {frameUs:0.0} us a frame, {bytes} bytes allocated a frame ({world.ObjectCount} objects)");
+            output.WriteLine($"mission {mission}: scene and its first frame {firstMs:0} ms cold, scene opens in {Warmup.Median(opens):0.0} ms warm; steady play {frameUs:0.0} us a frame, {bytes} bytes allocated a frame ({world.ObjectCount} objects)");
         }
     }
 }

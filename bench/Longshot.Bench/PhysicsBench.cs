@@ -35,7 +35,7 @@ public class PhysicsBench
 
     public static (World, Scene) Build()
     {
-        var world = new World(new WorldOptions { Seed = 11 });
+        var world = new World(new WorldOptions { Seed = 11, Log = BenchLog.Shared.Write });
         var scene = new Scene();
         var rng = new Random(11);
         float R(float a, float b) => a + (b - a) * (float)rng.NextDouble();
@@ -199,7 +199,7 @@ public class PhysicsBench
     /// </summary>
     internal static long SteadyFrameBytes(int parts = 31)
     {
-        using var world = new World(new WorldOptions { Seed = 3 });
+        using var world = new World(new WorldOptions { Seed = 3, Log = BenchLog.Shared.Write });
         new GameObject("Ground").AddComponent(new BoxCollider { Size = new Vector3(100, 1, 100), Center = new Vector3(0, -0.5f, 0) });
         for (int i = 0; i < ((parts & 1) != 0 ? 30 : 0); i++)
         {

@@ -27,7 +27,7 @@ public static class RenderBench
             output.WriteLine("render: needs a display (start Xvfb and set DISPLAY)");
             return 2;
         }
-        using var world = new World(new WorldOptions { Seed = 1, Log = _ => { } });
+        using var world = new World(new WorldOptions { Seed = 1, Log = BenchLog.Shared.Write });
         Build(world);
         // LONGSHOT_QUALITY=0..5 measures another quality level (4 and up turn multisampling on).
         if (int.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_QUALITY"), out int q)) world.App.QualityLevel = q;

@@ -25,7 +25,7 @@ public class ShotBench
 
     public static (World, PlayerRig) Build()
     {
-        var world = new World(new WorldOptions { Seed = 5, Log = _ => { } });
+        var world = new World(new WorldOptions { Seed = 5, Log = BenchLog.Shared.Write });
         var rig = RangeScene.Build(world, bulletsUseGravity: true);
         world.Run(30, Frame);
         // Aim at the far figure: the falling path passes under it, so the look-ahead runs all its steps.

@@ -46,7 +46,7 @@ internal static class ShotTimes
     /// <summary>The practice range with the rifle turned onto the body of the figure at <paramref name="distance"/>.</summary>
     private static (World, Collider) Range(int distance)
     {
-        var world = new World(new WorldOptions { Seed = 5, Log = _ => { } });
+        var world = new World(new WorldOptions { Seed = 5, Log = BenchLog.Shared.Write });
         RangeScene.Build(world, bulletsUseGravity: false);
         world.Run(30, Frame);
         return (world, GameObject.Find($"Figure {distance}")!.Transform.Find("Body")!.GameObject.GetComponent<Collider>()!);

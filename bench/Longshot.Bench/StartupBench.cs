@@ -6,39 +6,53 @@ using Raylib_cs;
 namespace Longshot.Bench;
 
 /// <summary>
-/// Start-up in fresh processes, alternating: the game's own start path (the launcher, its first scene, the window)
-/// up to the end of its first drawn frame, against a bare Raylib-cs window clearing its first frame. Each child
-/// reports the time from its process start, so the runtime's own start is in both.
+/// Start-up in fresh processes, in turns: the game's own start path (the launcher, its first scene, the window) up to
+/// the end of its first drawn frame, as a returning player starts it (the privacy terms agreed, so the title shows)
+/// and straight into mission 0 from the command line, against a bare Raylib-cs window clearing its first frame. Each
+/// child reports the time from its process start, so the runtime's own start is in all three.
 /// </summary>
 internal static class StartupBench
 {
     public const string ChildCommand = "window-start";
 
-    public static (double Game, double Bare) Measure(int runs, TextWriter output)
+    /// <summary>Medians in ms: the title's first frame, mission 0's, and a bare window's.</summary>
+    public static (double Title, double Mission, double Bare) Measure(int runs, TextWriter output)
     {
-        var game = new List<double>();
+        var title = new List<double>();
+        var mission = new List<double>();
         var bare = new List<double>();
         for (int i = 0; i < runs; i++)
         {
-            if (Child("game") is { } g) game.Add(g);
-            if (Child("bare") is { } b) bare.Add(b);
+            if (Child("title", output) is { } t) title.Add(t);
+            if (Child("bare", output) is { } b) bare.Add(b);
+            if (Child("mission", output) is { } m) mission.Add(m);
         }
-        if (game.Count == 0 || bare.Count == 0) output.WriteLine("start: a child process did not report its first frame");
-        return (Warmup.Median(game), Warmup.Median(bare));
+        if (title.Count < runs || mission.Count < runs || bare.Count < runs) output.WriteLine("start: a child process did not report its first frame");
+        return (Warmup.Median(title), Warmup.Median(mission), Warmup.Median(bare));
     }
+
+    /// <summary>The game's start as a player who has agreed to the terms: the splash shows the title and no question.</summary>
+    private const string AgreedPrefs = "{\"PrivacyConsent\": {\"int\": 1}}";
 
     /// <summary>Runs in the child: opens the window the asked way, draws one frame and prints the milliseconds.</summary>
     public static int RunChild(string what, TextWriter output)
     {
         double ms;
-        if (what == "game")
+        if (what is "title" or "mission")
         {
             var data = Directory.CreateTempSubdirectory("longshot-start-");
+            var log = new StringWriter();
             try
             {
-                Longshot.GameLauncher.Run(new[] { "--frames", "1", "--data-dir", data.FullName }, TextWriter.Null, TextWriter.Null);
+                File.WriteAllText(Path.Combine(data.FullName, "prefs.json"), AgreedPrefs);
+                string[] args = what == "title"
+                    ? new[] { "--frames", "1", "--data-dir", data.FullName }
+                    : new[] { "--mission", "0", "--frames", "1", "--data-dir", data.FullName };
+                if (Longshot.GameLauncher.Run(args, TextWriter.Null, log) != 0) return Failed(output, log);
             }
             finally { data.Delete(recursive: true); }
+            foreach (var line in log.ToString().Split('\n')) BenchLog.Shared.Write(line);
+            if (BenchLog.Shared.ErrorCount > 0) return Failed(output, log);
             if (WindowSession.FirstFrameAfterStart is not { } t) return 1;
             ms = t.TotalMilliseconds;
         }
@@ -57,7 +71,13 @@ internal static class StartupBench
         return 0;
     }
 
-    private static double? Child(string what)
+    private static int Failed(TextWriter output, StringWriter log)
+    {
+        output.WriteLine(log.ToString());
+        return 1;
+    }
+
+    private static double? Child(string what, TextWriter output)
     {
         string exe = Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -71,6 +91,9 @@ internal static class StartupBench
         string text = p.StandardOutput.ReadToEnd();
         if (!p.WaitForExit(60_000)) { p.Kill(); return null; }
         var last = text.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-        return p.ExitCode == 0 && double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms : null;
+        if (p.ExitCode == 0 && double.TryParse(last, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms)) return ms;
+        // A start that failed, or logged a handler error, fails the bench.
+        BenchLog.Shared.Write($"{Longshot.Engine.World.ErrorPrefix} start ({what}) exited {p.ExitCode}: {text.Trim()}");
+        return null;
     }
 }

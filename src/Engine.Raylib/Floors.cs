@@ -37,7 +37,23 @@ internal static class Floors
         Key(far, eyeHeight, lowestFloor) + 1f + MathF.Max(nearest, 0f);
 
     /// <summary>Half the primitive's own size along each of its axes.</summary>
-    private static Vector3 HalfSize(Primitive primitive) => primitive switch
+    /// <summary>
+    /// How far a placed primitive reaches from its centre along <paramref name="direction"/> (a unit vector): its box's
+    /// half extent that way. Towards the camera, for a long block seen end-on, its bounding sphere would claim far more.
+    /// </summary>
+    internal static float Reach(Primitive primitive, in Matrix4x4 m, Vector3 direction)
+    {
+        var e = HalfSize(primitive);
+        return e.X * MathF.Abs(m.M11 * direction.X + m.M12 * direction.Y + m.M13 * direction.Z)
+            + e.Y * MathF.Abs(m.M21 * direction.X + m.M22 * direction.Y + m.M23 * direction.Z)
+            + e.Z * MathF.Abs(m.M31 * direction.X + m.M32 * direction.Y + m.M33 * direction.Z);
+    }
+
+    /// <summary>How far above the lowest floor of a view a flat top still counts as ground (paving, a lawn, a pond).</summary>
+    internal const float GroundLayers = 1f;
+
+    /// <summary>Half the size of a primitive's box along its own axes.</summary>
+    internal static Vector3 HalfSize(Primitive primitive) => primitive switch
     {
         Primitive.Plane => new Vector3(5f, 0f, 5f),
         Primitive.Quad => new Vector3(0.5f, 0.5f, 0f),

@@ -52,15 +52,15 @@ internal sealed class FrameCapture
         _camera = -1;
     }
 
-    public void Mesh(MeshKind kind, RMesh mesh, in Look look, Matrix4x4 placementGl, float nearDepth)
+    public void Mesh(MeshKind kind, RMesh mesh, in Look look, Matrix4x4 placementGl, float nearDepth, RMesh? fullMesh = null)
     {
-        Meshes.Add(new MeshCall(kind, mesh, look, Placements.Count, 1, false, nearDepth));
+        Meshes.Add(new MeshCall(kind, mesh, look, Placements.Count, 1, false, nearDepth) { FullMesh = fullMesh ?? mesh });
         Placements.Add(placementGl);
     }
 
-    public void Instanced(RMesh mesh, in Look look, ReadOnlySpan<Matrix4x4> placementsGl, float nearDepth)
+    public void Instanced(RMesh mesh, in Look look, ReadOnlySpan<Matrix4x4> placementsGl, float nearDepth, RMesh? fullMesh = null)
     {
-        Meshes.Add(new MeshCall(MeshKind.Opaque, mesh, look, Placements.Count, placementsGl.Length, true, nearDepth));
+        Meshes.Add(new MeshCall(MeshKind.Opaque, mesh, look, Placements.Count, placementsGl.Length, true, nearDepth) { FullMesh = fullMesh ?? mesh });
         foreach (var m in placementsGl) Placements.Add(m);
     }
 
@@ -77,16 +77,20 @@ internal sealed class FrameCapture
     }
 }
 
-internal enum MeshKind { Opaque, Transparent, Sky }
+/// <summary>What a captured mesh call is; <see cref="Hidden"/> ones the game left out as wholly behind nearer boxes.</summary>
+internal enum MeshKind { Opaque, Transparent, Sky, Hidden }
 
 /// <summary>How a mesh call looks: the material's colour, texture and shader values, and whether fog applies.</summary>
 internal readonly record struct Look(Raylib_cs.Color Color, Texture2D Texture, bool Unlit, float Tiling, Vector3 Emission);
 
 /// <summary>
 /// One mesh call. <see cref="NearDepth"/> is the distance along the view of the nearest point of what it draws
-/// (for ordering near to far).
+/// (for ordering near to far); <see cref="FullMesh"/> is the primitive's full mesh where a coarser one was drawn.
 /// </summary>
-internal readonly record struct MeshCall(MeshKind Kind, RMesh Mesh, Look Look, int FirstPlacement, int Count, bool Instanced, float NearDepth);
+internal readonly record struct MeshCall(MeshKind Kind, RMesh Mesh, Look Look, int FirstPlacement, int Count, bool Instanced, float NearDepth)
+{
+    public RMesh FullMesh { get; init; }
+}
 
 /// <summary>The scene values a camera pass sets on the lit shader.</summary>
 internal readonly record struct SceneValues(Vector3 SunDirection, Vector3 SunColor, Vector3 Ambient, Vector3 FogColor, Vector3 FogParams, Vector4 Tint, Vector4 Overlay);

@@ -7,13 +7,35 @@ namespace Longshot.Engine.Raylib;
 /// <summary>The primitives uploaded once to the GPU, built from the engine's own geometry.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private readonly RMesh[] _meshes = new RMesh[Enum.GetValues<Primitive>().Length];
+    private static readonly int Kinds = Enum.GetValues<Primitive>().Length;
+    private readonly RMesh[] _meshes = new RMesh[Kinds];
+    /// <summary>The round primitives' coarser meshes, by level: <see cref="CoarseDetail"/>[level - 1] slices around.</summary>
+    private readonly RMesh[,] _coarse = new RMesh[Kinds, CoarseDetail.Length];
+    private readonly bool[] _hasCoarse = new bool[Kinds];
+
+    /// <summary>
+    /// Slices around a round primitive drawn small on screen, level by level: 224 triangles for a sphere, then 48,
+    /// instead of 528.
+    /// </summary>
+    public static readonly int[] CoarseDetail = { 16, 8 };
 
     public GpuMeshes()
     {
-        foreach (var p in Enum.GetValues<Primitive>()) _meshes[(int)p] = Upload(MeshGeometry.For(p));
+        foreach (var p in Enum.GetValues<Primitive>())
+        {
+            _meshes[(int)p] = Upload(MeshGeometry.For(p));
+            _hasCoarse[(int)p] = p is Primitive.Sphere or Primitive.Capsule or Primitive.Cylinder;
+            for (int level = 0; level < CoarseDetail.Length; level++)
+                _coarse[(int)p, level] = _hasCoarse[(int)p] ? Upload(MeshGeometry.For(p, CoarseDetail[level])) : _meshes[(int)p];
+        }
         SkyCap = Upload(MeshGeometry.SkyCap());
     }
+
+    /// <summary>Whether a primitive has coarser meshes for when it is small on screen.</summary>
+    public bool HasCoarse(Primitive p) => _hasCoarse[(int)p];
+
+    /// <summary>The primitive's mesh at a level of detail: 0 in full, then coarser (the full mesh for those without).</summary>
+    public RMesh For(Primitive p, int level) => level <= 0 ? _meshes[(int)p] : _coarse[(int)p, Math.Min(level, CoarseDetail.Length) - 1];
 
     /// <summary>The upper half of the sky's dome; below the horizon the clear stands in for it.</summary>
     public RMesh SkyCap { get; }
@@ -55,6 +77,9 @@ internal sealed class GpuMeshes : IDisposable
     public void Dispose()
     {
         foreach (var m in _meshes) Raylib_cs.Raylib.UnloadMesh(m);
+        for (int i = 0; i < Kinds; i++)
+            if (_hasCoarse[i])
+                for (int level = 0; level < CoarseDetail.Length; level++) Raylib_cs.Raylib.UnloadMesh(_coarse[i, level]);
         Raylib_cs.Raylib.UnloadMesh(SkyCap);
     }
 }

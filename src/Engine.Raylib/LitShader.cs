@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Longshot.Engine.Raylib;
 
 /// <summary>
-/// The one shader every mesh is drawn with: texture times colour, the sun's diffuse light over an ambient term,
-/// emission, and distance fog, so that far targets fade into the air rather than vanish.
+/// The shader every mesh is drawn with: texture times colour, the sun's diffuse light over an ambient term,
+/// emission, and distance fog, so that far targets fade into the air rather than vanish; in the variants that need
+/// them, the sun's shadows, the scene's tint and a folded interface layer (<see cref="LitFeatures"/>).
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -72,8 +73,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>The tiling uniform for a material: its repeats across a face, or minus its metres per repeat when laid along the world.</summary>
     public static float TilingOf(Material m) => m.TileSize > 0f ? -m.TileSize : m.Tiling;
 
+    // The fragment stage is built per variant (see LitFeatures): a software renderer runs both sides of a branch on
+    // a uniform, so the shadow taps and the tint and overlay mixes are compiled in only where they do something.
     private const string Fragment = """
-        #version 330
         in vec3 fragPos;
         in vec2 fragUv;
         in vec3 fragNormal;
@@ -94,10 +96,10 @@ internal sealed class LitShader : IDisposable
         uniform vec4 shadowParams;
         out vec4 finalColor;
 
-        // 1 in the sun, 0 in shadow, soft between: four taps of the sun's depth map (shadowParams: on, texel size
-        // in the map, normal offset and depth bias).
+        #ifdef SHADOWS
+        // 1 in the sun, 0 in shadow, soft between: four taps of the sun's depth map (shadowParams: texel size in the
+        // map, normal offset and depth bias).
         float sunLight(vec3 p, vec3 n) {
-            if (shadowParams.x < 0.5) return 1.0;
             vec4 ls = lightVP * vec4(p + n * shadowParams.z, 1.0);
             vec3 q = ls.xyz / ls.w * 0.5 + 0.5;
             if (q.x <= 0.0 || q.x >= 1.0 || q.y <= 0.0 || q.y >= 1.0 || q.z >= 1.0) return 1.0;
@@ -109,29 +111,58 @@ internal sealed class LitShader : IDisposable
             lit += q.z - shadowParams.w <= texture(shadowMap, q.xy + vec2(t, t)).r ? 1.0 : 0.0;
             return lit * 0.25;
         }
+        #endif
 
         void main() {
             vec4 base = texture(texture0, fragUv) * colDiffuse;
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -sunDir), 0.0);
+        #ifdef SHADOWS
             if (diffuse > 0.0) diffuse *= sunLight(fragPos, n);
+        #endif
             vec3 lit = mix(base.rgb * (ambient + sunColor * diffuse), base.rgb, unlit) + emission;
             float dist = length(fragPos - viewPos);
             float fog = fogParams.z * clamp((dist - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0);
-            vec4 c = vec4(mix(lit, fogColor, fog), base.a) * tint;
+            vec4 c = vec4(mix(lit, fogColor, fog), base.a);
+        #ifdef TINT
+            c *= tint;
+        #endif
+        #ifdef OVERLAY
             // A plain interface layer over the whole picture, folded in here instead of a full-screen pass.
-            finalColor = vec4(mix(c.rgb, overlay.rgb, overlay.a), c.a);
+            c.rgb = mix(c.rgb, overlay.rgb, overlay.a);
+        #endif
+            finalColor = c;
         }
         """;
+
+    /// <summary>The fragment source of a variant: the version line, its switches, then the stage.</summary>
+    private static string FragmentFor(LitFeatures features)
+    {
+        var head = new System.Text.StringBuilder("#version 330\n");
+        if (features.HasFlag(LitFeatures.Shadows)) head.Append("#define SHADOWS\n");
+        if (features.HasFlag(LitFeatures.Tint)) head.Append("#define TINT\n");
+        if (features.HasFlag(LitFeatures.Overlay)) head.Append("#define OVERLAY\n");
+        return head.Append(Fragment).ToString();
+    }
+
+    /// <summary>What a camera pass needs of the shader: shadows when a map is drawn, tint and overlay when not neutral.</summary>
+    public static LitFeatures FeaturesFor(in SceneValues scene, bool shadows)
+    {
+        var f = shadows ? LitFeatures.Shadows : LitFeatures.None;
+        if (scene.Tint != Vector4.One) f |= LitFeatures.Tint;
+        if (scene.Overlay.W > 0f) f |= LitFeatures.Overlay;
+        return f;
+    }
 
     private readonly int _sunDir, _sunColor, _ambient, _emission, _unlit, _fogColor, _fogParams, _viewPos, _tint, _overlay, _tiling, _lightVP, _shadowParams;
     private float _lastUnlit = -1, _lastTiling = -1;
     private Vector3 _lastEmission = new(-1);
     private Vector3 _fogParamsNow;
 
-    public LitShader(bool instanced = false)
+    public LitShader(bool instanced = false, LitFeatures features = LitFeatures.None)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        Features = features;
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, FragmentFor(features));
         Valid = Raylib_cs.Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         _sunDir = Loc("sunDir");
         _sunColor = Loc("sunColor");
@@ -160,6 +191,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
     public bool Valid { get; }
+    public LitFeatures Features { get; }
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 
@@ -212,14 +244,9 @@ internal sealed class LitShader : IDisposable
         if (emission != _lastEmission) { Set(_emission, emission); _lastEmission = emission; }
     }
 
-    /// <summary>Shadows from the sun's map for this frame, or none.</summary>
-    public void SetShadow(ShadowMap? map)
+    /// <summary>Shadows from the sun's map for this frame (the shadowed variants only read it).</summary>
+    public void SetShadow(ShadowMap map)
     {
-        if (map is null)
-        {
-            Raylib_cs.Raylib.SetShaderValue(Shader, _shadowParams, Vector4.Zero, ShaderUniformDataType.Vec4);
-            return;
-        }
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjectionGl);
         float bias = map.TexelWorld * 0.75f / MathF.Max(1f, map.DepthRange);
         Raylib_cs.Raylib.SetShaderValue(Shader, _shadowParams, new Vector4(1f, 1f / map.Size, map.TexelWorld * 1.5f, bias), ShaderUniformDataType.Vec4);
@@ -232,4 +259,17 @@ internal sealed class LitShader : IDisposable
     private void Set(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+}
+
+/// <summary>The optional parts of the lit shader; each set of them is a variant compiled on its own.</summary>
+[Flags]
+internal enum LitFeatures
+{
+    None = 0,
+    /// <summary>The sun's shadow map ("Ultra").</summary>
+    Shadows = 1,
+    /// <summary>A scene tint other than white.</summary>
+    Tint = 2,
+    /// <summary>An interface layer folded into the picture.</summary>
+    Overlay = 4,
 }

@@ -60,12 +60,26 @@ internal sealed partial class SceneRenderer
         return map;
     }
 
-    /// <summary>Hands this frame's shadow map (or none) to the lit shaders and their materials.</summary>
-    private unsafe void UseShadows(ShadowMap? map)
+    /// <summary>This frame's shadow map, or none.</summary>
+    private ShadowMap? _frameShadow;
+
+    /// <summary>
+    /// Draws with the lit variants for these features; with shadows, hands them this frame's map (in the materials'
+    /// second slot). A variant that did not compile here leaves Raylib's default shader in place.
+    /// </summary>
+    private unsafe void UseVariant(LitFeatures features)
     {
-        _shader.SetShadow(map);
-        _instancedShader.SetShadow(map);
-        var texture = map?.Texture ?? default;
+        _shader = _litShaders.Get(false, features);
+        _instancedShader = _litShaders.Get(true, features);
+        _material.Shader = _shader.Valid ? _shader.Shader : _defaultShader;
+        _instancedMaterial.Shader = _instancedShader.Valid ? _instancedShader.Shader : _defaultShader;
+        var texture = default(Texture2D);
+        if (features.HasFlag(LitFeatures.Shadows) && _frameShadow is { } map)
+        {
+            _shader.SetShadow(map);
+            _instancedShader.SetShadow(map);
+            texture = map.Texture;
+        }
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
         _instancedMaterial.Maps[(int)MaterialMapIndex.Metalness].Texture = texture;
     }

@@ -15,8 +15,10 @@ internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly TextureCache _textures;
-    private readonly LitShader _shader = new();
-    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly LitShaders _litShaders = new();
+    /// <summary>The lit variants of the camera pass being drawn.</summary>
+    private LitShader _shader = null!, _instancedShader = null!;
+    private Shader _defaultShader;
     private readonly SkyShader _skyShader = new();
     private RMaterial _instancedMaterial, _skyMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
@@ -34,6 +36,12 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Dictionary<Mesh, CompositeShape> _composites = new(ReferenceEqualityComparer.Instance);
     private readonly Comparison<int> _byState, _byDepthDescending;
     private float[] _depths = new float[1024];
+    /// <summary>The view depth of each item's nearest point, by its box.</summary>
+    private float[] _nearest = new float[1024];
+    /// <summary>Each item's level of detail in this pass: 0 in full, coarser the smaller it is on screen.</summary>
+    private byte[] _detail = new byte[1024];
+    /// <summary>Round primitives smaller than these on screen (their radius in pixels) are drawn at the next coarser level.</summary>
+    private const float CoarseBelowPixels = 5f, CoarsestBelowPixels = 2f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
@@ -51,14 +59,28 @@ internal sealed partial class SceneRenderer : IDisposable
         _textures = textures;
         _effects = new EffectsRenderer();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (_shader.Valid) _material.Shader = _shader.Shader;
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (_instancedShader.Valid) _instancedMaterial.Shader = _instancedShader.Shader;
+        _defaultShader = _material.Shader;
+        UseVariant(LitFeatures.None);
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
+        _byOccluderScore = (a, b) => _occluderScores[b].CompareTo(_occluderScores[a]);
         _byPrimitive = (a, b) => ((int)_items[a].Primitive).CompareTo((int)_items[b].Primitive);
+    }
+
+    /// <summary>Composite meshes and materials the renderer keeps worked-out facts of.</summary>
+    public (int Composites, int Materials) Remembered => (_composites.Count, _materialIds.Count);
+
+    /// <summary>
+    /// Lets go of what was worked out for the last scene's meshes and materials: they are built anew with every scene,
+    /// and facts kept of them would hold each scene's objects for the rest of the run.
+    /// </summary>
+    public void ForgetScene()
+    {
+        _composites.Clear();
+        _materialIds.Clear();
     }
 
     /// <summary>Meshes drawn in the last frame, summed over cameras.</summary>
@@ -81,6 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Draw(World world, float aspect, Color layer = default)
     {
         DrawCalls = 0;
+        HiddenCount = 0;
         var settings = DrawSettings.For(world.App.QualityLevel);
         _layer = layer;
         _effects.Layer = layer;
@@ -104,7 +127,7 @@ internal sealed partial class SceneRenderer : IDisposable
         }
         // A camera that clears the whole screen hides every camera drawn before it: start with the last such one.
         int start = FirstShown(_cameras);
-        UseShadows(settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null);
+        _frameShadow = settings.ShadowMapSize > 0 ? ShadowPass(_cameras[start], aspect, world.Render.SunDirection, settings) : null;
         for (int i = start; i < _cameras.Count; i++) DrawCamera(world, _cameras[i], aspect, i == start, settings);
         Begin2D();
     }
@@ -139,6 +162,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         var scene = LitShader.Values(render, scale) with { Overlay = new Vector4(_layer.R, _layer.G, _layer.B, _layer.A) };
+        UseVariant(LitShader.FeaturesFor(scene, _frameShadow is not null));
         _shader.SetScene(scene, pos);
         _instancedShader.SetScene(scene, pos);
         _capture?.BeginCamera(new CameraPass(cam.ClearMode, clearColor, clearsScreen, clearsDepth, projection, view, pos, scene));
@@ -148,21 +172,35 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_depths.Length < _items.Count)
         {
             _depths = new float[_items.Count * 2];
+            _nearest = new float[_items.Count * 2];
+            _detail = new byte[_items.Count * 2];
             _keys = new float[_items.Count * 2];
             _bands = new int[_items.Count * 2];
         }
         float lowestFloor = float.MaxValue;
+        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        float pixelsPerUnit = Raylib_cs.Raylib.GetScreenHeight() * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Mathx.Deg2Rad / 2);
         for (int i = 0; i < _items.Count; i++)
         {
             var it = _items[i];
             if (!cam.SeesLayer(it.Layer) || !frustum.Sees(it.Center, it.Radius, it.DrawDistance)) continue;
+            // A composite is in view or not as a whole (its draw distance is the whole's); its parts out of view go too.
+            if (it.PartRadius < it.Radius && !frustum.Sees(it.SortPoint, it.PartRadius)) continue;
             float depth = frustum.Depth(it.SortPoint);
             _depths[i] = depth;
+            _detail[i] = 0;
+            if (_meshes.HasCoarse(it.Primitive))
+            {
+                float pixels = it.PartRadius * pixelsPerUnit / MathF.Max(depth, near);
+                _detail[i] = pixels < CoarsestBelowPixels ? (byte)2 : pixels < CoarseBelowPixels ? (byte)1 : (byte)0;
+            }
             if (it.Color.A < 0.999f) _transparent.Add(i);
             else
             {
                 // Ground, paving and roads lie under everything else, and often on one another: drawn last, the
                 // highest first, the depth test spares what stands on them and the layers beneath.
+                float nearest = depth - MathF.Min(it.PartRadius, Floors.Reach(it.Primitive, it.World, forward));
+                _nearest[i] = nearest;
                 if (Floors.Top(it.Primitive, it.World) is { } top && top < pos.Y)
                 {
                     _bands[i] = FloorBand;
@@ -171,21 +209,34 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
                 else
                 {
-                    _bands[i] = Band(depth - it.PartRadius);
-                    _keys[i] = depth - it.PartRadius;
+                    _bands[i] = Band(nearest);
+                    _keys[i] = nearest;
                 }
                 _opaque.Add(i);
             }
         }
         // Shapes sunk mostly below the ground (the hills on the horizon) go after the floors: drawn before them, their
         // buried part is shaded and then painted over by the ground in front of it.
+        // Flat tops well above the ground (a roof, a terrace) are no floors: drawn last, they would paint over the walls
+        // beneath them; they go in by their nearest point like the rest.
         if (lowestFloor < float.MaxValue)
             foreach (int i in _opaque)
-                if (_bands[i] != FloorBand && _items[i].SortPoint.Y < lowestFloor)
+            {
+                if (_bands[i] == FloorBand)
+                {
+                    if (Floors.Top(_items[i].Primitive, _items[i].World) is { } top && top > lowestFloor + Floors.GroundLayers)
+                    {
+                        _bands[i] = Band(_nearest[i]);
+                        _keys[i] = _nearest[i];
+                    }
+                }
+                else if (_items[i].SortPoint.Y < lowestFloor)
                 {
                     _bands[i] = UnderFloorBand;
                     _keys[i] = Floors.UnderKey(far, pos.Y, lowestFloor, _keys[i]);
                 }
+            }
+        CullHidden(frustum, cam.FieldOfView, aspect, near);
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
@@ -194,7 +245,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            foreach (int i in _transparent) Draw(_items[i], _depths[i] - _items[i].PartRadius);
+            foreach (int i in _transparent) Draw(i, _depths[i] - _items[i].PartRadius);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DrawRenderBatchActive();
@@ -285,7 +336,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             var first = _items[order[i]];
             int j = i + 1;
-            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]]) j++;
+            while (j < order.Count && SameLook(first, _items[order[j]]) && _bands[order[j]] == _bands[order[i]] && _detail[order[j]] == _detail[order[i]]) j++;
             if (j - i >= InstanceThreshold && _instancedShader.Valid)
             {
                 float near = float.MaxValue;
@@ -304,7 +355,7 @@ internal sealed partial class SceneRenderer : IDisposable
             int n = run.End - run.Start;
             if (n < InstanceThreshold || !_instancedShader.Valid)
             {
-                for (int k = run.Start; k < run.End; k++) Draw(_items[order[k]], _keys[order[k]]);
+                for (int k = run.Start; k < run.End; k++) Draw(order[k], _keys[order[k]]);
                 continue;
             }
             var first = _items[order[run.Start]];
@@ -313,9 +364,10 @@ internal sealed partial class SceneRenderer : IDisposable
             var m = first.Material;
             _instancedShader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
             SetLook(ref _instancedMaterial, first.Color, m.MainTexture);
-            Raylib_cs.Raylib.DrawMeshInstanced(_meshes[first.Primitive], _instancedMaterial, _instances, n);
+            var mesh = _meshes.For(first.Primitive, _detail[order[run.Start]]);
+            Raylib_cs.Raylib.DrawMeshInstanced(mesh, _instancedMaterial, _instances, n);
             DrawCalls++;
-            _capture?.Instanced(_meshes[first.Primitive], LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest);
+            _capture?.Instanced(mesh, LookOf(first.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), _instances.AsSpan(0, n), run.Nearest, _meshes[first.Primitive]);
         }
     }
 
@@ -328,15 +380,22 @@ internal sealed partial class SceneRenderer : IDisposable
     private static bool SameLook(in DrawItem a, in DrawItem b) =>
         a.MaterialId == b.MaterialId && a.Primitive == b.Primitive && a.Color == b.Color;
 
-    private void Draw(in DrawItem it, float key)
+    private void Draw(int index, float key)
     {
+        var it = _items[index];
         var m = it.Material;
         _shader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
         SetMaterialLook(it.Color, m.MainTexture);
-        Raylib_cs.Raylib.DrawMesh(_meshes[it.Primitive], _material, it.World.ForGl());
+        var mesh = _meshes.For(it.Primitive, _detail[index]);
+        Raylib_cs.Raylib.DrawMesh(mesh, _material, it.World.ForGl());
         DrawCalls++;
-        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, _meshes[it.Primitive],
-            LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb()), it.World.ForGl(), key);
+        _capture?.Mesh(it.Color.A < 0.999f ? MeshKind.Transparent : MeshKind.Opaque, mesh, LookOf(it), it.World.ForGl(), key, _meshes[it.Primitive]);
+    }
+
+    private Look LookOf(in DrawItem it)
+    {
+        var m = it.Material;
+        return LookOf(it.Color.ToRaylib(), m.MainTexture, m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
     }
 
     private Look LookOf(Raylib_cs.Color color, Texture? texture, bool unlit, float tiling, Vector3 emission) =>
@@ -354,7 +413,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private int MaterialId(Material m)
     {
         if (_materialIds.TryGetValue(m, out int id)) return id;
-        // Ids only need to be stable while a material lives; the table is cleared when it grows large.
+        // Ids only need to be stable within a frame; the table is cleared with each scene, and when it grows large.
         if (_materialIds.Count > 4096) _materialIds.Clear();
         id = _materialIds.Count + 1;
         _materialIds[m] = id;
@@ -378,7 +437,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (mesh.PrimitiveKind is { } p)
             {
                 float radius1 = GpuMeshes.BoundingRadius(p) * maxScale;
-                _items.Add(new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows));
+                var item = new DrawItem(p, worldM, mat.DrawColor, mat, matId, t.Position, radius1, layer, r.DrawDistance, t.Position, radius1, r.CastShadows);
+                if (!AddTiles(item)) _items.Add(item);
                 continue;
             }
             // A composite is culled as a whole, then drawn part by part.
@@ -391,7 +451,8 @@ internal sealed partial class SceneRenderer : IDisposable
                 var part = parts[i];
                 var color = part.UseTint ? part.Tint.Mul(mat.DrawColor) : mat.DrawColor;
                 var placed = part.Local * worldM;
-                _items.Add(new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows));
+                var item = new DrawItem(part.Primitive, placed, color, mat, matId, center, radius, layer, r.DrawDistance, placed.Translation, shape.PartRadii[i] * maxScale, r.CastShadows);
+                if (!AddTiles(item)) _items.Add(item);
             }
         }
     }
@@ -427,7 +488,13 @@ internal sealed partial class SceneRenderer : IDisposable
         c = x.MaterialId.CompareTo(y.MaterialId);
         if (c != 0) return c;
         c = ((int)x.Primitive).CompareTo((int)y.Primitive);
-        return c != 0 ? c : ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+        if (c != 0) return c;
+        c = ColorKey(x.Color).CompareTo(ColorKey(y.Color));
+        if (c != 0) return c;
+        c = _detail[a].CompareTo(_detail[b]);
+        // Within a run of one look, nearest first: an instanced call draws its copies in order, so the near ones hide
+        // the far ones rather than paint over them.
+        return c != 0 ? c : _keys[a].CompareTo(_keys[b]);
     }
 
     private static uint ColorKey(Color c)
@@ -464,8 +531,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _effects.Dispose();
-        _shader.Dispose();
-        _instancedShader.Dispose();
+        _litShaders.Dispose();
         _skyShader.Dispose();
         _shadowMap?.Dispose();
     }

@@ -16,6 +16,9 @@ internal sealed class TextureCache : IDisposable
 
     public RTexture White { get; }
 
+    /// <summary>Textures on the GPU now, the white one aside.</summary>
+    public int Count => _made.Count;
+
     /// <summary>How textures with smaller levels are sampled; changing it re-filters every one made so far.</summary>
     public TextureFilter Filter
     {
@@ -52,50 +55,76 @@ internal sealed class TextureCache : IDisposable
     /// <summary>
     /// Makes every texture of the list not made yet, generating the pixels on worker threads and uploading them here
     /// (a scene's textures at once when it opens, rather than a hitch the first time each one shows). Pixels already
-    /// under way from <see cref="Generate"/> are waited for, not made twice.
+    /// under way from <see cref="Generate"/> are waited for, not made twice; those of textures nobody saw coming are
+    /// started first, so they are made while the others upload.
     /// </summary>
-    public void Prewarm(IEnumerable<Texture> textures, Task<Generated[]>? underWay = null)
+    public void Prewarm(IEnumerable<Texture> textures, Task<Pending>? underWay = null)
     {
-        if (underWay is not null)
-            foreach (var g in underWay.Result)
-                if (!_made.ContainsKey(g.Texture)) _made[g.Texture] = Upload(g.Texture, g.Pixels);
-        var missing = textures.Distinct().Where(t => !_made.ContainsKey(t)).ToArray();
-        if (missing.Length == 0) return;
-        foreach (var g in Generate(missing).Result) _made[g.Texture] = Upload(g.Texture, g.Pixels);
+        var early = underWay?.Result;
+        var missing = textures.Distinct().Where(t => !_made.ContainsKey(t) && (early is null || !early.Includes(t))).ToArray();
+        var late = missing.Length > 0 ? Generate(missing) : null;
+        if (early is not null) UploadAll(early.Pixels.Result);
+        if (late is not null) UploadAll(late.Pixels.Result);
     }
 
-    /// <summary>Starts making the pixels of these textures on worker threads; needs no GL, so it can run while the window opens.</summary>
-    public static Task<Generated[]> Generate(IEnumerable<Texture> textures)
+    private void UploadAll(Generated[] made)
+    {
+        foreach (var g in made)
+            if (!_made.ContainsKey(g.Texture)) _made[g.Texture] = Upload(g);
+    }
+
+    /// <summary>
+    /// Starts making these textures on worker threads, ready to upload: the pixels, their smaller levels and the bottom
+    /// row's colour. Needs no GL, so it can run while the window opens.
+    /// </summary>
+    public static Pending Generate(IEnumerable<Texture> textures)
     {
         var list = textures.Distinct().ToArray();
-        return Task.Run(() =>
+        return new Pending(list, Task.Run(() =>
         {
             var made = new Generated[list.Length];
             // A few workers: the generator is compiled optimised from the start, so more would only crowd a shared machine.
             var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-            Parallel.For(0, list.Length, options, i => made[i] = new Generated(list[i], TextureGenerator.Generate(list[i])));
+            Parallel.For(0, list.Length, options, i => made[i] = Prepare(list[i]));
             return made;
-        });
+        }));
     }
 
-    public readonly record struct Generated(Texture Texture, byte[] Pixels);
-
-    private RTexture Make(Texture t) => Upload(t, TextureGenerator.Generate(t));
-
-    private unsafe RTexture Upload(Texture t, byte[] pixels)
+    /// <summary>Textures being made, and their pixels once done.</summary>
+    public sealed class Pending(Texture[] textures, Task<Generated[]> pixels)
     {
-        int w = Math.Clamp(t.Width, 1, TextureGenerator.MaxSide), h = Math.Clamp(t.Height, 1, TextureGenerator.MaxSide);
-        _bottomRows[t] = AverageOfRow(pixels, w, h - 1);
+        private readonly HashSet<Texture> _set = new(textures);
+        public Task<Generated[]> Pixels { get; } = pixels;
+        public bool Includes(Texture t) => _set.Contains(t);
+    }
+
+    /// <summary>A texture ready to upload: its level data (every smaller level after the first, when it has them) and its bottom row's colour.</summary>
+    public readonly record struct Generated(Texture Texture, byte[] Data, int Levels, Color BottomRow);
+
+    private static Generated Prepare(Texture t)
+    {
+        var pixels = TextureGenerator.Generate(t);
+        int w = Side(t.Width), h = Side(t.Height);
         // The smaller levels are made on the CPU: the driver makes them with a blit per level, dear on a software renderer.
         bool mipmapped = Mipmapped(t);
-        var data = mipmapped ? MipChain.Build(pixels, w, h) : pixels;
+        return new Generated(t, mipmapped ? MipChain.Build(pixels, w, h) : pixels, mipmapped ? MipChain.Levels(w, h) : 1, AverageOfRow(pixels, w, h - 1));
+    }
+
+    private static int Side(int n) => Math.Clamp(n, 1, TextureGenerator.MaxSide);
+
+    private RTexture Make(Texture t) => Upload(Prepare(t));
+
+    private unsafe RTexture Upload(in Generated g)
+    {
+        var t = g.Texture;
+        _bottomRows[t] = g.BottomRow;
         RTexture tex;
-        fixed (byte* p = data)
+        fixed (byte* p = g.Data)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = w, Height = h, Mipmaps = mipmapped ? MipChain.Levels(w, h) : 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = Side(t.Width), Height = Side(t.Height), Mipmaps = g.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             tex = Raylib_cs.Raylib.LoadTextureFromImage(img);
         }
-        if (mipmapped) Raylib_cs.Raylib.SetTextureFilter(tex, _filter);
+        if (g.Levels > 1) Raylib_cs.Raylib.SetTextureFilter(tex, _filter);
         Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

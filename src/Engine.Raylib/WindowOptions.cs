@@ -16,6 +16,11 @@ public sealed class WindowOptions
     public bool VSync { get; init; } = true;
     /// <summary>Show the frame statistics overlay from the start (F3 toggles it).</summary>
     public bool ShowStats { get; init; }
+    /// <summary>
+    /// Work on the world run on a worker thread while the window opens (the first scene's build): nothing else touches
+    /// the world until it is done, and the window waits for it before anything of its own reads the world.
+    /// </summary>
+    public Action? BuildWhileOpening { get; init; }
     /// <summary>Called before each frame's update with the frame number; may feed input or request a screenshot.</summary>
     public Action<int>? BeforeFrame { get; init; }
 }

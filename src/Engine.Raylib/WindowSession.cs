@@ -42,23 +42,34 @@ public sealed class WindowSession : IDisposable
         _hidden = true;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // What needs no GL is made on workers while the window opens: the fonts' atlases and the first scene's textures.
+        // What needs no GL is made on workers while the window opens: the fonts' atlases, the first scene (when the
+        // caller leaves its build to the window) and that scene's textures.
         var fonts = Task.Run(Fonts.Prepare);
-        _texturesUnderWay = TextureCache.Generate(WantedTextures());
+        var build = options.BuildWhileOpening is { } buildScene ? Task.Run(buildScene) : Task.CompletedTask;
+        _texturesUnderWay = build.ContinueWith(_ => TextureCache.Generate(WantedTextures()), TaskContinuationOptions.OnlyOnRanToCompletion);
         OpenWindow(options);
         WindowGoneWatch.Install();
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        try
+        {
+            SetExitKey(KeyboardKey.Null);
+            SetWindowMinSize(320, 180);
+            _textures = new TextureCache();
+            _fonts = new Fonts(fonts.Result, world.Log);
+            _scene = new SceneRenderer(_textures);
+            _pictures = new PictureRenderer(_textures);
+            _ui = new UiRenderer(_fonts, _textures, _pictures);
+            _input = new InputFeeder();
+            _audio = new AudioBackend(world.Log);
+            // The world is the build's until it is done; a builder's exception comes out here as it was thrown.
+            build.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
         world.App.IsHeadless = false;
-
-        _textures = new TextureCache();
-        _fonts = new Fonts(fonts.Result, world.Log);
         world.App.MeasureText = (text, size, bold) => _fonts.Measure(bold, text, size).X;
-        _scene = new SceneRenderer(_textures);
-        _pictures = new PictureRenderer(_textures);
-        _ui = new UiRenderer(_fonts, _textures, _pictures);
-        _input = new InputFeeder();
-        _audio = new AudioBackend(world.Log);
         world.Audio.Attach(_audio);
         _stats = new StatsOverlay { Visible = options.ShowStats };
         world.Scenes.SceneOpened += OnSceneOpened;
@@ -71,10 +82,11 @@ public sealed class WindowSession : IDisposable
     private void OnSceneOpened(SceneInfo _)
     {
         _prewarm = true;
+        _scene.ForgetScene();
         _pictures.Release();
     }
 
-    private Task<TextureCache.Generated[]>? _texturesUnderWay;
+    private Task<TextureCache.Pending>? _texturesUnderWay;
 
     /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
     private List<Texture> WantedTextures()
@@ -115,7 +127,20 @@ public sealed class WindowSession : IDisposable
     /// <summary>Meshes drawn in the last frame.</summary>
     public int DrawCalls => _scene.DrawCalls;
 
+    /// <summary>Meshes left out of the last frame as wholly hidden behind nearer boxes.</summary>
+    public int HiddenMeshes => _scene.HiddenCount;
+
     private FrameCapture? _capture;
+
+    /// <summary>What the window holds on to between frames (for the memory benchmark).</summary>
+    internal string Resources
+    {
+        get
+        {
+            var (composites, materials) = _scene.Remembered;
+            return $"{_textures.Count} textures, {composites} composite shapes, {materials} material ids";
+        }
+    }
 
     /// <summary>Writes down every draw of the next frame into <paramref name="into"/> (for the window benchmark's replay).</summary>
     internal void CaptureNextFrame(FrameCapture into) => _capture = into;

@@ -68,12 +68,15 @@ public static class GameLauncher
         using var recording = options.AudioOut is { } wav ? RecordMix(world, wav, stderr) : null;
         if (options.AudioOut is not null && recording is null) return ExitError;
 
-        string? sceneError = OpenFirstScene(world, options);
+        string? sceneError = FirstScene(world, options, out string firstScene);
         if (sceneError is not null)
         {
             stderr.WriteLine($"longshot: {sceneError}");
             return ExitUsage;
         }
+        // A plain windowed run builds its first scene on a worker while the window opens; every other run first.
+        bool buildWhileOpening = !options.Headless && script is null;
+        if (!buildWhileOpening) world.Scenes.OpenNow(firstScene);
 
         if (options.Headless && script is not null)
         {
@@ -120,6 +123,7 @@ public static class GameLauncher
             Frames = options.Frames,
             FixedDt = options.FixedDt,
             ScreenshotPath = options.Screenshot,
+            BuildWhileOpening = () => world.Scenes.OpenNow(firstScene),
         }, stderr)) return ExitError;
         return FinalScreenshotOutcome(shot, stderr);
     }
@@ -197,6 +201,15 @@ public static class GameLauncher
 
     internal static string? OpenFirstScene(World world, LaunchOptions options)
     {
+        string? error = FirstScene(world, options, out string name);
+        if (error is null) world.Scenes.OpenNow(name);
+        return error;
+    }
+
+    /// <summary>The scene the options start in (and, for a mission, the mission chosen), or why there is none.</summary>
+    internal static string? FirstScene(World world, LaunchOptions options, out string name)
+    {
+        name = "";
         var scenes = world.Scenes;
         if (options.Mission is { } mission)
         {
@@ -205,14 +218,14 @@ public static class GameLauncher
             if (options.Scene is null)
             {
                 if (scenes.Find(GameplaySceneName) is null) return $"no scene '{GameplaySceneName}' to play mission {mission} in";
-                scenes.OpenNow(GameplaySceneName);
+                name = GameplaySceneName;
                 return null;
             }
         }
         if (options.Scene is null)
         {
             if (scenes.BuildList.Count == 0) return "the game has no scenes";
-            scenes.OpenNow(scenes.BuildList[0].Name);
+            name = scenes.BuildList[0].Name;
             return null;
         }
         var scene = int.TryParse(options.Scene, out var index) ? scenes.Find(index) : scenes.Find(options.Scene);
@@ -221,7 +234,7 @@ public static class GameLauncher
             var names = string.Join(", ", scenes.BuildList.Select((s, i) => $"{i}:{s.Name}"));
             return $"no scene '{options.Scene}' (scenes: {names})";
         }
-        scenes.OpenNow(scene.Name);
+        name = scene.Name;
         return null;
     }
 }

@@ -25,7 +25,17 @@ public sealed class Transform
     public int Version { get; private set; }
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Version++; } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Version++; } }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = Unit(value); Version++; } }
+
+    /// <summary>
+    /// A rotation of length one. Most come in unit already (made from angles or a product of unit ones), and a square
+    /// root and a divide for each of them is most of what moving a transform costs.
+    /// </summary>
+    private static Quaternion Unit(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        return MathF.Abs(lengthSquared - 1f) <= 1e-6f ? q : Quaternion.Normalize(q);
+    }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Version++; } }
 
     public Vector3 LocalEulerAngles

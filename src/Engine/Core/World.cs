@@ -36,7 +36,14 @@ public sealed partial class World : IDisposable
         Gui = new GuiBuffer();
         App = new AppState();
         Log = options.Log ?? Console.Error.WriteLine;
-        _current = this;
+        SetCurrent(this);
+    }
+
+    private static void SetCurrent(World? world)
+    {
+        _current = world;
+        // The clock facade reads it on every call from a handler: held here, not looked up through the world each time.
+        Time.CurrentClock = world?.Clock;
     }
 
     /// <summary>The world the static facades read. Set when a world is made; tests make a fresh one each.</summary>
@@ -66,7 +73,10 @@ public sealed partial class World : IDisposable
     public bool QuitRequested { get; private set; }
     public bool HasQuit { get; private set; }
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent()
+    {
+        if (_current != this) SetCurrent(this);
+    }
 
     // ---- Construction: objects made inside it are created together when it ends ----
 
@@ -198,16 +208,36 @@ public sealed partial class World : IDisposable
 
     // ---- Dispatch ----
 
-    internal void DispatchUpdate() { foreach (var c in _update.Snapshot()) if (IsRunnable(c, true)) SafeUpdate(c); }
-    internal void DispatchPhysicsStep() { foreach (var c in _physics.Snapshot()) if (IsRunnable(c, true)) SafePhysics(c); }
-    internal void DispatchLateUpdate() { foreach (var c in _late.Snapshot()) if (IsRunnable(c, true)) SafeLate(c); }
-    internal void DispatchGui() { foreach (var c in _gui.Snapshot()) if (IsRunnable(c, true)) SafeGui(c); }
+    internal void DispatchUpdate() => Dispatch<UpdateCall>(_update);
+    internal void DispatchPhysicsStep() => Dispatch<PhysicsStepCall>(_physics);
+    internal void DispatchLateUpdate() => Dispatch<LateUpdateCall>(_late);
+    internal void DispatchGui() => Dispatch<GuiCall>(_gui);
 
-    // Separate small methods keep the hot loops free of delegate allocations.
-    private void SafeUpdate(Component c) { try { c.OnUpdate(); } catch (Exception e) { Report(c, e); } }
-    private void SafePhysics(Component c) { try { c.OnPhysicsStep(); } catch (Exception e) { Report(c, e); } }
-    private void SafeLate(Component c) { try { c.OnLateUpdate(); } catch (Exception e) { Report(c, e); } }
-    private void SafeGui(Component c) { try { c.OnGui(); } catch (Exception e) { Report(c, e); } }
+    /// <summary>
+    /// Calls one handler on every runnable component of a list. The guard wraps the loop, not each call: entering it
+    /// costs nothing, while a guarded call per component cost a tenth of a busy frame. After an exception the walk
+    /// resumes with the next component. The handler is a struct type argument, so each list gets its own loop with
+    /// the call inlined: no delegate, no allocation.
+    /// </summary>
+    private void Dispatch<THandler>(HandlerList handlers) where THandler : struct, IHandlerCall
+    {
+        var list = handlers.Snapshot();
+        for (int i = 0; i < list.Length; i++)
+        {
+            try
+            {
+                for (; i < list.Length; i++)
+                    if (IsRunnable(list[i], true)) THandler.Call(list[i]);
+            }
+            catch (Exception e) { Report(list[i], e); }
+        }
+    }
+
+    private interface IHandlerCall { static abstract void Call(Component c); }
+    private struct UpdateCall : IHandlerCall { public static void Call(Component c) => c.OnUpdate(); }
+    private struct PhysicsStepCall : IHandlerCall { public static void Call(Component c) => c.OnPhysicsStep(); }
+    private struct LateUpdateCall : IHandlerCall { public static void Call(Component c) => c.OnLateUpdate(); }
+    private struct GuiCall : IHandlerCall { public static void Call(Component c) => c.OnGui(); }
 
     internal void Safe(Component c, Action<Component> handler)
     {
@@ -412,7 +442,7 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        if (_current == this) _current = null;
+        if (_current == this) SetCurrent(null);
         // The physics engine holds unmanaged memory; it goes with its world.
         (Simulation as IDisposable)?.Dispose();
         Simulation = null;

@@ -146,8 +146,12 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
             return;
         }
         var body = c.Body!;
-        body.Position = t.Position.ToJ();
-        body.Orientation = t.Rotation.ToJ();
+        // Each of the two setters moves the body in the tree on its own (a static body's box has no margin), so only
+        // what changed is set: most moved colliders only walk, or only turn.
+        var position = t.Position.ToJ();
+        var orientation = t.Rotation.ToJ();
+        if (body.Position != position) body.Position = position;
+        if (body.Orientation != orientation) body.Orientation = orientation;
     }
 
     // ---- Colliders ----

@@ -23,7 +23,11 @@ public sealed class Clock
     public float PhysicsStep
     {
         get => _physicsStep;
-        set => _physicsStep = Math.Clamp(value, 0.0001f, 1f);
+        set
+        {
+            _physicsStep = Math.Clamp(value, 0.0001f, 1f);
+            if (_inPhysicsStep) HandlerDeltaTime = _physicsStep;
+        }
     }
 
     /// <summary>Most game time one frame may run (default 1/3 s): a slow frame never runs unbounded physics steps.</summary>
@@ -38,7 +42,22 @@ public sealed class Clock
     public double RealTime { get; private set; }
     public double PhysicsTime { get; private set; }
     public long FrameCount { get; private set; }
-    public bool InPhysicsStep { get; internal set; }
+    public bool InPhysicsStep
+    {
+        get => _inPhysicsStep;
+        internal set
+        {
+            _inPhysicsStep = value;
+            HandlerDeltaTime = value ? _physicsStep : DeltaTime;
+        }
+    }
+    private bool _inPhysicsStep;
+
+    /// <summary>
+    /// The delta a handler sees: the step length inside a physics step, else the frame's game time. Worked out when
+    /// either changes rather than at every read (every moving thing reads it every frame).
+    /// </summary>
+    public float HandlerDeltaTime { get; private set; }
 
     /// <summary>Steps of the last frame (for tests and the statistics overlay).</summary>
     public int LastFrameSteps { get; private set; }
@@ -51,6 +70,7 @@ public sealed class Clock
         float scaled = realDelta * _timeScale;
         if (scaled > MaxFrameGameTime) scaled = MaxFrameGameTime;
         DeltaTime = scaled;
+        HandlerDeltaTime = _inPhysicsStep ? _physicsStep : scaled;
         GameTime += scaled;
         _accumulator += scaled;
         FrameCount++;
