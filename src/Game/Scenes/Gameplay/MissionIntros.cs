@@ -111,7 +111,7 @@ public static class MissionIntros
     }
 
     /// <summary>The enemies the intro shows: the first objective's, and any later one's that a view is about.</summary>
-    public static IEnumerable<PersonPlan> Shown(MissionPlan plan) =>
+    private static IEnumerable<PersonPlan> Shown(MissionPlan plan) =>
         plan.Objectives[0].Enemies.Concat(plan.Objectives.Skip(1).SelectMany(o => o.Enemies)
             .Where(e => plan.Intro.Shots.Any(s => s.Frames(e.Position))));
 
