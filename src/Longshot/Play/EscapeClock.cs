@@ -48,20 +48,6 @@ public static class EscapeClock
     private static float? Entry(Vector3 a, Vector3 b, EscapeZonePlan zone)
     {
         var half = zone.Size * 0.5f + new Vector3(BodyRadius, 0, BodyRadius);
-        float enter = 0f, leave = 1f;
-        if (!Slab(a.X, b.X, zone.Center.X - half.X, zone.Center.X + half.X, ref enter, ref leave)) return null;
-        if (!Slab(a.Z, b.Z, zone.Center.Z - half.Z, zone.Center.Z + half.Z, ref enter, ref leave)) return null;
-        return enter;
-    }
-
-    private static bool Slab(float from, float to, float min, float max, ref float enter, ref float leave)
-    {
-        float d = to - from;
-        if (MathF.Abs(d) < 1e-6f) return from >= min && from <= max;
-        float t0 = (min - from) / d, t1 = (max - from) / d;
-        if (t0 > t1) (t0, t1) = (t1, t0);
-        enter = MathF.Max(enter, t0);
-        leave = MathF.Min(leave, t1);
-        return enter <= leave;
+        return Footprint.Clip(a, b, zone.Center - half, zone.Center + half, out float enter, out _) ? enter : null;
     }
 }
