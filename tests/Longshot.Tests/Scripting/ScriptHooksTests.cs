@@ -58,13 +58,7 @@ public sealed class ScriptHooksTests : GamePlayTest
     {
         Open(0);
         string script = "wait-for PlayButton 30\nclick PlayButton\nwait 1\nmouse move 40 0\nframes 2\n" + shot + "\nwait-gone Agent 90";
-        var runner = new ScriptRunner(ScriptParser.Parse(script, "t.txt"), World, FrameDt, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 120 && !runner.IsFinished; i++)
-        {
-            runner.BeforeFrame();
-            Tick();
-        }
-        Assert.True(runner.IsFinished && runner.Failure is null, runner.Failure ?? "the script did not finish");
+        Assert.Null(ScriptedPlay.Run(World, script, FrameDt));
     }
 
     [Fact]
