@@ -13,12 +13,13 @@ public sealed class HeadlessMission : IDisposable
     public const float FrameDt = 1f / 60f;
 
     private readonly KeyValueStore _store;
-    private readonly List<string> _errors = new();
+    private readonly List<string> _errors;
 
-    private HeadlessMission(World world, KeyValueStore store)
+    private HeadlessMission(World world, KeyValueStore store, List<string> errors)
     {
         World = world;
         _store = store;
+        _errors = errors;
     }
 
     public World World { get; }
@@ -36,6 +37,7 @@ public sealed class HeadlessMission : IDisposable
         Directory.CreateDirectory(dataDir);
         string prefs = Path.Combine(dataDir, "prefs.json");
         if (prefsJson is not null) File.WriteAllText(prefs, prefsJson);
+        // The store and the world both log here, from the first line of the opening on.
         var errors = new List<string>();
         void Log(string line)
         {
@@ -55,14 +57,7 @@ public sealed class HeadlessMission : IDisposable
             store.Dispose();
             throw new InvalidOperationException(problem);
         }
-        var run = new HeadlessMission(world, store);
-        run._errors.AddRange(errors);
-        world.Log = line =>
-        {
-            log?.Invoke(line);
-            if (World.IsHandlerError(line)) run._errors.Add(line);
-        };
-        return run;
+        return new HeadlessMission(world, store, errors);
     }
 
     /// <summary>One frame at the headless frame step.</summary>
