@@ -194,14 +194,12 @@ public sealed class HumanPacePlayer
             return false;
         }
         var velocity = _lastVelocity = _reading.JudgedVelocity(target, _world.Clock.GameTime);
-        float flight = ScriptHooks.LaunchDelay + Vector3.Distance(eye, seen.Point) / BulletSpeed;
+        float flight = ScriptHooks.LaunchDelay + Vector3.Distance(eye, seen.Point) / ScriptHooks.MuzzleVelocity;
         var aim = seen.Point + velocity * flight * _leadFactor;
         if (!TargetReading.LineIsClear(eye, aim, target)) return false;
         rig.Controller.TakeAim(Off(aim - eye, rig.FieldOfView));
         return true;
     }
-
-    private static readonly float BulletSpeed = new Game.Bullet.BK_Bullet().MuzzleVelocity;
 
     /// <summary>The direction turned by this attempt's error, in pixels of the picture at the zoom in use.</summary>
     private Vector3 Off(Vector3 direction, float fieldOfView)
