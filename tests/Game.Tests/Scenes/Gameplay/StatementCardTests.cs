@@ -71,8 +71,7 @@ public sealed class StatementCardTests : GamePlayTest
         World.App.ScreenHeight = height;
         Open(17);
         FinishIntro();
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
+        var placed = LayoutChecks.Placed(World);
         string[] boxes = { "Statement 17", "TargetCard", "Countdown", "PauseButton", "PlayButton", "ZoomBox" };
         var shown = placed.Where(p => boxes.Contains(p.Widget.GameObject.Name) && p.Widget is Image or Button).ToList();
         Assert.Equal(boxes.Length, shown.Count);
