@@ -99,12 +99,6 @@ internal static class AfterHit
     {
         // The frames are not fed from the window: the pointer is wherever the last drawn frame left it.
         world.Input.PointerOverUi = false;
-        var runner = new ScriptRunner(ScriptParser.Parse(script, "after-hit"), world, WindowFrames.Step, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 60 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) world.Tick(WindowFrames.Step);
-        }
-        return runner.Failure ?? (runner.IsFinished ? null : "timed out");
+        return ScriptedPlay.Run(world, script, WindowFrames.Step, 60 * 60);
     }
 }

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Longshot.Bench;
 
-// "engine" runs the steady-play frame measurement, "gameplay" the gameplay scene's cold and warm opening and steady
+// "fairness [--seeds K] [--missions 3,9] [--trace M:SEED]" plays every mission with the human-pace player and prints
+// each one's slack, "engine" runs the steady-play frame measurement, "gameplay" the gameplay scene's cold and warm opening and steady
 // frame, "render" the window's drawing against bare Raylib, "physics" the ray casts against a brute-force loop, "shot"
 // a followed shot's launch frame, flight step and the wait from trigger to hit view, watched and skipped, "window
 // [--missions 19,20]" the game's frames in its window against bare Raylib, "memory" the window's resident memory over
@@ -16,6 +17,7 @@ static int Run(string[] args)
     switch (mode)
     {
         case "render": return RenderBench.Run(Console.Out);
+        case "fairness": return FairnessBench.Run(args, Console.Out);
         case "window": return WindowBench.Run(args, Console.Out);
         case "memory": return MemoryBench.Run(args, Console.Out);
         case StartupBench.ChildCommand when args.Length > 1: return StartupBench.RunChild(args[1], Console.Out);

@@ -15,8 +15,8 @@ cleanup() {
 }
 trap cleanup EXIT
 
-dotnet build src/Longshot -c Release -v quiet -nologo >/dev/null
-dll="src/Longshot/bin/Release/net10.0/Longshot.dll"
+source bench/stress/common.sh
+build_game
 script="scenarios/mission0-three-stars.txt"
 start_save='{"Tank1": {"int": 1}, "stars0": {"int": 1}, "cashin": {"int": 100}}'
 now_ms() { echo $(($(date +%s%N) / 1000000)); }
@@ -36,20 +36,12 @@ from=$(( last_kill > 100 ? last_kill - 100 : 0 )); span=$(( success - from + 150
 echo "calibration: last kill at ${last_kill} ms, success panel by ${success} ms; killing between ${from} and $((from + span)) ms"
 
 check_save() {
-  python3 - "$1" <<'PY'
-import json, sys
-def no_duplicates(pairs):
-    keys = [k for k, _ in pairs]
-    if len(keys) != len(set(keys)): raise ValueError("duplicate key")
-    return dict(pairs)
-with open(sys.argv[1], "rb") as f:
-    doc = json.loads(f.read().decode("utf-8"), object_pairs_hook=no_duplicates)
+  read_save "$1" '
 def num(key, default=0): return doc.get(key, {}).get("int", default)
 stars, cash, current = num("stars0"), num("cashin"), num("CurrentMission")
 old = stars == 1 and cash == 100 and current == 0
 new = stars == 3 and cash > 100 and current == 1
-print("old" if old else "new" if new else f"torn: stars0 {stars}, cashin {cash}, CurrentMission {current}")
-PY
+print("old" if old else "new" if new else f"torn: stars0 {stars}, cashin {cash}, CurrentMission {current}")'
 }
 
 old=0; new=0; torn=0; no_save=0; left_tmp=0
@@ -60,9 +52,7 @@ for ((t = 1; t <= trials; t++)); do
   dotnet "$dll" --headless --script "$script" --mission 0 --seed 7 --data-dir "$data" >/dev/null 2>&1 &
   game_pid=$!
   sleep "$(printf '0.%03d' $((delay % 1000)))"; (( delay >= 1000 )) && sleep $((delay / 1000))
-  kill -9 "$game_pid" 2>/dev/null || true
-  wait "$game_pid" 2>/dev/null || true
-  game_pid=""
+  kill_game
   ls "$data"/.prefs.json.*.tmp >/dev/null 2>&1 && left_tmp=$((left_tmp + 1))
   if [ ! -f "$data/prefs.json" ]; then no_save=$((no_save + 1)); continue; fi
   case "$(check_save "$data/prefs.json" 2>&1)" in

@@ -19,10 +19,9 @@ cleanup() {
 }
 trap cleanup EXIT
 
-source bench/stress/display.sh
+source bench/stress/common.sh
 use_display "$display"
-dotnet build src/Longshot -c Release -v quiet -nologo >/dev/null
-dll="src/Longshot/bin/Release/net10.0/Longshot.dll"
+build_game
 
 # Where the sliders are, in window pixels of a 1280x720 window, from the game's own layout.
 printf 'frames 2\nbounds "MUSIC Slider"\nbounds "SOUND Slider"\n' > "$data/bounds.txt"
@@ -35,19 +34,11 @@ left=$((music_x + 4)); right=$((music_x + music_w - 4))
 echo "sliders: music at y $music_row, sound at y $sound_row, x $left to $right"
 
 check_save() {
-  python3 - "$data/prefs.json" <<'PY'
-import json, math, sys
-def no_duplicates(pairs):
-    keys = [k for k, _ in pairs]
-    if len(keys) != len(set(keys)): raise ValueError("duplicate key")
-    return dict(pairs)
-with open(sys.argv[1], "rb") as f:
-    doc = json.loads(f.read().decode("utf-8"), object_pairs_hook=no_duplicates)
+  read_save "$data/prefs.json" '
 for key, cell in doc.items():
     assert isinstance(cell, dict) and len(cell) == 1, key
     (kind, value), = cell.items()
-    if kind == "float": assert math.isfinite(value), key
-PY
+    if kind == "float": assert math.isfinite(value), key'
 }
 
 # The saved music and sound values, as one line ("- -" while there is no save).
@@ -94,9 +85,7 @@ for ((t = 1; t <= trials; t++)); do
     fi
     sleep 0.01
   done
-  kill -9 "$game_pid"
-  wait "$game_pid" 2>/dev/null || true
-  game_pid=""
+  kill_game
   xdotool mouseup 1 2>/dev/null || true
 
   ls "$data"/.prefs.json.*.tmp >/dev/null 2>&1 && left_tmp=$((left_tmp + 1))

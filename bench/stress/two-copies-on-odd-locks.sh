@@ -13,7 +13,7 @@ work="$(mktemp -d)"
 xvfb_pid=""
 cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true; rm -rf "$work"; }
 trap cleanup EXIT
-source bench/stress/display.sh
+source bench/stress/common.sh
 use_display "$display"
 dotnet build src/Longshot -c Release -v quiet -nologo -o "$work/game" >/dev/null
 chmod -R a+rX "$work"

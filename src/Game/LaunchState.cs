@@ -33,5 +33,6 @@ public static class LaunchState
         Rifle.Gun.camDetachChk = false;
         Rifle.Gun.instance = null;
         Rifle.bulletDetector.instance = null;
+        Rifle.MissNotice.instance = null;
     }
 }

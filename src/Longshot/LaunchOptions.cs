@@ -20,13 +20,13 @@ public sealed class LaunchOptions
     public int? Mission { get; private set; }
     public string? Error { get; private set; }
 
-    public const string Usage =
+    public static readonly string Usage =
         "usage: Longshot [options]\n" +
         "  --headless          run without a window (needs --frames or --script to end)\n" +
         "  --frames N          run N frames, then quit\n" +
         "  --fixed-dt S        feed every frame S seconds instead of the real frame time\n" +
         "  --scene NAME        open this scene (name or build index) instead of the first one\n" +
-        "  --mission N         open the gameplay scene on mission N (0-22)\n" +
+        $"  --mission N         open the gameplay scene on mission N (0-{MissionCatalogue.LastIndex})\n" +
         "  --seed N            seed the game's random numbers\n" +
         "  --data-dir DIR      keep saves in DIR\n" +
         "  --screenshot FILE   write a PNG of the last frame (window only)\n" +
@@ -62,7 +62,7 @@ public sealed class LaunchOptions
                     break;
                 case "--scene": o.Scene = Value(); break;
                 case "--mission":
-                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, Game.Campaign.MissionCatalogue.LastIndex);
+                    if (Value() is { } m) o.Mission = ParseInt(o, a, m, 0, MissionCatalogue.LastIndex);
                     break;
                 case "--seed":
                     if (Value() is { } s) o.Seed = ParseInt(o, a, s, int.MinValue, int.MaxValue);

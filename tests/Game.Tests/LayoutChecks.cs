@@ -5,6 +5,23 @@ namespace Longshot.Game.Tests;
 /// <summary>Rectangle checks for laid-out widgets, in reference units.</summary>
 public static class LayoutChecks
 {
+    /// <summary>Every widget shown now, where it is laid out.</summary>
+    public static List<PlacedWidget> Placed(World world)
+    {
+        var placed = new List<PlacedWidget>();
+        UiTree.Collect(world, placed);
+        return placed;
+    }
+
+    /// <summary>Every widget shown in a window of <paramref name="width"/> by <paramref name="height"/>, after a frame laid out at that size.</summary>
+    public static List<PlacedWidget> LaidOut(World world, int width, int height)
+    {
+        world.App.ScreenWidth = width;
+        world.App.ScreenHeight = height;
+        world.Run(1);
+        return Placed(world);
+    }
+
     public static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>Inside, allowing half a unit for rounding.</summary>

@@ -28,6 +28,7 @@ public sealed partial class World
     {
         MakeCurrent();
         if (Scheduler.OnError is null) Scheduler.OnError = ReportScheduled;
+        Simulation?.FrameStarting(Clock.GameTime);
         Clock.BeginFrame(realDelta);
         Scenes.BeginFrame();
 

@@ -463,4 +463,7 @@ public interface ISimulation
 {
     /// <summary>Advances by one physics step of <paramref name="dt"/> seconds of game time and raises trigger events.</summary>
     void Step(float dt);
+
+    /// <summary>A frame begins: everything stands where the last frame left it, at game time <paramref name="poseTime"/>.</summary>
+    void FrameStarting(double poseTime) { }
 }

@@ -63,6 +63,30 @@ public static class Physics
         return n;
     }
 
+    /// <summary>
+    /// Keeps <see cref="Collider.CarriedVelocity"/> measured for the next <paramref name="seconds"/> of game time (it is
+    /// zero otherwise): measuring costs a little every frame for every collider code moves, so a caller asks for it
+    /// ahead of the sweeps that need it, a couple of frames at least (a bullet, as it leaves the rifle).
+    /// </summary>
+    public static void MeasureMotionFor(float seconds) => P.WantMotion(seconds);
+
+    /// <summary>
+    /// Every collider met by a point going straight from <paramref name="from"/> at game time <paramref name="fromTime"/>
+    /// to <paramref name="to"/> at <paramref name="toTime"/>, nearest first, into <paramref name="results"/>: colliders that
+    /// code moves (<see cref="Collider.CarriedVelocity"/>) are met where they were as the point went by, not where they stand,
+    /// so a fast point swept in long or short steps meets the same ones. Distances are along the path; the point of a
+    /// moving collider's hit is on it as it stands now. Colliders are taken to stand still unless
+    /// <see cref="MeasureMotionFor"/> has been asked for.
+    /// </summary>
+    public static int SweepMovingNonAlloc(Vector3 from, double fromTime, Vector3 to, double toTime, RaycastHit[] results,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        var hits = P.SweepMoving(from, fromTime, to, toTime, layerMask, queryTriggerInteraction);
+        int n = Math.Min(hits.Count, results.Length);
+        for (int i = 0; i < n; i++) results[i] = hits[i];
+        return n;
+    }
+
     // ---- Segments, spheres, overlaps ----
 
     /// <summary>True when something lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>

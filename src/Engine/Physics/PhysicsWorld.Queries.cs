@@ -42,6 +42,7 @@ internal sealed partial class PhysicsWorld
     {
         if (proxy is not IColliderShape s) return false;
         var c = s.Owner;
+        if (_skipMoving && c.CarriedVelocity != Vector3.Zero) return false;
         return ((_mask >> c.GameObject.Layer) & 1) != 0 && (_hitTriggers || !c.IsTrigger) && c != _ignore;
     }
 

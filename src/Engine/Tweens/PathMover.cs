@@ -111,6 +111,19 @@ public sealed class PathMover : Component
         if (IsFinished) OnComplete?.Invoke();
     }
 
+    /// <summary>
+    /// The way still to go: the object's position, then the points not yet reached in the order they will be, into
+    /// <paramref name="into"/> (cleared first); empty once a path that stops is finished. A path that loops or turns
+    /// back goes on for ever: this is its way to the end of the present leg.
+    /// </summary>
+    public void CopyWayAhead(List<Vector3> into)
+    {
+        into.Clear();
+        if (!_started || IsFinished || _points.Count < 2) return;
+        into.Add(Transform.Position);
+        for (int i = _next; i >= 1 && i < _points.Count; i += _direction) into.Add(Place(_points[i]));
+    }
+
     private void Advance()
     {
         int last = _points.Count - 1;

@@ -16,7 +16,38 @@ public partial class BK_Bullet
         return c.GetComponent<HitReceiver>();
     }
 
-    /// <summary>The straight launch look-ahead: every target on the ray is reported to the preset.</summary>
+    /// <summary>
+    /// Every collider the bullet will meet over the next <paramref name="length"/> of its flight, nearest first,
+    /// into the look-ahead's buffer: people and vehicles on the move where they will be as it passes, so a walker
+    /// about to step out of the line is not reported, nor a runner missed who is about to step into it.
+    /// </summary>
+    public int LookAhead(float length, int mask)
+    {
+        double now = Now;
+        float speed = MathF.Max(1f, FlightVelocity(now).Length());
+        var from = Transform.Position;
+        return Physics.SweepMovingNonAlloc(from, now, from + Transform.Forward * length, now + length / speed, LookHits, mask);
+    }
+
+    /// <summary>
+    /// The first thing the bullet will meet within <paramref name="length"/>, as <see cref="LookAhead"/> sees it; false
+    /// when it meets nothing.
+    /// </summary>
+    public bool WillMeet(float length, int mask, out RaycastHit first)
+    {
+        int n = LookAhead(length, mask);
+        first = n > 0 ? LookHits[0] : default;
+        return n > 0;
+    }
+
+    /// <summary>Whether the flight has been launched (the rifle switches it on a moment after the trigger).</summary>
+    public bool Launched { get; private set; }
+
+    /// <summary>
+    /// The straight launch look-ahead: every target on the ray is reported to the preset. Straight, where they stand:
+    /// this is the shot fired on a target, which the bullet camera rides from the start; a runner led (the mark off
+    /// him) is taken up on the approach by <see cref="RunningDetectTarget"/>.
+    /// </summary>
     public void FirstDetectTarget()
     {
         int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, DetectorLength, Physics.DefaultRaycastLayers);
@@ -31,7 +62,7 @@ public partial class BK_Bullet
     /// <summary>The curved launch look-ahead: about one unit of the ballistic path per step, up to <see cref="DetectorLength"/> steps.</summary>
     public void PredictionTrajectory()
     {
-        var g = _body is not null && _body.UseGravity ? Physics.Gravity : Vector3.Zero;
+        var g = _gravity;
         float s = initialVelocity.Length();
         if (s <= 0f) return;
         float dt = 1f / s;
@@ -66,23 +97,23 @@ public partial class BK_Bullet
 
     /// <summary>
     /// The running look-ahead's reach, timed to the approach. The slow motion the detection asks for closes in halfway
-    /// each frame (the bullet camera's time control), so easing down from scale s covers about twice (s - target)
-    /// frames of flight at full speed; the game time already gathered for the next physics step at the present scale
-    /// is flown before any of that takes hold; and the approach itself takes the seconds asked for at the target scale.
+    /// each frame (the bullet camera's time control), so easing down from scale s flies about (s - target) frames at
+    /// full speed, and the game time already gathered for the next steps at the present scale about one frame more:
+    /// twice (s - target) frames in all; the approach itself then takes the seconds asked for at the target scale.
     /// </summary>
     public float RunningLookLength()
     {
         if (ApproachRealSeconds <= 0f) return RunningRaylength;
-        float speed = _body is not null ? _body.Velocity.Length() : MuzzleVelocity;
+        float speed = FlightVelocity(Now).Length();
         float frame = Time.UnscaledDeltaTime > 0f ? Time.UnscaledDeltaTime : 1f / 60f;
         float easing = 2f * MathF.Max(0f, Time.TimeScale - ApproachTimeScale) * frame;
-        return speed * (ApproachTimeScale * ApproachRealSeconds + easing + Time.PhysicsStep);
+        return speed * (ApproachTimeScale * ApproachRealSeconds + easing);
     }
 
-    /// <summary>The running look-ahead: the first target seen is reported once.</summary>
+    /// <summary>The running look-ahead: the first target it will meet is reported once.</summary>
     public void RunningDetectTarget()
     {
-        int n = Physics.RaycastNonAlloc(Transform.Position, Transform.Forward, LookHits, RunningLookLength(), Physics.DefaultRaycastLayers);
+        int n = LookAhead(RunningLookLength(), Physics.DefaultRaycastLayers);
         for (int i = 0; i < n; i++)
         {
             var receiver = TargetOf(LookHits[i]);

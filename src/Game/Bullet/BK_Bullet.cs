@@ -50,13 +50,16 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
     public Vector3 initialVelocity;
     public Vector3 initialDirection;
     public List<Collider> hittedList = new();
-    public float runningmMagnitude;
     public Vector3 latestPosition;
     public int hitcount;
     public bool targetdetected;
 
     private Rigidbody? _body;
     private bool _destroyScheduled;
+    private double _launchTime;
+    // The game time the hit sweep has covered the flight to.
+    private double _sweptTo;
+    private Vector3 _gravity;
 
     int IHitBullet.Damage => Damage;
     int IHitBullet.HitForce => HitForce;
@@ -65,6 +68,8 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
 
     protected override void OnCreate()
     {
+        // The rifle launches a few frames after the trigger: by then the people's velocities have been measured.
+        Physics.MeasureMotionFor(LifeTime + 1f);
         initialPosition = Transform.Position;
         var cam = GameObject.World.FindFirst<ActionCamera>(includeInactive: true);
         if (cam is not null)
@@ -84,38 +89,53 @@ public partial class BK_Bullet : Component, IHitBullet, IActionBullet
         initialDirection = Transform.Forward;
         pointShoot = Transform.Position;
         latestPosition = Transform.Position;
+        _launchTime = _sweptTo = Now;
+        _gravity = _body is not null && _body.UseGravity ? Physics.Gravity : Vector3.Zero;
         if (_body is not null)
         {
+            // The flight is worked out from the launch, not integrated step by step: the body only carries it.
+            _body.IsKinematic = true;
             _body.Mass = 1f;
             _body.Drag = 0f;
             _body.AngularDrag = 0f;
         }
         hited = firsthited = destroyed = false;
+        Launched = true;
         if (!RayShoot(true))
         {
-            if (_body is null || !_body.UseGravity) FirstDetectTarget();
+            if (_gravity == Vector3.Zero) FirstDetectTarget();
             else PredictionTrajectory();
         }
         Destroy(GameObject, LifeTime);
-        if (_body is not null) _body.Velocity = initialVelocity;
         Transform.Rotation = Mathx.LookRotation(initialVelocity);
     }
 
-    protected override void OnUpdate()
+    /// <summary>Game time now: the end of the physics step being taken, or the frame's.</summary>
+    private double Now => GameObject.World.Clock.InPhysicsStep ? GameObject.World.Clock.PhysicsTime : GameObject.World.Clock.GameTime;
+
+    /// <summary>
+    /// Where the bullet is at a game time: straight from the muzzle at its speed, falling under gravity if it does.
+    /// Worked out from the launch, so the path is the same whatever length of steps the time scale makes.
+    /// </summary>
+    public Vector3 FlightPosition(double time)
     {
-        float d = Vector3.Distance(latestPosition, Transform.Position);
-        runningmMagnitude = d == 0f ? 0.2f : d;
+        float s = (float)Math.Max(0.0, time - _launchTime);
+        return pointShoot + initialVelocity * s + 0.5f * _gravity * s * s;
     }
+
+    public Vector3 FlightVelocity(double time) => initialVelocity + _gravity * (float)Math.Max(0.0, time - _launchTime);
 
     protected override void OnPhysicsStep()
     {
-        if (_body is not null) FaceVelocity(_body.Velocity);
-        if (!destroyed)
-        {
-            RayShoot(false);
-            if (!hited) RunningDetectTarget();
-        }
+        if (destroyed) return;
+        double now = Now;
+        if (now <= _sweptTo) return;
         latestPosition = Transform.Position;
+        var to = FlightPosition(now);
+        Transform.Position = to;
+        FaceVelocity(FlightVelocity(now));
+        SweepTo(to, now);
+        if (!hited && !destroyed) RunningDetectTarget();
     }
 
     /// <summary>

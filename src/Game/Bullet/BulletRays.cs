@@ -6,15 +6,22 @@ namespace Longshot.Game.Bullet;
 
 internal enum RayVerdict { Nothing, Target, Scenery }
 
-/// <summary>The forward look of the bullet detectors: the nearest hit on every layer but ignore-raycast.</summary>
+/// <summary>The forward look of the bullet detectors: the nearest thing on every layer but ignore-raycast.</summary>
 internal static class BulletRays
 {
     public const int DetectorMask = ~(1 << LayerMask.IgnoreRaycast);
 
-    public static RayVerdict Look(Transform from, float length)
+    /// <summary>
+    /// What the bullet will meet first within <paramref name="length"/>: a flight that has been launched looks ahead
+    /// along its path with people where they will be as it passes; one still waiting in the rifle looks straight on.
+    /// </summary>
+    public static RayVerdict Look(Transform from, BK_Bullet? flight, float length)
     {
-        if (!Physics.Raycast(from.Position, from.Forward, out var hit, length, DetectorMask, QueryTriggerInteraction.UseGlobal))
-            return RayVerdict.Nothing;
+        RaycastHit hit;
+        bool met = flight is { Launched: true }
+            ? flight.WillMeet(length, DetectorMask, out hit)
+            : Physics.Raycast(from.Position, from.Forward, out hit, length, DetectorMask, QueryTriggerInteraction.UseGlobal);
+        if (!met) return RayVerdict.Nothing;
         return hit.Collider?.GetComponent<HitReceiver>() is not null ? RayVerdict.Target : RayVerdict.Scenery;
     }
 

@@ -15,7 +15,7 @@ public class bulletRayHit1 : Component
 
     public void RunningDetected()
     {
-        switch (BulletRays.Look(Transform, 40f))
+        switch (BulletRays.Look(Transform, null, 40f))
         {
             case RayVerdict.Target:
                 bulletDetector.instance?.slowMotionNow(0.01f, 400f);

@@ -15,7 +15,7 @@ public class bulletRayHit2 : Component
 
     public void HittingDetect()
     {
-        switch (BulletRays.Look(Transform, 10f))
+        switch (BulletRays.Look(Transform, null, 10f))
         {
             case RayVerdict.Target:
                 bulletDetector.instance?.slowMotionNow(0.05f, 400f);

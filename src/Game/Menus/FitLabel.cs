@@ -3,14 +3,12 @@ using Longshot.Engine;
 namespace Longshot.Game.Menus;
 
 /// <summary>
-/// Keeps a one-line label on one line as its text grows: the font shrinks with the length of the text, so a long
-/// profile name never wraps over the caption above it.
+/// Keeps a one-line label on one line as its text grows: the font shrinks until the text, measured as it is drawn
+/// (<see cref="AppState.MeasureText"/>: the window's fonts, headless an estimate), fits its room, so a long profile
+/// name never wraps over the caption above it while a short one, whatever marks its letters carry, keeps the full size.
 /// </summary>
 public sealed class FitLabel : Component
 {
-    /// <summary>A bold glyph is taken as this wide, in font sizes: capitals run close to it, lower case well under.</summary>
-    public const float GlyphWidth = 0.95f;
-
     public Text? label;
     public int largest = 24;
     public int smallest = 14;
@@ -19,17 +17,24 @@ public sealed class FitLabel : Component
 
     private string? _sized;
 
-    public static int SizeFor(string text, int largest, int smallest, float width)
+    /// <summary>The largest size from <paramref name="largest"/> down at which the text fits; never below <paramref name="smallest"/>.</summary>
+    public static int SizeFor(string text, int largest, int smallest, float width, bool bold, TextWidth measure)
     {
         if (text.Length == 0 || width <= 0f) return largest;
-        int fits = (int)(width / (text.Length * GlyphWidth));
-        return Math.Clamp(fits, smallest, largest);
+        float full = measure(text, largest, bold);
+        if (full <= width) return largest;
+        // A line's width grows with its size: start from the proportional size, then settle on the largest that fits,
+        // as a font's rounding may leave it a size either way.
+        int size = Math.Clamp((int)(largest * width / full), smallest, largest);
+        while (size > smallest && measure(text, size, bold) > width) size--;
+        while (size < largest && measure(text, size + 1, bold) <= width) size++;
+        return size;
     }
 
     protected override void OnLateUpdate()
     {
         if (label is null || ReferenceEquals(_sized, label.Content)) return;
         _sized = label.Content;
-        label.FontSize = SizeFor(label.Content, largest, smallest, width);
+        label.FontSize = SizeFor(label.Content, largest, smallest, width, label.Bold, GameObject.World.App.MeasureText);
     }
 }

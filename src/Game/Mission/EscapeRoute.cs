@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Mission;
@@ -17,9 +18,10 @@ public static class EscapeRoute
         // A lone point is a way of no length: inside a zone or not.
         for (int i = 0; i < Math.Max(1, path.Count - 1); i++)
         {
-            var a = Flat(path[i]);
-            var b = Flat(path[Math.Min(i + 1, path.Count - 1)]);
-            float length = Vector2.Distance(a, b);
+            var a = path[i];
+            var b = path[Math.Min(i + 1, path.Count - 1)];
+            // The length on the ground: heights along a way play no part in how far he walks.
+            float length = Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
             float? entry = null;
             // By index: a foreach through the list's interface would make an enumerator each time (the watch asks every frame).
             for (int k = 0; k < zones.Count; k++)
@@ -30,26 +32,11 @@ public static class EscapeRoute
         return null;
     }
 
-    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
-
     /// <summary>Where along a to b (0 to 1) the segment first lies inside the zone's grown footprint; null if never.</summary>
-    private static float? Entry(Vector2 a, Vector2 b, EscapeZonePlan z, float reach)
+    private static float? Entry(Vector3 a, Vector3 b, EscapeZonePlan z, float reach)
     {
-        var min = new Vector2(z.Center.X - z.Size.X / 2 - reach, z.Center.Z - z.Size.Z / 2 - reach);
-        var max = new Vector2(z.Center.X + z.Size.X / 2 + reach, z.Center.Z + z.Size.Z / 2 + reach);
-        float enter = 0f, leave = 1f;
-        var d = b - a;
-        if (!Slab(a.X, d.X, min.X, max.X, ref enter, ref leave) || !Slab(a.Y, d.Y, min.Y, max.Y, ref enter, ref leave)) return null;
-        return enter;
-    }
-
-    private static bool Slab(float from, float along, float min, float max, ref float enter, ref float leave)
-    {
-        if (MathF.Abs(along) < 1e-6f) return from >= min && from <= max;
-        float t0 = (min - from) / along, t1 = (max - from) / along;
-        if (t0 > t1) (t0, t1) = (t1, t0);
-        enter = MathF.Max(enter, t0);
-        leave = MathF.Min(leave, t1);
-        return enter <= leave;
+        var min = new Vector3(z.Center.X - z.Size.X / 2 - reach, 0f, z.Center.Z - z.Size.Z / 2 - reach);
+        var max = new Vector3(z.Center.X + z.Size.X / 2 + reach, 0f, z.Center.Z + z.Size.Z / 2 + reach);
+        return Footprint.Clip(a, b, min, max, out float enter, out _) ? enter : null;
     }
 }

@@ -121,7 +121,8 @@ public sealed partial class GameDialogs_KV
 
     /// <summary>
     /// Pays the mission: body + head + a bonus of 1500 to 3499 into the cash, advances the mission index and
-    /// "CurrentMission", opens the next level of its group screen when won at that screen's frontier, and stops time.
+    /// "CurrentMission", opens the next level of its group screen when won at that screen's frontier, hides the
+    /// scope's controls and stops time.
     /// </summary>
     public void Dia_Success()
     {
@@ -138,6 +139,9 @@ public sealed partial class GameDialogs_KV
 
         DeactivateMissionEnemies();
         Stars?.Award();
+        // The scope's controls go, as under the failed and pause panels: a zoom box reading 0X through the summary's
+        // shade looked like part of it. The card, the clock and the score stay, as the win left them.
+        if (mobileControls is not null) mobileControls.Enabled = false;
         successPanel.SetActive(true);
 
         GlobalScripts.CurrLevelIndex = i + 1;

@@ -20,6 +20,8 @@ public sealed class ShotRecorder : Component
     public Text? Notice, NoticeAmount;
     /// <summary>The replay's own camera, never recorded.</summary>
     public Camera? ReplayCamera;
+    /// <summary>The scene's shot tally, which tells the rides' shots apart.</summary>
+    public ShotTally? Tally;
 
     private readonly ReplaySubjects _classes = new();
     private readonly Dictionary<GameObject, int> _subjectOf = new();
@@ -97,7 +99,7 @@ public sealed class ShotRecorder : Component
         Recording.Clear();
         _bullet = gun.bullet;
         _classes.Reset(GameObject.World);
-        RecordedShot = ShotTally.Find()?.Fired ?? 0;
+        RecordedShot = Tally?.Fired ?? 0;
         IsRecording = true;
     }
 

@@ -60,6 +60,7 @@ public partial class Gun
 
         if (follow.followChk && bullet is not null)
         {
+            NoteMarkedTarget(view);
             if (followCam is not null)
             {
                 if (followInitialPosition is not null) followCam.Transform.Rotation = followInitialPosition.Rotation;

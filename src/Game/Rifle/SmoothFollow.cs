@@ -20,6 +20,18 @@ public class SmoothFollow : Component
 
     public void CameraSwitch() { }
 
+    /// <summary>
+    /// Follows <paramref name="next"/> from its settled framing at once, as a film cuts between shots. Handed a new
+    /// target, the damping would otherwise carry the camera's height and angle over from the last one for the first
+    /// second or so (a view of the sky while it rose to an anchor higher up). A disabled follow is only given the target.
+    /// </summary>
+    public void CutTo(Transform? next)
+    {
+        target = next;
+        if (Enabled && next is not null && next.GameObject.IsAlive)
+            TrailingFollow.Settle(Transform, next, X, distance, height, offset);
+    }
+
     protected override void OnLateUpdate()
     {
         if (Mode == SmoothFollowUpdateMode.Late) Follow();

@@ -14,7 +14,8 @@ public static class ScriptHooks
 {
     public const string HeadTag = "Head";
     public const string ChestName = "Spine";
-    private static readonly float MuzzleVelocity = new BK_Bullet().MuzzleVelocity;
+    /// <summary>The rifle's bullet speed, as a fresh bullet has it, for the lead of a moving target.</summary>
+    public static readonly float MuzzleVelocity = new BK_Bullet().MuzzleVelocity;
 
     /// <summary>Game seconds from the trigger to the bullet's launch (the rifle launches a little after the press).</summary>
     public const float LaunchDelay = 0.1f;
@@ -39,7 +40,7 @@ public static class ScriptHooks
         var velocity = Velocity(world, target);
         var at = point;
         for (int i = 0; i < 2; i++) point = at + velocity * (LaunchDelay + Vector3.Distance(eye, point) / MuzzleVelocity);
-        controller.FaceDirection(point - eye);
+        controller.AimViewAlong(point - eye);
         return null;
     }
 

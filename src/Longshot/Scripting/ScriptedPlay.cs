@@ -9,10 +9,14 @@ public static class ScriptedPlay
     /// Runs <paramref name="script"/> on <paramref name="world"/> (aiming as the driver does) until it ends; why it
     /// failed, or null. At most <paramref name="maxFrames"/> frames of <paramref name="frameDt"/> seconds.
     /// </summary>
-    public static string? Run(World world, string script, float frameDt = 1f / 60, int maxFrames = 60 * 120)
+    public static string? Run(World world, string script, float frameDt = 1f / 60, int maxFrames = 60 * 120) =>
+        Run(world, new ScriptRunner(ScriptParser.Parse(script, "script"), world, frameDt, TextWriter.Null) { Aim = ScriptHooks.Aim },
+            frameDt, maxFrames);
+
+    /// <summary>Ticks <paramref name="world"/> under <paramref name="runner"/> until it ends or the frames run out; why it failed, or null.</summary>
+    public static string? Run(World world, ScriptRunner runner, float frameDt, int maxFrames)
     {
-        var runner = new ScriptRunner(ScriptParser.Parse(script, "script"), world, frameDt, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < maxFrames && !runner.IsFinished && runner.Failure is null; i++)
+        for (int i = 0; i < maxFrames && !runner.IsFinished; i++)
         {
             runner.BeforeFrame();
             if (!runner.IsFinished) world.Tick(frameDt);

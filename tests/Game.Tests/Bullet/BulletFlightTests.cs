@@ -142,6 +142,52 @@ public class BulletFlightTests : RifleTest
         Assert.Equal(new[] { "TargetDetected Far" }, _preset.Calls.Where(c => c.StartsWith("TargetDetected")));
     }
 
+    /// <summary>Carries its object along at a fixed velocity on game time, as a path mover does a walker.</summary>
+    private sealed class Walking : Component
+    {
+        public Vector3 Velocity;
+
+        protected override void OnUpdate() => Transform.Position += Velocity * Time.DeltaTime;
+    }
+
+    [Theory]
+    // Time scale of the flight (the ride's slow motion, or none), and where the walker's centre is as the bullet
+    // passes his line: just inside his leading edge, or just short of it.
+    [InlineData(1f, -0.22f, true)]
+    [InlineData(1f, -0.28f, false)]
+    [InlineData(0.015f, -0.22f, true)]
+    [InlineData(0.015f, -0.28f, false)]
+    public void ABulletAtAWalker_HitsOrMissesHimAsHeWasWhenItPassed_WhateverTheTimeScale(float timeScale, float centreAsItPasses, bool hits)
+    {
+        // He walks at 6 a second across the line of fire 200 ahead, half a unit wide; the bullet leaves as the next
+        // frame begins and is there 199.75 / 790 s later. Tested in steps of 0.02 s against where he stood at the last
+        // frame, he would be up to a tenth of a unit off, and the camera's slow motion would decide the shot.
+        Time.TimeScale = timeScale;
+        Tick();
+        double untilTheNextFrame = timeScale * FrameDt;
+        float start = centreAsItPasses - 6f * (float)(untilTheNextFrame + 199.75 / 790);
+        var walker = Target(new Vector3(start, 0, 200), new Vector3(0.5f, 1.8f, 0.5f), name: "Walker");
+        walker.GameObject.AddComponent(new Walking { Velocity = new Vector3(6, 0, 0) });
+        var b = Fire();
+        for (int i = 0; i < 60 * 60 && b.GameObject.IsAlive && walker.Hits.Count == 0; i++) Tick();
+        Assert.Equal(hits ? 1 : 0, walker.Hits.Count);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.015f)]
+    public void ABulletThroughAnArm_TakesTheChestJustBehind_ButNothingFurther_WhateverTheStepLength(float timeScale)
+    {
+        // At full speed one step's sweep spans all three; in slow motion the chest lies in a later step than the arm.
+        var arm = Target(new Vector3(0, 0, 100), new Vector3(1, 1, 0.1f), name: "Arm");
+        var chest = Target(new Vector3(0, 0, 100.4f), new Vector3(1, 1, 0.3f), name: "Chest");
+        var wall = Target(new Vector3(0, 0, 103), new Vector3(4, 4, 0.3f), name: "Wall");
+        Time.TimeScale = timeScale;
+        var b = Fire();
+        for (int i = 0; i < 60 * 60 && b.GameObject.IsAlive; i++) Tick();
+        Assert.Equal((1, 1, 0), (arm.Hits.Count, chest.Hits.Count, wall.Hits.Count));
+    }
+
     [Fact]
     public void DestroyingAnyBullet_ClearsTheBulletCameraFlag()
     {

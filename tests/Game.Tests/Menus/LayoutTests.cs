@@ -11,16 +11,6 @@ public sealed class LayoutTests : MenuTest
 {
     public static TheoryData<int, int> WindowSizes => new() { { 1280, 720 }, { 1024, 768 }, { 1024, 720 }, { 1600, 900 }, { 1920, 1080 } };
 
-    private List<PlacedWidget> Laid(int width, int height)
-    {
-        World.App.ScreenWidth = width;
-        World.App.ScreenHeight = height;
-        Tick();
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
-        return placed;
-    }
-
     // The greeting and the name panel are modal: what they cover is meant to be covered.
     private void OpenMenuPastTheGreeting()
     {
@@ -44,7 +34,7 @@ public sealed class LayoutTests : MenuTest
     {
         OpenMenuPastTheGreeting();
         Click("MainMenuPanel/Armory");
-        var placed = Laid(width, height);
+        var placed = LaidOut(World, width, height);
         AssertButtonsClear(placed, width, height);
         var panel = placed.Single(p => p.Widget.GameObject.Name == "Specification 0" && p.Widget is Image).Rect;
         foreach (var arrow in new[] { "Previous", "Next" })
@@ -59,9 +49,9 @@ public sealed class LayoutTests : MenuTest
     public void TheMainMenuAndTheLevelPanel_KeepTheirButtonsApart(int width, int height)
     {
         OpenMenuPastTheGreeting();
-        AssertButtonsClear(Laid(width, height), width, height);
+        AssertButtonsClear(LaidOut(World, width, height), width, height);
         Click("MainMenuPanel/Levels");
-        AssertButtonsClear(Laid(width, height), width, height);
+        AssertButtonsClear(LaidOut(World, width, height), width, height);
     }
 
     [Theory]
@@ -71,7 +61,7 @@ public sealed class LayoutTests : MenuTest
         foreach (var scene in new[] { "4", "5", "6", "7", "8", "9", "10" })
         {
             Open(scene);
-            AssertButtonsClear(Laid(width, height), width, height);
+            AssertButtonsClear(LaidOut(World, width, height), width, height);
         }
     }
 }

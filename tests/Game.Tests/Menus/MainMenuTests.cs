@@ -232,20 +232,33 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Theory]
-    [InlineData("Hawk")]
-    [InlineData("WWWWWWWWWWWWWWWWWWWW")]
-    [InlineData("Zoë <b>Hawk</b> {0} ")]
-    public void TheProfileHeader_KeepsAnyNameOnOneLineInItsBox(string name)
+    [InlineData("Hawk", 24)]
+    [InlineData("WWWWWWWWWWWWWWWWWWWW", 21)]
+    [InlineData("Zoë <b>Hawk</b> {0} ", 21)]
+    // Short on screen, long in UTF-16: each letter under a pile of combining marks is still one letter wide.
+    [InlineData("Z\u0351\u0352\u0353\u0354\u0355\u0356\u0357\u0358a\u0359\u035A\u035B\u035C\u035D\u035E\u035Fl\u0360\u0361\u0362\u0363\u0364\u0365g\u0366\u0367\u0368\u0369\u036A\u036Bo\u036C\u036D\u036E\u036F\u0300\u0301", 24)]
+    public void TheProfileHeader_KeepsAnyNameOnOneLineInItsBox_AtTheSizeItsDrawnWidthAllows(string name, int size)
     {
         Store.SetString("nameIs", name);
         Open("MainMenu");
         Tick();
         var header = Menu.headertext;
         float room = header.Size.X;
-        // Bold capitals are the widest glyphs the name can hold: even a line of them fits at the size chosen.
-        Assert.True(header.FontSize * FitLabel.GlyphWidth * name.Length <= room, $"size {header.FontSize} in {room}");
-        Assert.True(header.FontSize >= 14);
-        if (name.Length <= 12) Assert.Equal(24, header.FontSize);
+        Assert.Equal(size, header.FontSize);
+        Assert.True(World.App.MeasureText(name, header.FontSize, header.Bold) <= room, $"size {header.FontSize} in {room}");
+    }
+
+    [Theory]
+    [InlineData("", 24)]
+    [InlineData("Hawk", 24)]
+    [InlineData("ABCDEFGHIJ", 20)]
+    [InlineData("ABCDEFGHIJKLMNOPQRST", 14)]
+    public void FitLabel_TakesTheLargestSizeWhoseDrawnWidthFits(string text, int size)
+    {
+        // A font whose glyphs are all one size wide, but whose rounding widens every line by a unit: the size follows
+        // the measure the window gives, not the count of characters.
+        static float Measure(string t, float s, bool bold) => t.Length * s + 1f;
+        Assert.Equal(size, FitLabel.SizeFor(text, 24, 14, 201f, bold: true, Measure));
     }
 
     [Fact]

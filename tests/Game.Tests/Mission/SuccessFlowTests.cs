@@ -88,6 +88,26 @@ public sealed class SuccessFlowTests : GamePlayTest
         Assert.True(seen.Count > 1000, "the bonus is drawn, not fixed");
     }
 
+    [Theory]
+    [InlineData("success")]
+    [InlineData("failed")]
+    [InlineData("paused")]
+    public void TheScopesZoomBox_IsNotShownUnderAnyPanel(string panel)
+    {
+        StartPlaying(0);
+        var zoomBox = World.FindByName("ZoomBox")!.GetComponent<Image>()!;
+        Assert.True(zoomBox.IsShown, "the zoom box is up in play");
+        switch (panel)
+        {
+            case "success": KillEveryEnemy(); RunFor(3.1f); break;
+            case "failed": Manager.OnFail(); break;
+            default: Manager.OnTapPause(); break;
+        }
+        Tick();
+        Assert.True(Up(panel switch { "success" => Dialogs.successPanel, "failed" => Dialogs.failedPanel, _ => Dialogs.pausedPanel }));
+        Assert.False(zoomBox.IsShown, $"the zoom box shows through the {panel} panel");
+    }
+
     [Fact]
     public void LastKill_OpensTheSuccessPanelThreeSecondsLater()
     {

@@ -55,13 +55,7 @@ public sealed class MissionSoundTests : GamePlayTest
     {
         GlobalScripts.CurrLevelIndex = 0;
         World.Scenes.OpenNow(GamePlayScene.Name);
-        var runner = new ScriptRunner(ScriptParser.Parse(script, "test"), World, FrameDt, TextWriter.Null) { Aim = ScriptHooks.Aim };
-        for (int i = 0; i < 60 * 120 && !runner.IsFinished && runner.Failure is null; i++)
-        {
-            runner.BeforeFrame();
-            if (!runner.IsFinished) Tick();
-        }
-        Assert.True(runner.IsFinished, runner.Failure ?? "the script ran out of time");
+        Assert.Null(ScriptedPlay.Run(World, script, FrameDt));
     }
 
     [Fact]

@@ -49,6 +49,18 @@ public sealed class ScriptHooksTests : GamePlayTest
         Assert.True(Vector3.Distance(meet, chest) > 0.4f);
     }
 
+    [Theory]
+    // With nothing between them, and with a frame between them: both shots go where the aim was put. The view is
+    // first turned well away, as it is before a script's first aim.
+    [InlineData("aim Agent body\nfire")]
+    [InlineData("aim Agent body\nframes 1\nfire")]
+    public void AimThenFire_HitsTheStandingTarget_WithOrWithoutAFrameBetween(string shot)
+    {
+        Open(0);
+        string script = "wait-for PlayButton 30\nclick PlayButton\nwait 1\nmouse move 40 0\nframes 2\n" + shot + "\nwait-gone Agent 90";
+        Assert.Null(ScriptedPlay.Run(World, script, FrameDt));
+    }
+
     [Fact]
     public void Aim_BeforePlay_OrAtNobody_SaysWhy()
     {

@@ -15,12 +15,7 @@ public sealed class ScriptRunnerTests : WorldTest
     private ScriptRunner Play(string script, int cap = 2000)
     {
         var runner = Runner(script);
-        for (int i = 0; i < cap && !runner.IsFinished; i++)
-        {
-            runner.BeforeFrame();
-            if (runner.IsFinished) break;
-            World.Tick(FrameDt);
-        }
+        ScriptedPlay.Run(World, runner, FrameDt, cap);
         return runner;
     }
 
@@ -71,11 +66,7 @@ public sealed class ScriptRunnerTests : WorldTest
         {
             var runner = ScriptSession.Load(path).CreateRunner(World, FrameDt, _out, screenshot: null);
             new GameObject("Broken").AddComponent(new BrokenAfter { Frames = 30 });
-            for (int i = 0; i < 500 && !runner.IsFinished; i++)
-            {
-                runner.BeforeFrame();
-                if (!runner.IsFinished) World.Tick(FrameDt);
-            }
+            ScriptedPlay.Run(World, runner, FrameDt, 500);
             Assert.NotNull(runner.Failure);
             Assert.Contains(":2: wait 2", runner.Failure);
             Assert.Contains("InvalidOperationException: boom", runner.Failure);

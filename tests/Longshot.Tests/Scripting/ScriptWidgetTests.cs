@@ -18,12 +18,7 @@ public sealed class ScriptWidgetTests : WorldTest
     private ScriptRunner Play(string script)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script, "t.txt"), World, FrameDt, _out);
-        for (int i = 0; i < 600 && !runner.IsFinished; i++)
-        {
-            runner.BeforeFrame();
-            if (runner.IsFinished) break;
-            World.Tick(FrameDt);
-        }
+        ScriptedPlay.Run(World, runner, FrameDt, 600);
         return runner;
     }
 

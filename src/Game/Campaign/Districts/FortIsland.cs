@@ -16,7 +16,29 @@ public static class FortIsland
     /// <summary>The parade ground: its extent and the height of its paving above the sea.</summary>
     public const float West = 800f, East = 880f, South = -300f, North = -220f, Deck = 3f;
 
-    public static readonly BuildingPlan CoastguardTower = new("Coastguard Tower", new Vector3(890, 22, -260), new Vector3(12, 44, 12), 0);
+    private static readonly Color Whitewash = new(0.9f, 0.9f, 0.87f);
+    private static readonly Color CoastguardRed = new(0.72f, 0.14f, 0.12f);
+
+    /// <summary>
+    /// A lookout tower: a concrete shaft up from the parade ground with a door onto it, a red band under a glazed
+    /// cabin as wide as the tower's plan, a flat roof and an aerial.
+    /// </summary>
+    private static readonly LandmarkPiece[] Lookout =
+    {
+        new(PropShape.Box, new Vector3(0, 19, 0), new Vector3(8, 38, 8), Whitewash, LandmarkSurface.Concrete),
+        new(PropShape.Box, new Vector3(-4.03f, Deck + 1.1f, 0), new Vector3(0.1f, 2.2f, 1.4f), new Color(0.22f, 0.24f, 0.28f)),
+        new(PropShape.Box, new Vector3(0, 35.4f, 0), new Vector3(8.1f, 1.2f, 8.1f), CoastguardRed),
+        new(PropShape.Box, new Vector3(0, 38.5f, 0), new Vector3(12, 1, 12), Whitewash, LandmarkSurface.Concrete),
+        new(PropShape.Box, new Vector3(0, 40.8f, 0), new Vector3(11.4f, 3.6f, 11.4f), Color.White, LandmarkSurface.Glass),
+        new(PropShape.Box, new Vector3(5.6f, 40.8f, 5.6f), new Vector3(0.5f, 3.6f, 0.5f), Whitewash),
+        new(PropShape.Box, new Vector3(-5.6f, 40.8f, 5.6f), new Vector3(0.5f, 3.6f, 0.5f), Whitewash),
+        new(PropShape.Box, new Vector3(5.6f, 40.8f, -5.6f), new Vector3(0.5f, 3.6f, 0.5f), Whitewash),
+        new(PropShape.Box, new Vector3(-5.6f, 40.8f, -5.6f), new Vector3(0.5f, 3.6f, 0.5f), Whitewash),
+        new(PropShape.Box, new Vector3(0, 42.9f, 0), new Vector3(12.6f, 0.6f, 12.6f), Whitewash),
+        new(PropShape.Cylinder, new Vector3(2.5f, 45.2f, 2.5f), new Vector3(0.2f, 4f, 0.2f), new Color(0.3f, 0.3f, 0.32f)),
+    };
+
+    public static readonly BuildingPlan CoastguardTower = new("Coastguard Tower", new Vector3(890, 22, -260), new Vector3(12, 44, 12), 0) { Look = Lookout };
 
     private static readonly Color Stone = new(0.58f, 0.55f, 0.48f);
     private static readonly Color DarkStone = new(0.42f, 0.4f, 0.36f);

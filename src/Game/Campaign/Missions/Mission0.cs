@@ -67,7 +67,7 @@ public static class Mission0
         TimeLimit: TimeLimit,
         Intro: new IntroPlan(Chained: true, Delay: 9f, Shots: new[]
         {
-            // Anchors at similar heights: the follow camera eases its height over a second or two between them.
+            // The park from above its south side, looking up the path to the fountain.
             new IntroShot(new Vector3(100, 10, 140), 20f, 3f, TurnPerSecond: 8f),
             // From the west side of the fountain, circling away from it: the fountain never stands between.
             new IntroShot(new Vector3(104, 1.6f, 206), 110f, 3f, TurnPerSecond: 12f),

@@ -32,6 +32,12 @@ public static class Mission14
         Looks.Hostage with { Shirt = new Color(0.85f, 0.9f, 0.95f), Hair = new Color(0.55f, 0.55f, 0.55f), Height = 1f },
     };
 
+    /// <summary>
+    /// Running in long coats on a wet deck: at a person's pace the five shots after the first kill take some 17 s,
+    /// and this leaves room for a miss or two on the way.
+    /// </summary>
+    private const float DeckRun = 2.6f;
+
     private static Vector3 On(float x, float z) => new(x, DeckTop, z);
 
     /// <summary>Round the south end of the crate stack to the warehouse's front door.</summary>
@@ -61,27 +67,27 @@ public static class Mission14
                 new PersonPlan("Gangster 1", Gangster, On(735, -479), 0f)
                 {
                     Features = GangsterTells,
-                    Walk = new[] { On(735, -479), On(735.5f, -466) }, WalkSpeed = 0.8f, Flee = SouthToTheDoor, FleeSpeed = 3f,
+                    Walk = new[] { On(735, -479), On(735.5f, -466) }, WalkSpeed = 0.8f, Flee = SouthToTheDoor, FleeSpeed = DeckRun,
                 },
                 new PersonPlan("Gangster 2", Gangster, On(737, -462), 200f)
                 {
                     Features = GangsterTells,
-                    Walk = new[] { On(737, -462), On(733, -468) }, WalkSpeed = 0.7f, Flee = new[] { On(728, -458), On(746, -456), On(751, -463), On(755.5f, -465) }, FleeSpeed = 3f,
+                    Walk = new[] { On(737, -462), On(733, -468) }, WalkSpeed = 0.7f, Flee = new[] { On(728, -458), On(746, -456), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun,
                 },
                 // On watch at the end of the walkway, looking back to the shore.
                 new PersonPlan("Gangster 3", Gangster, On(726, -459), 270f)
                 {
                     Features = GangsterTells,
-                    Flee = new[] { On(746, -453), On(751, -463), On(755.5f, -465) }, FleeSpeed = 3f,
+                    Flee = new[] { On(746, -453), On(751, -463), On(755.5f, -465) }, FleeSpeed = DeckRun,
                 },
             }),
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Gangster 4", Gangster, On(764, -490), 240f) { Features = GangsterTells, Flee = ToTheBoat, FleeSpeed = 3f },
+                new PersonPlan("Gangster 4", Gangster, On(764, -490), 240f) { Features = GangsterTells, Flee = ToTheBoat, FleeSpeed = DeckRun },
                 new PersonPlan("Gangster 5", Gangster, On(769, -490), 240f)
                 {
                     Features = GangsterTells,
-                    Flee = ToTheBoat.Prepend(On(763, -493)).ToArray(), FleeSpeed = 3f,
+                    Flee = ToTheBoat.Prepend(On(763, -493)).ToArray(), FleeSpeed = DeckRun,
                 },
             }) { Caption = "2 MORE GANGSTERS, running from the warehouse for their speedboat" },
             ObjectivePlan.Rescue(

@@ -73,8 +73,8 @@ public static class Mission16
     {
         Weather = Weather.Clear,
         Soundscape = SouthShore.Bed,
-        FiringLandmark = BreakwaterLight,
-        Footings = Breakwater,
+        FiringLandmark = SouthShore.BreakwaterLight,
+        Footings = SouthShore.Breakwater,
         Props = SouthShore.Props.Concat(Seafront).ToArray(),
         Cars = new[] { new ParkedCar("Getaway Car", new Vector3(534.5f, 0, -365), 0f, new Color(0.45f, 0.47f, 0.5f)) },
         Animals = new[]
@@ -84,21 +84,6 @@ public static class Mission16
                 Goal = Waiting + new Vector3(0, 0, -0.6f), DropsBagAt = Waiting + new Vector3(0, 0, -1.2f), BagTint = BagRed, BagFor = "Courier",
             },
         },
-    };
-
-    /// <summary>The light at the end of the breakwater that runs out from the south-east corner of the shore.</summary>
-    public static readonly BuildingPlan BreakwaterLight = new("Breakwater Light", new Vector3(745, 20, -590), new Vector3(10, 40, 10), 0);
-
-    private static readonly Color Breakstone = new(0.5f, 0.48f, 0.44f);
-
-    /// <summary>
-    /// The breakwater from the corner of the shore out to the square head the light stands on. The light stands in
-    /// every mission, so these do too.
-    /// </summary>
-    public static readonly PropPlan[] Breakwater =
-    {
-        new("Breakwater", PropShape.Box, new Vector3(646, 0.9f, -569), new Vector3(6f, 2.4f, 193f), Breakstone, 102.6f),
-        new("Breakwater Head", PropShape.Box, new Vector3(745, 0.9f, -590), new Vector3(16f, 2.4f, 16f), Breakstone),
     };
 
     private static readonly Color Timber = new(0.4f, 0.28f, 0.18f);

@@ -12,6 +12,12 @@ public static class Mission2
     /// <summary>Shared with missions 12 and 22, which run on the same clock entry.</summary>
     public const int TimeLimit = 240;
 
+    /// <summary>
+    /// They run crouched, along the parapet, slower than a man in the open: at a person's pace three shots at 460 m
+    /// take some 12 s from the first, and the last of them is away some 10 s after that, room for two misses or three.
+    /// </summary>
+    private const float RoofRun = 2.3f;
+
     private static readonly TellingFeature[] TerroristTells = { TellingFeature.Top("green vest"), TellingFeature.Headwear("black hood") };
 
     /// <summary>Round the stairwell house to its door, which faces the sniper: where they run when the shooting starts.</summary>
@@ -34,9 +40,9 @@ public static class Mission2
         {
             new ObjectivePlan(new[]
             {
-                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Features = TerroristTells, Flee = Stairs },
-                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Features = TerroristTells, Flee = Stairs },
-                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Features = TerroristTells, Flee = Stairs },
+                new PersonPlan("Terrorist 1", Looks.Terrorist, new Vector3(-282, 40, -170), 0f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
+                new PersonPlan("Terrorist 2", Looks.Terrorist, new Vector3(-276, 40, -161), 330f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
+                new PersonPlan("Terrorist 3", Looks.Terrorist, new Vector3(-284, 40, -151), 20f) { Features = TerroristTells, Flee = Stairs, FleeSpeed = RoofRun },
             }),
             ObjectivePlan.Rescue(
                 ObjectiveTaskPlan.Padlock(new Vector3(-277.7f, 40.95f, -157.95f)) with

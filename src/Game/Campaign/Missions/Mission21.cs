@@ -80,8 +80,10 @@ public static class Mission21
             new IntroShot(new Vector3(WestVillage.LaneX - 2f, 1.4f, 408f), 350f, 3f, TurnPerSecond: 4f),
             // Up the lane to the field gate.
             new IntroShot(new Vector3(WestVillage.LaneX - 1f, 3f, WestVillage.LaneNorth - 10f), 0f, 3f),
-            // The car waiting on the farm track across the field.
-            new IntroShot(WestVillage.TrackCorner + new Vector3(-8f, 1.4f, -1f), 340f, 3f),
+            // The car waiting on the farm track, from the gap in the hedge behind it, with the field he crosses and the
+            // lane beyond: aimed east of the car, away from the silo beside the track (from the field, its wall filled
+            // half the view).
+            new IntroShot(WestVillage.TrackCorner + new Vector3(5f, 1.2f, -4f), 150f, 3f),
         }, Distance: 22f, Height: 5f))
     {
         SuccessLabel = "",

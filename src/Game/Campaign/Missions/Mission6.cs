@@ -57,8 +57,8 @@ public static class Mission6
             new IntroShot(new Vector3(RoadWest + 12f, 1.5f, EastLane), 180f, 3f, TurnPerSecond: 2f),
             // The junction at the east end, where they are heading.
             new IntroShot(new Vector3(JunctionX + 12f, 2f, EastLane - 6f), 180f, 3f),
-            // The tower above the road, where the shots come from: the camera rises in front of its south face, clear
-            // of it (24 m nearer the tower, it climbed up inside it).
+            // The tower above the road, where the shots come from, seen from in front of its south face, clear of it
+            // (24 m nearer the tower, the view was from inside it).
             new IntroShot(new Vector3(-250, 26, -402), 180f, 3f),
         }, Distance: 24f, Height: 6f))
     {

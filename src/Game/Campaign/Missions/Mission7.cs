@@ -70,10 +70,11 @@ public static class Mission7
         {
             // The hotel from across the street, the canopy in the middle.
             new IntroShot(new Vector3(140, 5, -84), 0f, 3f, TurnPerSecond: -6f),
-            // Down at the kerb where the car will stop, turning towards the street it comes along.
-            new IntroShot(new Vector3(141, 1.6f, RoyalHotel.KerbLane), 200f, 3f, TurnPerSecond: 10f),
-            // On the line of fire from the tower, over the crossing where it passes the streets south of the hotel:
-            // the camera swings round and rises there in the open, not through the block beside it.
+            // Down at the kerb where the car will stop, turning towards the street it comes along; from east of the
+            // canopy, whose edge a view from straight behind the kerb would start against.
+            new IntroShot(new Vector3(141, 1.6f, RoyalHotel.KerbLane), 215f, 3f, TurnPerSecond: 10f),
+            // On the line of fire from the tower, over the crossing where it passes the streets south of the hotel, in
+            // the open rather than beside the block there.
             new IntroShot(new Vector3(192, 30, -205), 336f, 3f),
         }, Distance: 12f, Height: 3f))
     {

@@ -96,8 +96,8 @@ public static class Mission8
             new IntroShot(new Vector3(50, 4, -330), 180f, 3f, TurnPerSecond: 5f),
             // Down among the shoppers, circling the red shirt at the top of the aisle.
             new IntroShot(new Vector3(56, 1.6f, -324), 140f, 3.5f, TurnPerSecond: 14f),
-            // On the line of fire from the clock tower: the camera rises over the street north of the square, not
-            // through the block beside it.
+            // On the line of fire from the clock tower, seen from over the street north of the square, not from the
+            // block beside it.
             new IntroShot(new Vector3(50, 26, -214), 180f, 2.5f),
         }, Distance: 14f, Height: 4f))
     {

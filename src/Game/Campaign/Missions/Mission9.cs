@@ -14,8 +14,14 @@ public static class Mission9
     public const int TimeLimit = 210;
 
     private const float Escort = 2.6f;
-    /// <summary>The guards run heavy in their suits: a little slower than a man in flight, to leave time for three shots.</summary>
-    private const float GuardRun = 2.8f;
+    /// <summary>
+    /// The guards run heavy in their suits, at a jog: at a person's pace (a moment to find each one, the zoom back in
+    /// a notch at a time after every kill) three shots take some 13 s, and the last one is away some 9 s after that,
+    /// room for two or three misses on the way.
+    /// </summary>
+    private const float GuardRun = 2.1f;
+    /// <summary>The east street past the gate, where the second guard is away.</summary>
+    private static readonly Vector3 EastStreet = Embassy.EastGate + new Vector3(16, 0, 0);
 
     private static readonly TellingFeature[] GuardTells = { TellingFeature.Top("black suit"), TellingFeature.Sunglasses("sunglasses") };
 
@@ -53,7 +59,7 @@ public static class Mission9
                     Features = GuardTells,
                     Walk = new[] { Embassy.Door + new Vector3(Escort, 0, 0), Embassy.Gate + new Vector3(Escort, 0, 2.5f) }, WalkSpeed = 1f,
                     // Up the drive first, clear of the kiosk, then across the east lawn.
-                    Flee = new[] { new Vector3(164, 0, 57), Embassy.EastGate + new Vector3(-2, 0, 0), Embassy.EastGate + new Vector3(10, 0, 0) }, FleeSpeed = GuardRun,
+                    Flee = new[] { new Vector3(164, 0, 57), Embassy.EastGate + new Vector3(-2, 0, 0), EastStreet }, FleeSpeed = GuardRun,
                 },
                 // By the car's boot, watching the gate; he runs east along the pavement.
                 new PersonPlan("Guard 3", Looks.Guard, new Vector3(155.5f, 0, 8), 0f)
@@ -81,7 +87,7 @@ public static class Mission9
         {
             new EscapeZonePlan("Escape Embassy Car", Embassy.CarDoor + new Vector3(0, 2, 0), new Vector3(5, 4, 3)),
             new EscapeZonePlan("Escape West Gate", Embassy.WestGate + new Vector3(-10, 2, 0), new Vector3(6, 4, 8)),
-            new EscapeZonePlan("Escape East Gate", Embassy.EastGate + new Vector3(10, 2, 0), new Vector3(6, 4, 8)),
+            new EscapeZonePlan("Escape East Gate", EastStreet + new Vector3(0, 2, 0), new Vector3(6, 4, 8)),
             new EscapeZonePlan("Escape East Street", new Vector3(197, 2, 9), new Vector3(6, 4, 8)),
         },
         TimeLimit: TimeLimit,

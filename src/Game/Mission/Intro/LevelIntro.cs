@@ -5,7 +5,8 @@ namespace Longshot.Game.Mission;
 
 /// <summary>
 /// A travelling intro: the intro camera's follow component is handed one anchor after another, each for its
-/// own delay; the intro lasts at least <see cref="delay"/> seconds and at least the chain plus one second.
+/// own delay; the intro lasts at least <see cref="delay"/> seconds and at least the chain plus one second. Each
+/// anchor is a shot of its own: the camera cuts to it rather than swinging over from the last.
 /// </summary>
 public sealed class LevelIntro : Component
 {
@@ -24,7 +25,7 @@ public sealed class LevelIntro : Component
         index = 0;
         Cdelay = 0f;
         CamScript = Cam?.GetComponent<SmoothFollow>();
-        if (n > 0 && CamScript is not null) CamScript.target = CamDummies[0].CamDummy;
+        if (n > 0) CamScript?.CutTo(CamDummies[0].CamDummy);
         if (DontRotate && n > 0 && Cam is not null && CamDummies[0].CamDummy is { } first) Cam.Transform.Rotation = first.Rotation;
         foreach (var go in ToEnable) go?.SetActive(true);
         if (n > 0) CamDummies[0].CamDummy?.GameObject.SetActive(true);
@@ -48,7 +49,7 @@ public sealed class LevelIntro : Component
     {
         if (index >= CamDummies.Length) return;
         var anchor = CamDummies[index].CamDummy;
-        if (CamScript is not null) CamScript.target = anchor;
+        CamScript?.CutTo(anchor);
         if (DontRotate && anchor is not null && Cam is not null) Cam.Transform.Rotation = anchor.Rotation;
         anchor?.GameObject.SetActive(true);
         index++;

@@ -95,6 +95,31 @@ public sealed class FirstPersonController : Component
         Pitch = -Mathx.WrapSigned(e.X);
     }
 
+    /// <summary>
+    /// Turns so that the view itself, with the kick and the scope's wander of the moment, looks along the direction
+    /// now, not at the end of the frame: what a player lines up through the scope is where the next shot goes.
+    /// </summary>
+    public void AimViewAlong(Vector3 direction)
+    {
+        FaceDirection(direction);
+        Pitch = Math.Clamp(Pitch - KickAngle - _noise.Y, MinPitch, MaxPitch);
+        Yaw = Mathx.Wrap360(Yaw - _noise.X);
+        Transform.LocalRotation = Mathx.Euler(0, Yaw, 0);
+        PlaceView();
+    }
+
+    /// <summary>
+    /// Turns the view onto the direction at once, as a hand on the mouse lines the reticle up: the kick of the last
+    /// shot is held off, being in plain sight, but not the scope's wander, which is what holding the breath calms.
+    /// </summary>
+    public void TakeAim(Vector3 direction)
+    {
+        FaceDirection(direction);
+        Pitch = Math.Clamp(Pitch - KickAngle, MinPitch, MaxPitch);
+        Transform.LocalRotation = Mathx.Euler(0, Yaw, 0);
+        PlaceView();
+    }
+
     protected override void OnCreate()
     {
         Yaw = Transform.LocalEulerAngles.Y;
@@ -196,6 +221,16 @@ public sealed class FirstPersonController : Component
     private void ComposeView()
     {
         if (FirstPersonCamera is null) return;
+        PlaceView();
+        var view = FirstPersonCamera.Transform.EulerAngles;
+        Turn = new Vector2(Mathx.WrapSigned(_lastViewEuler.X - view.X), Mathx.WrapSigned(_lastViewEuler.Y - view.Y));
+        _lastViewEuler = view;
+    }
+
+    /// <summary>The view camera (and the rifle on it) at the pitch, kick, wander and roll of the moment.</summary>
+    private void PlaceView()
+    {
+        if (FirstPersonCamera is null) return;
         var cam = FirstPersonCamera.Transform;
         float elevation = Math.Clamp(Pitch + KickAngle + _noise.Y, MinPitch - 10f, MaxPitch + 10f);
         cam.LocalRotation = Mathx.Euler(-elevation, _noise.X, 0) * Mathx.Euler(CameraRotationOffset);
@@ -204,8 +239,5 @@ public sealed class FirstPersonController : Component
             WeaponPivot.LocalPosition = cam.LocalPosition;
             WeaponPivot.LocalRotation = cam.LocalRotation;
         }
-        var view = cam.EulerAngles;
-        Turn = new Vector2(Mathx.WrapSigned(_lastViewEuler.X - view.X), Mathx.WrapSigned(_lastViewEuler.Y - view.Y));
-        _lastViewEuler = view;
     }
 }

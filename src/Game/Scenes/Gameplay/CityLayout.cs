@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Game.Campaign;
 
 namespace Longshot.Game.Scenes.Gameplay;
@@ -170,21 +171,9 @@ public sealed class CityLayout
     /// <summary>The lowest height of the segment while it is over the box's footprint, or null when it never is.</summary>
     public static float? LowestCrossing(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
     {
-        // Clip the segment to the footprint in x and z (slab test on the ground plane).
-        float t0 = 0f, t1 = 1f;
+        if (!Footprint.Clip(from, to, min, max, out float t0, out float t1)) return null;
         var d = to - from;
-        if (!Slab(from.X, d.X, min.X, max.X, ref t0, ref t1) || !Slab(from.Z, d.Z, min.Z, max.Z, ref t0, ref t1)) return null;
         return MathF.Min(from.Y + d.Y * t0, from.Y + d.Y * t1);
-    }
-
-    private static bool Slab(float origin, float dir, float min, float max, ref float t0, ref float t1)
-    {
-        if (MathF.Abs(dir) < 1e-6f) return origin >= min && origin <= max;
-        float a = (min - origin) / dir, b = (max - origin) / dir;
-        if (a > b) (a, b) = (b, a);
-        t0 = MathF.Max(t0, a);
-        t1 = MathF.Min(t1, b);
-        return t0 <= t1;
     }
 
     /// <summary>

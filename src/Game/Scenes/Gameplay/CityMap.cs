@@ -7,7 +7,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// Builds the city the missions are played in: ground, streets, buildings with roofs (and the island or breakwater
 /// under those out in the water), the park with its pond and fountain, trees, the hills and the sea on the horizon,
 /// and the traffic. Buildings, roofs and trees are drawn as a few large composite models (one per material) to keep
-/// draw calls low; each building keeps its own invisible object so that it can carry a collider.
+/// draw calls low; each building keeps its own invisible object so that it can carry a collider. A landmark with a
+/// look of its own (a lighthouse) is drawn as that instead.
 /// </summary>
 public static class CityMap
 {
@@ -134,10 +135,14 @@ public static class CityMap
         var holder = new GameObject("Buildings", root);
         foreach (var b in layout.Buildings)
         {
-            bodies.Add(Mesh.Part(Primitive.Cube, b.Center, b.Size, FacadeTints[b.Style % FacadeTints.Length]));
-            // A roof slab a little wider than the walls reads as a parapet from the sniper's height; its top is
-            // only a lip above the roof, so people stand on the roof the collider gives them.
-            roofs.Add(Mesh.Part(Primitive.Cube, new Vector3(b.Center.X, b.Top - 0.25f, b.Center.Z), new Vector3(b.Size.X + 0.6f, 0.6f, b.Size.Z + 0.6f), Color.White));
+            if (b.Look is { } look) LandmarkLooks.Build(holder.Transform, b, look, m);
+            else
+            {
+                bodies.Add(Mesh.Part(Primitive.Cube, b.Center, b.Size, FacadeTints[b.Style % FacadeTints.Length]));
+                // A roof slab a little wider than the walls reads as a parapet from the sniper's height; its top is
+                // only a lip above the roof, so people stand on the roof the collider gives them.
+                roofs.Add(Mesh.Part(Primitive.Cube, new Vector3(b.Center.X, b.Top - 0.25f, b.Center.Z), new Vector3(b.Size.X + 0.6f, 0.6f, b.Size.Z + 0.6f), Color.White));
+            }
             var go = new GameObject(b.Name, holder.Transform) { Tag = BuildingTag };
             go.Transform.LocalPosition = b.Center;
             go.Transform.LocalScale = b.Size;

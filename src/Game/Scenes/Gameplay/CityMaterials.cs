@@ -22,6 +22,8 @@ public sealed class CityMaterials
     public Material Grass { get; } = new("Lawn", new Color(0.36f, 0.52f, 0.3f)) { MainTexture = new Texture(TextureKind.Noise, new Color(0.34f, 0.5f, 0.28f), new Color(0.28f, 0.42f, 0.22f), Seed: 9), Tiling = 12f };
     public Material Trunk { get; } = new("Trunks", new Color(0.36f, 0.26f, 0.18f));
     public Material Paint { get; } = new("Car paint", Color.White);
+    // Pale, so a landmark's tint shows through; laid along the world, so a shaft and the cabin on it share a scale.
+    public Material Concrete { get; } = new("Concrete", Color.White) { MainTexture = new Texture(TextureKind.Concrete, new Color(0.95f, 0.95f, 0.93f), new Color(0.8f, 0.8f, 0.78f), Seed: 7), TileSize = 6f };
     public Material Glass { get; } = new("Car glass", new Color(0.12f, 0.16f, 0.2f));
     public Material Metal { get; } = new("Metal", new Color(0.5f, 0.52f, 0.55f));
     public Material Marking { get; } = new("Road markings", new Color(0.9f, 0.88f, 0.8f));

@@ -12,7 +12,8 @@ namespace Longshot.Game.Scenes.Gameplay;
 /// </summary>
 public static class GamePlayControllers
 {
-    public static void Build(MissionPlan plan, HudParts hud, PanelParts panels, MissionParts mission, RigParts rig)
+    /// <summary>Builds the mission flow; the scene's shot tally, which the replay reads too.</summary>
+    public static ShotTally Build(MissionPlan plan, HudParts hud, PanelParts panels, MissionParts mission, RigParts rig)
     {
         var flow = new GameObject("GameManager");
         flow.AddComponent<AudioSource>();
@@ -37,7 +38,7 @@ public static class GamePlayControllers
         });
         flow.AddComponent(new ObjectiveCaption { Label = hud.NextObjectiveText, Captions = mission.ObjectiveCaptions });
 
-        flow.AddComponent(new GameManager_KV
+        var manager = flow.AddComponent(new GameManager_KV
         {
             Missionhandler = flow,
             PlayButton = hud.PlayButton,
@@ -75,7 +76,7 @@ public static class GamePlayControllers
             RuleLines = starParts.RuleLines,
             BestNote = starParts.BestNote,
         });
-        flow.GetComponent<GameManager_KV>()!.Stars = stars;
+        manager.Stars = stars;
 
         flow.AddComponent(new GameDialogs_KV
         {
@@ -101,5 +102,6 @@ public static class GamePlayControllers
             buttonSound = AudioClip.Of(SoundKind.Click, 0.12f),
             Stars = stars,
         });
+        return tally;
     }
 }

@@ -19,7 +19,7 @@ public static class GamePlayReplay
     private const float CameraDepth = 1000f;
     private const int BannerSortOrder = 45;
 
-    public static void Build(HudParts hud, PanelParts panels, RigParts rig)
+    public static void Build(HudParts hud, PanelParts panels, RigParts rig, ShotTally tally)
     {
         var root = new GameObject("Replay");
         var cameraObject = new GameObject("ReplayCamera", root.Transform);
@@ -28,7 +28,7 @@ public static class GamePlayReplay
 
         var notice = hud.HitText.GetComponent<Text>();
         var amount = hud.ScoreText.GetComponent<Text>();
-        var recorder = root.AddComponent(new ShotRecorder { Notice = notice, NoticeAmount = amount, ReplayCamera = camera });
+        var recorder = root.AddComponent(new ShotRecorder { Notice = notice, NoticeAmount = amount, ReplayCamera = camera, Tally = tally });
         var replay = root.AddComponent(new ShotReplay
         {
             Recorder = recorder,
@@ -51,14 +51,13 @@ public static class GamePlayReplay
         var failedCard = retry.Transform.Parent!;
         const float rowWidth = 440, replayWidth = 140, gap = 12;
         var onFailure = ReplayButton(failedCard, () => replay.Play(panels.FailedPanel));
-        ShotTally? tally = null;
         onFailure.At(0.5f, 1f, (rowWidth - replayWidth) / 2, retry.Position.Y, replayWidth, retry.Size.Y);
         failedCard.GameObject.AddComponent(new ReplayOffer
         {
             Replay = replay,
             Button = onFailure.GameObject,
             Wanted = () => GameDialogs_KV.instance is { IsAlive: true, Failure: FailureReason.Bystander }
-                           && recorder.RecordedShot == ((tally ??= ShotTally.Find())?.Fired ?? -1),
+                           && recorder.RecordedShot == tally.Fired,
             Neighbour = retry,
             NeighbourAlone = (retry.Position, retry.Size),
             NeighbourBeside = (new Vector2(retry.Position.X - (replayWidth + gap) / 2, retry.Position.Y),

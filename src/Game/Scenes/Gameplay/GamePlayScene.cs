@@ -26,8 +26,8 @@ public static class GamePlayScene
         var rig = GamePlayRig.Build(hud, mission);
         MissionContent.Dress(plan, mission, rig);
         EscapeCues.Build(plan, hud, mission, rig);
-        GamePlayControllers.Build(plan, hud, panels, mission, rig);
-        GamePlayReplay.Build(hud, panels, rig);
+        var tally = GamePlayControllers.Build(plan, hud, panels, mission, rig);
+        GamePlayReplay.Build(hud, panels, rig, tally);
     }
 
     /// <summary>

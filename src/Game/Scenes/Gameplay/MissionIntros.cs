@@ -42,8 +42,7 @@ public static class MissionIntros
                 heightDamping = 1.5f,
                 rotationDamping = 1.2f,
             });
-            // Start where the first anchor puts the camera, so the intro does not open with a swing.
-            PlaceBehind(camera.Transform, plan.Intro.Shots[0], plan.Intro.Distance, plan.Intro.Height);
+            // The intro cuts to each anchor's framing as it comes to it, the first one too.
             intro.AddComponent(new LevelIntro
             {
                 Cam = cam,
@@ -71,8 +70,10 @@ public static class MissionIntros
     }
 
     /// <summary>
-    /// Figures of the first objective's enemies, without colliders or receivers, idling in place (riders astride their
-    /// bikes), and the dogs where they start with the bags they carry; off until the intro shows them. An enemy a car
+    /// Figures of the first objective's enemies, and of those of later objectives whom a view of the intro is about
+    /// (the syndicate at its table, who come out for their own objective later), without colliders or receivers,
+    /// idling in place (riders astride their bikes), and the dogs where they start with the bags they carry; off until
+    /// the intro shows them, and gone with it, so play finds each enemy where his objective puts him. An enemy a car
     /// brings later is not there yet, and a man a dog brings a bag to is still empty-handed.
     /// </summary>
     private static GameObject IntroFigures(Transform parent, MissionPlan plan)
@@ -87,7 +88,7 @@ public static class MissionIntros
             dog.Transform.SetParent(holder.Transform, false);
             dog.Transform.SetPositionAndRotation(a.Position, Mathx.Euler(0, a.Yaw, 0));
         }
-        foreach (var e in plan.Objectives[0].Enemies.Where(e => !arriving.Contains(e.Name)))
+        foreach (var e in Shown(plan).Where(e => !arriving.Contains(e.Name)))
         {
             var parts = HumanFigure.Build($"{e.Name} (intro)", e.Look);
             if (waitingForBags.Contains(e.Name)) parts.Root.Transform.FindDeep(FigureDress.HandbagName)?.GameObject.SetActive(false);
@@ -108,6 +109,11 @@ public static class MissionIntros
         holder.SetActive(false);
         return holder;
     }
+
+    /// <summary>The enemies the intro shows: the first objective's, and any later one's that a view is about.</summary>
+    private static IEnumerable<PersonPlan> Shown(MissionPlan plan) =>
+        plan.Objectives[0].Enemies.Concat(plan.Objectives.Skip(1).SelectMany(o => o.Enemies)
+            .Where(e => plan.Intro.Shots.Any(s => s.Frames(e.Position))));
 
     /// <summary>Where a follow camera settles for a shot: behind the focus along its yaw, raised, looking at it.</summary>
     public static void PlaceBehind(Transform camera, IntroShot shot, float distance, float height)

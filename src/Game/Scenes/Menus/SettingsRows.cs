@@ -11,7 +11,7 @@ namespace Longshot.Game.Scenes.Menus;
 /// </summary>
 internal sealed class SettingsRows(Image card)
 {
-    public const float Top = 26f, Pitch = 80f, Bottom = 54f, Width = 700f;
+    public const float Top = 26f, Pitch = 80f, Bottom = 72f, Width = 700f;
     private const float Inset = 40f, ControlWidth = Width - 2 * Inset;
     private int _rows;
 
@@ -42,6 +42,8 @@ internal sealed class SettingsRows(Image card)
         s.MaxValue = max;
         s.WholeNumbers = whole;
         s.FillColor = UiKit.Accent;
+        // The engine's default track is as dark as the card: a slider at its minimum would show no track at all.
+        s.TrackColor = UiKit.Neutral;
         s.Place(new Vector2(0, 0), new Vector2(Inset, y + 44), new Vector2(ControlWidth, 22), new Vector2(0, 0));
         s.OnValueChanged.AddListener(_ => changed());
         go.AddComponent<SliderValueLabel>().Bind(s, valueLabel, show);
@@ -67,7 +69,7 @@ internal sealed class SettingsRows(Image card)
         return buttons;
     }
 
-    /// <summary>A line of small print under the rows.</summary>
+    /// <summary>A line of small print under the rows, set apart from the last row so it does not read as that row's.</summary>
     public void Note(string name, string text) =>
-        UiKit.Label(Card, name, text, 16, UiKit.Muted).At(0.5f, 1f, 0, -Bottom / 2, ControlWidth, 36);
+        UiKit.Label(Card, name, text, 16, UiKit.Muted).At(0.5f, 1f, 0, -Bottom / 2 + 4, ControlWidth, 36);
 }

@@ -52,6 +52,7 @@ public sealed partial class PlayerRig
     public Gun[] Guns = Array.Empty<Gun>();
     public Slider ZoomSlider = null!;
     public RigHud Hud = null!;
+    public MissNotice MissNotice = null!;
     public ActionCamera ActionCamera = null!;
     public bulletDetector SlowMotion = null!;
     public TimeManager TimeControl = null!;
@@ -177,6 +178,8 @@ public sealed partial class PlayerRig
         rig.Probe.simpleAim = rig.Hud.AimMark;
         rig.Probe.BodyDetectiontext = rig.Hud.Hint;
         rig.ZoomSlider = options.ZoomSlider ?? BuildSlider(rig.Hud.Root.Transform);
+        rig.MissNotice = MissNoticeUi.Build();
+        ShowWithRifleView(rig.MissNotice.GameObject, rig);
     }
 
     /// <summary>An overlay that shows only while the player looks through the rifle, not the bullet camera.</summary>

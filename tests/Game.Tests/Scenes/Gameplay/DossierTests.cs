@@ -169,8 +169,7 @@ public sealed class DossierTests : GamePlayTest
         // The words say how many; the small portrait is left clear.
         Assert.Null(row.Find("Portrait 1")!.Find("Count"));
         // The words move over for the portrait, and both stay inside the card.
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
+        var placed = LayoutChecks.Placed(World);
         Rect RectOf(string name) => placed.Single(p => p.Widget.GameObject.Name == name && p.Widget is Image or Text).Rect;
         var card = RectOf("TargetCard");
         var words = RectOf("NextObjectiveText");

@@ -19,16 +19,6 @@ public sealed class GamePlayLayoutTests : GamePlayTest
     // More blank than this between two parts of a card reads as something missing.
     private const float LargestGap = 48f;
 
-    private List<PlacedWidget> Laid(int width, int height)
-    {
-        World.App.ScreenWidth = width;
-        World.App.ScreenHeight = height;
-        Tick();
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
-        return placed;
-    }
-
     private static List<PlacedWidget> ShownHudBoxes(List<PlacedWidget> placed) =>
         placed.Where(p => HudBoxes.Contains(p.Widget.GameObject.Name) && p.Widget is Image or Button).ToList();
 
@@ -40,7 +30,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
     public void WhilePlaying_TheHudBoxesStayInTheWindowAndApart(int width, int height)
     {
         Play();
-        var boxes = ShownHudBoxes(Laid(width, height));
+        var boxes = ShownHudBoxes(LaidOut(World, width, height));
         Assert.Contains(boxes, b => b.Widget.GameObject.Name == "TargetCard");
         Assert.Contains(boxes, b => b.Widget.GameObject.Name == "Countdown");
         AssertInsideAndApart(boxes, Canvas.RectFor(width, height), $"the {width}x{height} window");
@@ -107,7 +97,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
     {
         var panel = Bring(which);
         Assert.True(Up(panel), $"the {which} panel never came up");
-        var placed = Laid(width, height);
+        var placed = LaidOut(World, width, height);
         var card = CardOf(placed, panel);
 
         Assert.True(Inside(card.Rect, Canvas.RectFor(width, height)), $"the {which} card {card.Rect} leaves the {width}x{height} window");
@@ -134,7 +124,7 @@ public sealed class GamePlayLayoutTests : GamePlayTest
     public void HowToPlay_OverThePausePanel_HidesThePauseCard(int width, int height)
     {
         var tutorial = Bring("how-to");
-        var placed = Laid(width, height);
+        var placed = LaidOut(World, width, height);
         var pauseCard = CardOf(placed, Dialogs.pausedPanel);
         var card = CardOf(placed, tutorial);
         Assert.True(placed.IndexOf(card) > placed.IndexOf(pauseCard), "the how-to card draws under the pause card");

@@ -119,8 +119,7 @@ public sealed class HudCueTests : GamePlayTest
                 Turn(Vector3.Transform(toHim, Mathx.Euler(pitch, yaw, 0)));
                 if (!Showing("EscapeMarker")) continue;
                 shown++;
-                var placed = new List<PlacedWidget>();
-                UiTree.Collect(World, placed);
+                var placed = LayoutChecks.Placed(World);
                 var marker = placed.Single(p => p.Widget.GameObject.Name == "EscapeMarker").Rect;
                 Assert.True(Inside(marker, Canvas.RectFor(width, height)), $"the marker {marker} leaves the {width}x{height} picture");
                 foreach (var box in placed.Where(p => Boxes.Contains(p.Widget.GameObject.Name)))
@@ -168,8 +167,7 @@ public sealed class HudCueTests : GamePlayTest
         Play(0);
         Dialogs.BodyShotScore();
         Tick();
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
+        var placed = LayoutChecks.Placed(World);
         Rect RectOf(string name) => placed.First(p => p.Widget.GameObject.Name == name).Rect;
         Assert.True(Showing("ClickToAim"));
         foreach (var notice in new[] { "HitText", "ScoreText" })
@@ -213,8 +211,7 @@ public sealed class HudCueTests : GamePlayTest
         World.FindByName("ZoomSlider")!.GetComponent<Slider>()!.Value = 1;
         Dialogs.HeadShotScore();
         RunFor(0.5f);
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
+        var placed = LayoutChecks.Placed(World);
         var texts = placed.Where(p => p.Widget is Text { Content.Length: > 0 }).ToList();
         Assert.Contains(texts, t => t.Widget.GameObject.Name == "Ammo");
         Assert.Contains(texts, t => t.Widget.GameObject.Name == "ShotDistance");

@@ -103,6 +103,57 @@ public sealed class LevelIntroTests : GameStateTest
     }
 }
 
+/// <summary>The intro camera's follow at work, as the missions' intros use it: each anchor a shot of its own.</summary>
+public sealed class LevelIntroCutTests : GameStateTest
+{
+    private const float Distance = 12f, Height = 3f;
+
+    [Fact]
+    public void EachShot_StartsAtItsOwnFraming_NotFromTheLastShotsHeightAndAngle()
+    {
+        Camera cam;
+        var anchors = new[]
+        {
+            new GameObject("Low", new Vector3(0, 1.6f, 0), Mathx.Euler(0, 20, 0)),
+            new GameObject("High", new Vector3(40, 21, 10), Mathx.Euler(0, 140, 0)),
+        };
+        GameObject intro;
+        using (World.BeginConstruction())
+        {
+            IntroFixture.BuildFlow();
+            var camGo = new GameObject("Intro Camera");
+            cam = camGo.AddComponent<Camera>();
+            camGo.AddComponent(new SmoothFollow { distance = Distance, height = Height, heightDamping = 1.5f, rotationDamping = 1.2f });
+            camGo.SetActive(false);
+            foreach (var a in anchors) a.SetActive(false);
+            intro = new GameObject("Intro");
+            intro.AddComponent(new LevelIntro { Cam = cam, CamDummies = anchors.Select(a => new CamDummyDelay(a.Transform, 2f)).ToArray(), delay = 6f });
+            intro.SetActive(false);
+        }
+        Tick();
+        // Opened far from both shots: the first frame must not swing in from there either.
+        cam.Transform.Position = new Vector3(-50, 60, -50);
+        intro.SetActive(true);
+        Tick();
+        AssertFrames(cam, anchors[0].Transform, "the first shot");
+        RunFor(1.9f);
+        Assert.Same(anchors[0].Transform, cam.GetComponent<SmoothFollow>()!.target);
+        while (cam.GetComponent<SmoothFollow>()!.target != anchors[1].Transform) Tick();
+        AssertFrames(cam, anchors[1].Transform, "the first frame after the cut");
+    }
+
+    /// <summary>The settled framing: behind the anchor along its yaw, raised, looking at it.</summary>
+    private static void AssertFrames(Camera cam, Transform anchor, string when)
+    {
+        var back = Vector3.Transform(Mathx.Forward, anchor.Rotation);
+        var wanted = anchor.Position - back * Distance + new Vector3(0, Height, 0);
+        var at = cam.Transform.Position;
+        Assert.True(Vector3.Distance(at, wanted) < 0.01f, $"{when}: the camera is at {at}, its framing at {wanted}");
+        var looks = Vector3.Transform(Mathx.Forward, cam.Transform.Rotation);
+        Assert.True(Vector3.Dot(looks, Vector3.Normalize(anchor.Position - at)) > 0.9999f, $"{when}: the camera looks away from its anchor");
+    }
+}
+
 public sealed class LevelIntroEditTests : GameStateTest
 {
     [Fact]

@@ -25,10 +25,6 @@ public sealed class StatementCardTests : GamePlayTest
         return data;
     }
 
-    // A view is about the figures near what it looks at; the others are scenery on the way.
-    private const float AboutMetres = 10f;
-    // Between views the camera swings for a moment before it settles on the next one.
-    private const float SwingSeconds = 0.5f;
     private static readonly float[] Heights = { 0.1f, 1.2f, 1.7f };
 
     [Theory]
@@ -41,23 +37,20 @@ public sealed class StatementCardTests : GamePlayTest
         var card = World.FindByName($"Statement {mission}")!.GetComponent<Image>()!;
         float scale = Canvas.ScaleFor(width, height);
         var covered = new List<string>();
-        Transform? focus = null;
-        float onFocus = 0f;
         for (int frame = 0; frame < 60 * 30 && !Manager.PlayButton.ActiveSelf; frame++)
         {
             Tick();
             Assert.True(card.IsShown, "the card goes before the intro ends");
-            if (World.FindByName("Intro Figures") is not { } figures || TopCamera() is not { } cam) continue;
+            if (World.FindByName("Intro Figures") is not { } figures || IntroPicture.TopCamera(World) is not { } cam) continue;
+            // The intro cuts between its views, so every frame of each one counts, its first too.
             var follow = cam.GetComponent<SmoothFollow>()?.target;
-            if (follow != focus) (focus, onFocus) = (follow, 0f);
-            else onFocus += FrameDt;
-            if (onFocus < SwingSeconds && follow is not null) continue;
             var rect = card.ComputeRect();
             foreach (var figure in figures.Transform.Children)
             {
-                if (follow is not null && Horizontal(figure.Position - follow.Position) > AboutMetres) continue;
+                // A view is about the figures near what it looks at; the others are scenery on the way.
+                if (follow is not null && Horizontal(figure.Position - follow.Position) > IntroShot.AboutMetres) continue;
                 foreach (float h in Heights)
-                    if (OnScreen(cam, figure.Position + new Vector3(0, h, 0), width, height) is { } at && Contains(rect, at / scale))
+                    if (IntroPicture.OnScreen(cam, figure.Position + new Vector3(0, h, 0), width, height) is { } at && Contains(rect, at / scale))
                     {
                         covered.Add($"{figure.Name} at {frame * FrameDt:0.0} s");
                         break;
@@ -78,8 +71,7 @@ public sealed class StatementCardTests : GamePlayTest
         World.App.ScreenHeight = height;
         Open(17);
         FinishIntro();
-        var placed = new List<PlacedWidget>();
-        UiTree.Collect(World, placed);
+        var placed = LayoutChecks.Placed(World);
         string[] boxes = { "Statement 17", "TargetCard", "Countdown", "PauseButton", "PlayButton", "ZoomBox" };
         var shown = placed.Where(p => boxes.Contains(p.Widget.GameObject.Name) && p.Widget is Image or Button).ToList();
         Assert.Equal(boxes.Length, shown.Count);
@@ -100,26 +92,7 @@ public sealed class StatementCardTests : GamePlayTest
     public void TheBriefing_KeepsBreaksBetweenSentencesOnly(string written, string shown) =>
         Assert.Equal(shown, MissionStatement.Flowed(written));
 
-    private Camera? TopCamera()
-    {
-        Camera? top = null;
-        foreach (var c in World.Tracked<Camera>()) if (top is null || c.Depth > top.Depth) top = c;
-        return top;
-    }
-
     private static float Horizontal(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
     private static bool Contains(Rect r, Vector2 p) => p.X >= r.X && p.X <= r.XMax && p.Y >= r.Y && p.Y <= r.YMax;
-
-    /// <summary>Where a point shows in the window, in pixels from the top left; null behind the camera or off the screen.</summary>
-    private static Vector2? OnScreen(Camera cam, Vector3 point, int width, int height)
-    {
-        var t = cam.Transform;
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position), out var toView);
-        var v = Vector3.Transform(point, toView);
-        if (v.Z < cam.NearClip) return null;
-        float tanY = MathF.Tan(cam.FieldOfView * Mathx.Deg2Rad / 2), tanX = tanY * width / height;
-        var at = new Vector2((0.5f + v.X / (v.Z * tanX) / 2) * width, (0.5f - v.Y / (v.Z * tanY) / 2) * height);
-        return at.X < 0 || at.X > width || at.Y < 0 || at.Y > height ? null : at;
-    }
 }
