@@ -16,6 +16,7 @@ public sealed class WindowSession : IDisposable
     private readonly WindowOptions _options;
     private readonly TextureCache _textures;
     private readonly Fonts _fonts;
+    private readonly GpuMeshes _meshes;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly PictureRenderer _pictures;
@@ -45,6 +46,7 @@ public sealed class WindowSession : IDisposable
         var fonts = Task.Run(() => Fonts.Prepare(line => opening.Made.Result.Log(line)));
         // The sound device too: it needs no window, and a sound server can be slow to answer.
         var audio = Task.Run(() => new AudioBackend());
+        var meshes = Task.Run(() => new GpuMeshes());
         var textures = opening.Built.ContinueWith(_ =>
         {
             var (shown, hidden) = WantedTextures(opening.Made.Result);
@@ -70,8 +72,10 @@ public sealed class WindowSession : IDisposable
             SetWindowMinSize(320, 180);
             _textures = new TextureCache();
             _fonts = new Fonts(fonts.Result, made.Log);
-            _scene = new SceneRenderer(_textures);
-            _pictures = new PictureRenderer(_textures);
+            _meshes = meshes.Result;
+            _meshes.Upload();
+            _scene = new SceneRenderer(_textures, _meshes);
+            _pictures = new PictureRenderer(_textures, _meshes);
             _ui = new UiRenderer(_fonts, _textures, _pictures);
             _input = new InputFeeder();
             _audio = audio.Result;
@@ -302,6 +306,7 @@ public sealed class WindowSession : IDisposable
             _ui.Dispose();
             _pictures.Dispose();
             _scene.Dispose();
+            _meshes.Dispose();
             _fonts.Dispose();
             _textures.Dispose();
             CloseWindow();
