@@ -67,6 +67,10 @@ public sealed class WindowSession : IDisposable
                 CloseWindow();
                 OpenWindow(options, multisample: true);
             }
+            // The raw button reader's own connection to the X server is made on a worker while the window's thread
+            // uploads. Only once the window is open: Xlib is then set up for threads (libX11 1.8 does it as it loads,
+            // and the window's library asks for it as it starts).
+            var raw = Task.Run(RawPointerButtons.Open);
             WindowGoneWatch.Install();
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(320, 180);
@@ -77,7 +81,7 @@ public sealed class WindowSession : IDisposable
             _scene = new SceneRenderer(_textures, _meshes);
             _pictures = new PictureRenderer(_textures, _meshes);
             _ui = new UiRenderer(_fonts, _textures, _pictures);
-            _input = new InputFeeder();
+            _input = new InputFeeder(raw.Result);
             _audio = audio.Result;
             if (!_audio.Ready) made.Log("window: no audio device; playing silently");
             // The world is the worker's until its first scene is built.
