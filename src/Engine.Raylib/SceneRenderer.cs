@@ -63,7 +63,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _defaultShader = _material.Shader;
-        UseVariant(LitFeatures.None);
+        // No lit variant yet: each camera pass picks its own as it begins, and a first frame that needs another one
+        // (a menu's folded layer) would have compiled this one for nothing.
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
