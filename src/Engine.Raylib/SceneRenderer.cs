@@ -169,14 +169,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
-        if (_depths.Length < _items.Count)
-        {
-            _depths = new float[_items.Count * 2];
-            _nearest = new float[_items.Count * 2];
-            _detail = new byte[_items.Count * 2];
-            _keys = new float[_items.Count * 2];
-            _bands = new int[_items.Count * 2];
-        }
+        EnsurePassCapacity(_items.Count);
         float lowestFloor = float.MaxValue;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         float pixelsPerUnit = Raylib_cs.Raylib.GetScreenHeight() * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Mathx.Deg2Rad / 2);
@@ -237,6 +230,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
             }
         CullHidden(frustum, cam.FieldOfView, aspect, near);
+        JoinTiles();
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
@@ -252,6 +246,19 @@ internal sealed partial class SceneRenderer : IDisposable
         _effects.Draw(world, cam, frustum, rot);
         Rlgl.DrawRenderBatchActive();
         _capture?.EndCamera();
+        EndTilePass();
+    }
+
+    /// <summary>Room in the per-item arrays of a pass for <paramref name="count"/> items, keeping what they hold.</summary>
+    private void EnsurePassCapacity(int count)
+    {
+        if (_depths.Length >= count) return;
+        int size = Math.Max(count, _depths.Length * 2);
+        Array.Resize(ref _depths, size);
+        Array.Resize(ref _nearest, size);
+        Array.Resize(ref _detail, size);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _bands, size);
     }
 
     /// <summary>
@@ -423,6 +430,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private void GatherItems(World world)
     {
         _items.Clear();
+        _tiledPieces.Clear();
         foreach (var r in world.Tracked<MeshRenderer>())
         {
             var mesh = r.Mesh;
@@ -541,5 +549,11 @@ internal sealed partial class SceneRenderer : IDisposable
     /// parts share its bounds); <see cref="SortPoint"/> and <see cref="PartRadius"/> bound the part itself, for ordering.
     /// </summary>
     private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId,
-        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow);
+        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow)
+    {
+        /// <summary>The piece of ground this is a tile of (see <see cref="AddTiles"/>), or -1.</summary>
+        public int TilePiece { get; init; } = -1;
+        /// <summary>The tile's cell in its piece's grid, x fastest.</summary>
+        public int TileCell { get; init; }
+    }
 }
