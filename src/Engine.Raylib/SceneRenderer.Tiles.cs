@@ -66,8 +66,11 @@ internal sealed partial class SceneRenderer
             GroundTiles.Join(_keptCells.AsSpan(0, cells), nx, nz, _joined);
             if (_joined.Count == kept) continue;
             int w = 0;
-            foreach (int i in _opaque)
+            for (int k = 0; k < _opaque.Count; k++)
+            {
+                int i = _opaque[k];
                 if (_items[i].TilePiece != piece || _bands[i] != FloorBand) _opaque[w++] = i;
+            }
             _opaque.RemoveRange(w, _opaque.Count - w);
             foreach (var r in _joined)
             {
