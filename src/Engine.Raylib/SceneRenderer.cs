@@ -40,8 +40,13 @@ internal sealed partial class SceneRenderer : IDisposable
     private float[] _nearest = new float[1024];
     /// <summary>Each item's level of detail in this pass: 0 in full, coarser the smaller it is on screen.</summary>
     private byte[] _detail = new byte[1024];
-    /// <summary>Round primitives smaller than these on screen (their radius in pixels) are drawn at the next coarser level.</summary>
-    private const float CoarseBelowPixels = 5f, CoarsestBelowPixels = 2f;
+    /// <summary>
+    /// Round primitives smaller than these on screen (their bounding radius in pixels, never less than the round part's
+    /// own) are drawn at the next coarser level. A circle of radius r drawn with n sides strays from it by at most
+    /// r (1 - cos(pi / n)): with 16 sides that is half a pixel at 26 pixels, with 8 at 6.6, so no outline moves by more
+    /// than half a pixel. A software renderer pays for every triangle, front or back, of the many small figures.
+    /// </summary>
+    private const float CoarseBelowPixels = 26f, CoarsestBelowPixels = 6.5f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
