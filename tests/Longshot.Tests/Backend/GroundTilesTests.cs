@@ -47,6 +47,7 @@ public class GroundTilesTests
     [InlineData(4, 3, "#.#." + ".#.#" + "#.#.")]     // a checkerboard: nothing joins
     [InlineData(5, 4, "##.##" + "##.##" + "#####" + "..#..")]
     [InlineData(3, 3, "..." + "..." + "...")]
+    [InlineData(3, 3, "##." + "..." + "##.")]        // a gap between two like runs: not stacked across it
     [InlineData(6, 2, ".####." + "######")]
     public void Join_CoversEveryKeptCellOnceAndNoOther(int nx, int nz, string pattern)
     {
