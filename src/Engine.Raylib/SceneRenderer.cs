@@ -40,8 +40,13 @@ internal sealed partial class SceneRenderer : IDisposable
     private float[] _nearest = new float[1024];
     /// <summary>Each item's level of detail in this pass: 0 in full, coarser the smaller it is on screen.</summary>
     private byte[] _detail = new byte[1024];
-    /// <summary>Round primitives smaller than these on screen (their radius in pixels) are drawn at the next coarser level.</summary>
-    private const float CoarseBelowPixels = 5f, CoarsestBelowPixels = 2f;
+    /// <summary>
+    /// Round primitives smaller than these on screen (their bounding radius in pixels, never less than the round part's
+    /// own) are drawn at the next coarser level. A circle of radius r drawn with n sides strays from it by at most
+    /// r (1 - cos(pi / n)): with 16 sides that is half a pixel at 26 pixels, with 8 at 6.6, so no outline moves by more
+    /// than half a pixel. A software renderer pays for every triangle, front or back, of the many small figures.
+    /// </summary>
+    private const float CoarseBelowPixels = 26f, CoarsestBelowPixels = 6.5f;
     private int[] _bands = new int[1024];
     /// <summary>What the opaque calls are drawn in order of: the nearest point's depth, or a floor's place among the floors.</summary>
     private float[] _keys = new float[1024];
@@ -172,14 +177,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
         _opaque.Clear();
         _transparent.Clear();
-        if (_depths.Length < _items.Count)
-        {
-            _depths = new float[_items.Count * 2];
-            _nearest = new float[_items.Count * 2];
-            _detail = new byte[_items.Count * 2];
-            _keys = new float[_items.Count * 2];
-            _bands = new int[_items.Count * 2];
-        }
+        EnsurePassCapacity(_items.Count);
         float lowestFloor = float.MaxValue;
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         float pixelsPerUnit = Raylib_cs.Raylib.GetScreenHeight() * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Mathx.Deg2Rad / 2);
@@ -240,6 +238,7 @@ internal sealed partial class SceneRenderer : IDisposable
                 }
             }
         CullHidden(frustum, cam.FieldOfView, aspect, near);
+        JoinTiles();
         _opaque.Sort(_byState);
         _transparent.Sort(_byDepthDescending);
         DrawOpaque(_opaque);
@@ -255,6 +254,19 @@ internal sealed partial class SceneRenderer : IDisposable
         _effects.Draw(world, cam, frustum, rot);
         Rlgl.DrawRenderBatchActive();
         _capture?.EndCamera();
+        EndTilePass();
+    }
+
+    /// <summary>Room in the per-item arrays of a pass for <paramref name="count"/> items, keeping what they hold.</summary>
+    private void EnsurePassCapacity(int count)
+    {
+        if (_depths.Length >= count) return;
+        int size = Math.Max(count, _depths.Length * 2);
+        Array.Resize(ref _depths, size);
+        Array.Resize(ref _nearest, size);
+        Array.Resize(ref _detail, size);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _bands, size);
     }
 
     /// <summary>
@@ -426,6 +438,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private void GatherItems(World world)
     {
         _items.Clear();
+        _tiledPieces.Clear();
         foreach (var r in world.Tracked<MeshRenderer>())
         {
             var mesh = r.Mesh;
@@ -543,5 +556,11 @@ internal sealed partial class SceneRenderer : IDisposable
     /// parts share its bounds); <see cref="SortPoint"/> and <see cref="PartRadius"/> bound the part itself, for ordering.
     /// </summary>
     private readonly record struct DrawItem(Primitive Primitive, Matrix4x4 World, Color Color, Material Material, int MaterialId,
-        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow);
+        Vector3 Center, float Radius, int Layer, float DrawDistance, Vector3 SortPoint, float PartRadius, bool CastsShadow)
+    {
+        /// <summary>The piece of ground this is a tile of (see <see cref="AddTiles"/>), or -1.</summary>
+        public int TilePiece { get; init; } = -1;
+        /// <summary>The tile's cell in its piece's grid, x fastest.</summary>
+        public int TileCell { get; init; }
+    }
 }

@@ -43,6 +43,43 @@ public class GroundTilesTests
     }
 
     [Theory]
+    [InlineData(4, 3, "####" + "####" + "####")]     // all kept: one rectangle
+    [InlineData(4, 3, "#.#." + ".#.#" + "#.#.")]     // a checkerboard: nothing joins
+    [InlineData(5, 4, "##.##" + "##.##" + "#####" + "..#..")]
+    [InlineData(3, 3, "..." + "..." + "...")]
+    [InlineData(3, 3, "##." + "..." + "##.")]        // a gap between two like runs: not stacked across it
+    [InlineData(6, 2, ".####." + "######")]
+    public void Join_CoversEveryKeptCellOnceAndNoOther(int nx, int nz, string pattern)
+    {
+        var kept = pattern.Select(c => c == '#').ToArray();
+        var rects = new List<GroundTiles.Cells>();
+        GroundTiles.Join(kept, nx, nz, rects);
+        var covered = new int[nx * nz];
+        foreach (var r in rects)
+            for (int j = r.J0; j <= r.J1; j++)
+                for (int i = r.I0; i <= r.I1; i++) covered[j * nx + i]++;
+        for (int c = 0; c < kept.Length; c++) Assert.Equal(kept[c] ? 1 : 0, covered[c]);
+        if (kept.All(k => k)) Assert.Single(rects);
+    }
+
+    [Fact]
+    public void Rect_OfJoinedTiles_IsTheirUnion()
+    {
+        var plane = Matrix4x4.CreateScale(31f, 1, 12f) * Matrix4x4.CreateRotationY(0.3f) * Matrix4x4.CreateTranslation(-40f, 0.5f, 210f);
+        var tiles = new List<Matrix4x4>();
+        GroundTiles.Split(plane, 60f, 24, tiles);
+        var (nx, nz) = GroundTiles.Grid(plane, 60f, 24);
+        var joined = GroundTiles.Rect(plane, nx, nz, new GroundTiles.Cells(1, 0, 3, 1));
+        // Its corners are the outer corners of the tiles at its own corners.
+        AssertNear(Vector3.Transform(new Vector3(-5, 0, -5), tiles[0 * nx + 1]), Vector3.Transform(new Vector3(-5, 0, -5), joined));
+        AssertNear(Vector3.Transform(new Vector3(5, 0, 5), tiles[1 * nx + 3]), Vector3.Transform(new Vector3(5, 0, 5), joined));
+        AssertNear(Vector3.Transform(new Vector3(5, 0, -5), tiles[0 * nx + 3]), Vector3.Transform(new Vector3(5, 0, -5), joined));
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"{actual} against {expected}");
+
+    [Theory]
     [InlineData(0f, 50f)]         // a block 100 long, seen end-on: it reaches half its length towards the camera
     [InlineData(90f, 2f)]         // seen side-on: half its width
     [InlineData(45f, 36.77f)]
