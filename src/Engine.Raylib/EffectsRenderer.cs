@@ -58,8 +58,8 @@ internal sealed class EffectsRenderer : IDisposable
 
     public void Draw(World world, Camera cam, in ViewFrustum frustum, Quaternion camRotation)
     {
-        var right = Vector3.Transform(Vector3.UnitX, camRotation);
-        var up = Vector3.Transform(Vector3.UnitY, camRotation);
+        var right = Mathx.RightOf(camRotation);
+        var up = Mathx.UpOf(camRotation);
         var camPos = cam.Transform.Position;
         var view = new WeatherView(camPos, cam.Transform.Forward,
             WeatherSizing.PixelsPerUnitAtUnitDepth(cam.FieldOfView, Raylib_cs.Raylib.GetScreenHeight()));

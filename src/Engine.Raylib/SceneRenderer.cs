@@ -19,7 +19,8 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>The lit variants of the camera pass being drawn.</summary>
     private LitShader _shader = null!, _instancedShader = null!;
     private Shader _defaultShader;
-    private readonly SkyShader _skyShader = new();
+    /// <summary>Compiled the first time a camera draws a sky: a menu over a plain clear never needs it.</summary>
+    private SkyShader? _skyShader;
     private RMaterial _instancedMaterial, _skyMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
@@ -71,7 +72,6 @@ internal sealed partial class SceneRenderer : IDisposable
         // No lit variant yet: each camera pass picks its own as it begins, and a first frame that needs another one
         // (a menu's folded layer) would have compiled this one for nothing.
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
-        if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
         _byDepthDescending = (a, b) => _depths[b].CompareTo(_depths[a]);
         _byOccluderScore = (a, b) => _occluderScores[b].CompareTo(_occluderScores[a]);
@@ -179,7 +179,7 @@ internal sealed partial class SceneRenderer : IDisposable
         _transparent.Clear();
         EnsurePassCapacity(_items.Count);
         float lowestFloor = float.MaxValue;
-        var forward = Vector3.Transform(Vector3.UnitZ, rot);
+        var forward = Mathx.ForwardOf(rot);
         float pixelsPerUnit = Raylib_cs.Raylib.GetScreenHeight() * 0.5f / MathF.Tan(Math.Clamp(cam.FieldOfView, 0.01f, 179f) * Mathx.Deg2Rad / 2);
         for (int i = 0; i < _items.Count; i++)
         {
@@ -311,9 +311,10 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         float r = far * 0.5f;
         var m = (Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(camPos)).ForGl();
-        if (_skyShader.Valid)
+        var skyShader = SkyShaderNow();
+        if (skyShader.Valid)
         {
-            _skyShader.SetScene(scene);
+            skyShader.SetScene(scene);
             SetLook(ref _skyMaterial, sky.Color, sky.MainTexture);
             Raylib_cs.Raylib.DrawMesh(_meshes.SkyCap, _skyMaterial, m);
         }
@@ -328,6 +329,14 @@ internal sealed partial class SceneRenderer : IDisposable
         DrawCalls++;
         _capture?.Mesh(MeshKind.Sky, _meshes.SkyCap, LookOf(sky.Color.ToRaylib(), sky.MainTexture, true, 1f, Vector3.Zero), m, r);
         Rlgl.EnableDepthMask();
+    }
+
+    private SkyShader SkyShaderNow()
+    {
+        if (_skyShader is not null) return _skyShader;
+        _skyShader = new SkyShader();
+        if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
+        return _skyShader;
     }
 
     /// <summary>The sky's colour below the horizon, as its shader would draw it: the texture's bottom row, the material's colour and the scene's tint.</summary>
@@ -547,7 +556,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         _effects.Dispose();
         _litShaders.Dispose();
-        _skyShader.Dispose();
+        _skyShader?.Dispose();
         _shadowMap?.Dispose();
     }
 

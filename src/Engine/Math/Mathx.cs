@@ -15,6 +15,29 @@ public static class Mathx
     public static readonly Vector3 Up = new(0, 1, 0);
     public static readonly Vector3 Right = new(1, 0, 0);
 
+    // A rotation's axes written out from the quaternion. The framework's Vector3.Transform by a quaternion picks its
+    // multiply-adds by what the processor has, so ahead-of-time code that takes it in is thrown away on a processor
+    // with fused multiply-add and compiled again at its first call (the frame drawing's largest methods, in the first
+    // frame a player waits for).
+
+    /// <summary>Where the rotation turns +Z (forward); <paramref name="q"/> of unit length.</summary>
+    public static Vector3 ForwardOf(Quaternion q) => new(
+        2f * (q.X * q.Z + q.W * q.Y),
+        2f * (q.Y * q.Z - q.W * q.X),
+        1f - 2f * (q.X * q.X + q.Y * q.Y));
+
+    /// <summary>Where the rotation turns +Y (up); <paramref name="q"/> of unit length.</summary>
+    public static Vector3 UpOf(Quaternion q) => new(
+        2f * (q.X * q.Y - q.W * q.Z),
+        1f - 2f * (q.X * q.X + q.Z * q.Z),
+        2f * (q.Y * q.Z + q.W * q.X));
+
+    /// <summary>Where the rotation turns +X (right); <paramref name="q"/> of unit length.</summary>
+    public static Vector3 RightOf(Quaternion q) => new(
+        1f - 2f * (q.Y * q.Y + q.Z * q.Z),
+        2f * (q.X * q.Y + q.W * q.Z),
+        2f * (q.X * q.Z - q.W * q.Y));
+
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
