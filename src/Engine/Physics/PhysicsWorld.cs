@@ -138,16 +138,15 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
             c.IsMoving = true;
             _movers.Add(c);
         }
-        var t = c.Transform;
-        var scale = t.LossyScale;
+        c.Transform.GetWorldPose(out var worldPosition, out var worldRotation, out var scale);
         if (scale != c.SyncedScale)
         {
             Rebuild(c);
             return;
         }
         var body = c.Body!;
-        var position = t.Position.ToJ();
-        var orientation = t.Rotation.ToJ();
+        var position = worldPosition.ToJ();
+        var orientation = worldRotation.ToJ();
         if (body.Contacts.Count > 0 || body.Constraints.Count > 0)
         {
             // Touching or joined to simulated bodies: the setters wake them and drop the stale contact points. Each
