@@ -20,7 +20,7 @@ static int Run(string[] args)
         case "fairness": return FairnessBench.Run(args, Console.Out);
         case "window": return WindowBench.Run(args, Console.Out);
         case "memory": return MemoryBench.Run(args, Console.Out);
-        case StartupBench.ChildCommand when args.Length > 1: return StartupBench.RunChild(args[1], Console.Out);
+        case StartupBench.ChildCommand when args.Length > 1: return StartupBench.RunChild(args[1], args.Length > 2 ? args[2] : null, Console.Out);
         case "physics": PhysicsBench.Run(Console.Out); return 0;
         case "shot": ShotBench.Run(Console.Out); return 0;
         // "gameplay 0 7 8 9" measures those missions side by side.

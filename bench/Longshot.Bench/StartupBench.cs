@@ -34,23 +34,20 @@ internal static class StartupBench
     /// <summary>The game's start as a player who has agreed to the terms: the splash shows the title and no question.</summary>
     private const string AgreedPrefs = "{\"PrivacyConsent\": {\"int\": 1}}";
 
-    /// <summary>Runs in the child: opens the window the asked way, draws one frame and prints the milliseconds.</summary>
-    public static int RunChild(string what, TextWriter output)
+    /// <summary>
+    /// Runs in the child: opens the window the asked way, draws one frame and prints the milliseconds. The game starts
+    /// on a save the parent wrote, as a returning player's is already on the disk.
+    /// </summary>
+    public static int RunChild(string what, string? dataDir, TextWriter output)
     {
         double ms;
-        if (what is "title" or "mission")
+        if (what is "title" or "mission" && dataDir is not null)
         {
-            var data = Directory.CreateTempSubdirectory("longshot-start-");
             var log = new StringWriter();
-            try
-            {
-                File.WriteAllText(Path.Combine(data.FullName, "prefs.json"), AgreedPrefs);
-                string[] args = what == "title"
-                    ? new[] { "--frames", "1", "--data-dir", data.FullName }
-                    : new[] { "--mission", "0", "--frames", "1", "--data-dir", data.FullName };
-                if (Longshot.GameLauncher.Run(args, TextWriter.Null, log) != 0) return Failed(output, log);
-            }
-            finally { data.Delete(recursive: true); }
+            string[] args = what == "title"
+                ? new[] { "--frames", "1", "--data-dir", dataDir }
+                : new[] { "--mission", "0", "--frames", "1", "--data-dir", dataDir };
+            if (Longshot.GameLauncher.Run(args, TextWriter.Null, log) != 0) return Failed(output, log);
             foreach (var line in log.ToString().Split('\n')) BenchLog.Shared.Write(line);
             if (BenchLog.Shared.ErrorCount > 0) return Failed(output, log);
             if (WindowSession.FirstFrameAfterStart is not { } t) return 1;
@@ -79,12 +76,24 @@ internal static class StartupBench
 
     private static double? Child(string what, TextWriter output)
     {
+        var data = Directory.CreateTempSubdirectory("longshot-start-");
+        try
+        {
+            File.WriteAllText(Path.Combine(data.FullName, "prefs.json"), AgreedPrefs);
+            return Child(what, data.FullName, output);
+        }
+        finally { data.Delete(recursive: true); }
+    }
+
+    private static double? Child(string what, string dataDir, TextWriter output)
+    {
         string exe = Environment.ProcessPath ?? "dotnet";
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Run through the host as this process was (dotnet Longshot.Bench.dll) or as the app itself.
         if (Path.GetFileNameWithoutExtension(exe) == "dotnet") psi.ArgumentList.Add(typeof(StartupBench).Assembly.Location);
         psi.ArgumentList.Add(ChildCommand);
         psi.ArgumentList.Add(what);
+        psi.ArgumentList.Add(dataDir);
         using var p = Process.Start(psi);
         if (p is null) return null;
         p.StandardError.ReadToEndAsync();

@@ -12,15 +12,18 @@ internal sealed class AudioBackend : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, List<Sound>> _sounds = new();
     private readonly List<(Voice Voice, Sound Sound)> _looping = new();
 
-    public AudioBackend(Action<string> log)
+    /// <summary>Opens the sound device; it needs no window, so it may be opened on a worker while the window opens.</summary>
+    public AudioBackend()
     {
         AlsaQuiet.Apply();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.None);
         Raylib_cs.Raylib.InitAudioDevice();
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib_cs.Raylib.IsAudioDeviceReady();
-        if (!_ready) log("window: no audio device; playing silently");
     }
+
+    /// <summary>False without a sound device: the game then plays silently.</summary>
+    public bool Ready => _ready;
 
     public void Start(Voice voice)
     {

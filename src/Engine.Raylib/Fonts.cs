@@ -166,10 +166,24 @@ internal sealed class Fonts : IDisposable
             Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        CropToGlyphs(&image, recs, codepoints.Length);
         // Text is drawn well below the atlas size: smaller levels keep it smooth. Made here, on the CPU, because
         // asking the driver for them costs a blit per level on a software renderer.
         Raylib_cs.Raylib.ImageMipmaps(&image);
         return new Atlas(glyphs, recs, image, codepoints.Length);
+    }
+
+    /// <summary>
+    /// Raylib makes the atlas a square, which the faces' glyphs fill a little over half of: the rows below them are
+    /// cut, so the window's first frame uploads half the texture. The height kept is a multiple of 64, so the smaller
+    /// levels halve it exactly as far as text is ever drawn small.
+    /// </summary>
+    private static unsafe void CropToGlyphs(Raylib_cs.Image* image, Rectangle* recs, int count)
+    {
+        float used = 0;
+        for (int i = 0; i < count; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+        int height = Math.Min(image->Height, ((int)MathF.Ceiling(used) + Padding + 63) / 64 * 64);
+        if (height < image->Height) Raylib_cs.Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, height));
     }
 
     /// <summary>

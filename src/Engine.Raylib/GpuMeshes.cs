@@ -4,7 +4,10 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Longshot.Engine.Raylib;
 
-/// <summary>The primitives uploaded once to the GPU, built from the engine's own geometry.</summary>
+/// <summary>
+/// The primitives uploaded once to the GPU, built from the engine's own geometry. Built with no GL (on a worker while
+/// the window opens), then uploaded on the window's thread; the scene and the pictures draw with the same ones.
+/// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private static readonly int Kinds = Enum.GetValues<Primitive>().Length;
@@ -19,17 +22,39 @@ internal sealed class GpuMeshes : IDisposable
     /// </summary>
     public static readonly int[] CoarseDetail = { 16, 8 };
 
+    /// <summary>Builds every primitive's vertices in memory; needs no GL.</summary>
     public GpuMeshes()
     {
         foreach (var p in Enum.GetValues<Primitive>())
         {
-            _meshes[(int)p] = Upload(MeshGeometry.For(p));
+            _meshes[(int)p] = Build(MeshGeometry.For(p));
             _hasCoarse[(int)p] = p is Primitive.Sphere or Primitive.Capsule or Primitive.Cylinder;
-            for (int level = 0; level < CoarseDetail.Length; level++)
-                _coarse[(int)p, level] = _hasCoarse[(int)p] ? Upload(MeshGeometry.For(p, CoarseDetail[level])) : _meshes[(int)p];
+            if (!_hasCoarse[(int)p]) continue;
+            for (int level = 0; level < CoarseDetail.Length; level++) _coarse[(int)p, level] = Build(MeshGeometry.For(p, CoarseDetail[level]));
         }
-        SkyCap = Upload(MeshGeometry.SkyCap());
+        _skyCap = Build(MeshGeometry.SkyCap());
     }
+
+    /// <summary>Hands the meshes to the GPU (on the window's thread, once, before anything is drawn with them).</summary>
+    public void Upload()
+    {
+        if (_uploaded) return;
+        _uploaded = true;
+        for (int i = 0; i < Kinds; i++)
+        {
+            Raylib_cs.Raylib.UploadMesh(ref _meshes[i], false);
+            if (!_hasCoarse[i]) continue;
+            for (int level = 0; level < CoarseDetail.Length; level++) Raylib_cs.Raylib.UploadMesh(ref _coarse[i, level], false);
+        }
+        Raylib_cs.Raylib.UploadMesh(ref _skyCap, false);
+        // The primitives without coarser levels draw their full mesh at every level, with its buffers.
+        for (int i = 0; i < Kinds; i++)
+            if (!_hasCoarse[i])
+                for (int level = 0; level < CoarseDetail.Length; level++) _coarse[i, level] = _meshes[i];
+    }
+
+    private bool _uploaded;
+    private RMesh _skyCap;
 
     /// <summary>Whether a primitive has coarser meshes for when it is small on screen.</summary>
     public bool HasCoarse(Primitive p) => _hasCoarse[(int)p];
@@ -38,7 +63,7 @@ internal sealed class GpuMeshes : IDisposable
     public RMesh For(Primitive p, int level) => level <= 0 ? _meshes[(int)p] : _coarse[(int)p, Math.Min(level, CoarseDetail.Length) - 1];
 
     /// <summary>The upper half of the sky's dome; below the horizon the clear stands in for it.</summary>
-    public RMesh SkyCap { get; }
+    public RMesh SkyCap => _skyCap;
 
     public RMesh this[Primitive p] => _meshes[(int)p];
 
@@ -52,7 +77,7 @@ internal sealed class GpuMeshes : IDisposable
         _ => 0.71f,
     };
 
-    private static unsafe RMesh Upload(MeshGeometry g)
+    private static unsafe RMesh Build(MeshGeometry g)
     {
         var m = new RMesh(g.VertexCount, g.TriangleCount);
         m.AllocVertices();
@@ -70,7 +95,6 @@ internal sealed class GpuMeshes : IDisposable
             uv[i] = g.Uvs[i];
         }
         for (int i = 0; i < g.Indices.Count; i++) idx[i] = g.Indices[i];
-        Raylib_cs.Raylib.UploadMesh(ref m, false);
         return m;
     }
 

@@ -33,10 +33,13 @@ internal sealed class InputFeeder : IDisposable
     private bool _captured;
     private readonly MouseLookFilter _look = new();
     // A tap released within the frame it was pressed in never shows in raylib's button state: the raw events see it.
-    private readonly RawPointerButtons? _raw = RawPointerButtons.Open();
+    private readonly RawPointerButtons? _raw;
     private readonly QuickClicks _quick = new();
 
     public UiRouter Ui { get; } = new();
+
+    /// <param name="raw">The X server's raw button events, or null where they cannot be read.</param>
+    public InputFeeder(RawPointerButtons? raw) => _raw = raw;
 
     /// <summary>
     /// Reads the devices into the input state. Only changes of the devices are written (and movement is added),

@@ -7,17 +7,23 @@ namespace Longshot.Engine.Raylib;
 /// <summary>
 /// Renders each <see cref="RenderPicture"/> a widget shows into a texture of its own, once, before the frame is
 /// drawn, and keeps it until the scene changes. A picture has its own camera, light and backdrop, so it is drawn
-/// with a lit shader and meshes of its own, made the first time a picture is needed: scenes without one pay nothing.
+/// with a lit shader of its own, made the first time a picture is needed (scenes without one pay nothing), and the
+/// scene's primitives.
 /// </summary>
 internal sealed class PictureRenderer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly Dictionary<RenderPicture, RenderTexture2D> _made = new(ReferenceEqualityComparer.Instance);
-    private GpuMeshes? _meshes;
+    private readonly GpuMeshes _meshes;
     private LitShader? _shader;
     private RMaterial _material;
 
-    public PictureRenderer(TextureCache textures) => _textures = textures;
+    /// <param name="meshes">The primitives, uploaded; the caller keeps and frees them.</param>
+    public PictureRenderer(TextureCache textures, GpuMeshes meshes)
+    {
+        _textures = textures;
+        _meshes = meshes;
+    }
 
     /// <summary>Renders the pictures of the shown widgets that have none yet. Call before the frame's drawing begins.</summary>
     public void RenderNew(List<PlacedWidget> widgets)
@@ -66,7 +72,7 @@ internal sealed class PictureRenderer : IDisposable
             shader.SetMaterial(m.Unlit, LitShader.TilingOf(m), m.Emission.Rgb());
             map->Color = part.Color.ToRaylib();
             map->Texture = _textures.Get(m.MainTexture);
-            Raylib_cs.Raylib.DrawMesh(_meshes![part.Primitive], _material, part.World.ForGl());
+            Raylib_cs.Raylib.DrawMesh(_meshes[part.Primitive], _material, part.World.ForGl());
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -77,8 +83,7 @@ internal sealed class PictureRenderer : IDisposable
 
     private void EnsureMade()
     {
-        if (_meshes is not null) return;
-        _meshes = new GpuMeshes();
+        if (_shader is not null) return;
         _shader = new LitShader();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_shader.Valid) _material.Shader = _shader.Shader;
@@ -87,7 +92,6 @@ internal sealed class PictureRenderer : IDisposable
     public void Dispose()
     {
         Release();
-        _meshes?.Dispose();
         _shader?.Dispose();
     }
 }

@@ -13,7 +13,7 @@ namespace Longshot.Engine.Raylib;
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
-    private readonly GpuMeshes _meshes = new();
+    private readonly GpuMeshes _meshes;
     private readonly TextureCache _textures;
     private readonly LitShaders _litShaders = new();
     /// <summary>The lit variants of the camera pass being drawn.</summary>
@@ -59,14 +59,17 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Depth band of an item whose nearest point is this far along the view: bands double in depth.</summary>
     private static int Band(float nearest) => (int)(MathF.Log2(MathF.Max(nearest, 1f)) * BandsPerOctave);
 
-    public SceneRenderer(TextureCache textures)
+    /// <param name="meshes">The primitives, uploaded; the caller keeps and frees them.</param>
+    public SceneRenderer(TextureCache textures, GpuMeshes meshes)
     {
         _textures = textures;
+        _meshes = meshes;
         _effects = new EffectsRenderer();
         _material = Raylib_cs.Raylib.LoadMaterialDefault();
         _instancedMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         _defaultShader = _material.Shader;
-        UseVariant(LitFeatures.None);
+        // No lit variant yet: each camera pass picks its own as it begins, and a first frame that needs another one
+        // (a menu's folded layer) would have compiled this one for nothing.
         _skyMaterial = Raylib_cs.Raylib.LoadMaterialDefault();
         if (_skyShader.Valid) _skyMaterial.Shader = _skyShader.Shader;
         _byState = CompareState;
@@ -542,7 +545,6 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _meshes.Dispose();
         _effects.Dispose();
         _litShaders.Dispose();
         _skyShader.Dispose();

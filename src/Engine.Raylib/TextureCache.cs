@@ -11,7 +11,9 @@ internal sealed class TextureCache : IDisposable
 
     public TextureCache()
     {
-        White = Make(Texture.Solid(Color.White));
+        _upload = UploadOne;
+        // Raylib's own 1x1 white texture, made with the window: nothing to generate or upload while the first frame waits.
+        White = new RTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     public RTexture White { get; }
@@ -39,7 +41,8 @@ internal sealed class TextureCache : IDisposable
     {
         if (t is null) return White;
         if (_made.TryGetValue(t, out var tex)) return tex;
-        tex = Make(t);
+        // One already being made is waited for rather than made again.
+        tex = _underWay.TryTake(t, out var made) || _early?.TryTake(t, out made) == true ? Upload(made) : Make(t);
         _made[t] = tex;
         return tex;
     }
@@ -53,49 +56,52 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>
-    /// Makes every texture of the list not made yet, generating the pixels on worker threads and uploading them here
-    /// (a scene's textures at once when it opens, rather than a hitch the first time each one shows). Pixels already
-    /// under way from <see cref="Generate"/> are waited for, not made twice; those of textures nobody saw coming are
-    /// started first, so they are made while the others upload.
+    /// Starts making every texture of the lists not made yet on workers (a scene's textures at once when it opens,
+    /// rather than a hitch the first time each one shows); pixels already under way are not made twice. Nothing is
+    /// waited for here: a frame that draws a texture still being made waits for that one (<see cref="Get"/>), and the
+    /// others are uploaded as they finish (<see cref="UploadFinished"/>).
     /// </summary>
-    public void Prewarm(IEnumerable<Texture> textures, Task<Pending>? underWay = null)
+    public void Prewarm(IEnumerable<Texture> shown, IEnumerable<Texture> hidden, TexturesUnderWay? early = null)
     {
-        var early = underWay?.Result;
-        var missing = textures.Distinct().Where(t => !_made.ContainsKey(t) && (early is null || !early.Includes(t))).ToArray();
-        var late = missing.Length > 0 ? Generate(missing) : null;
-        if (early is not null) UploadAll(early.Pixels.Result);
-        if (late is not null) UploadAll(late.Pixels.Result);
+        if (early is not null) _early = early;
+        _underWay.Start(shown.Where(NotMade), hidden.Where(NotMade), Prepare);
     }
 
-    private void UploadAll(Generated[] made)
+    private bool NotMade(Texture t) => !_made.ContainsKey(t) && _early?.Includes(t) != true;
+
+    /// <summary>Uploads the textures whose pixels are done, waiting for none (once a frame).</summary>
+    public void UploadFinished()
     {
-        foreach (var g in made)
-            if (!_made.ContainsKey(g.Texture)) _made[g.Texture] = Upload(g);
+        if (_early is not null)
+        {
+            _early.TakeFinished(_upload);
+            if (_early.Count == 0) _early = null;
+        }
+        if (_underWay.Count > 0) _underWay.TakeFinished(_upload);
     }
+
+    private readonly TexturesUnderWay _underWay = new(GeneratorWorkers);
+    /// <summary>The first scene's textures, started on a worker before this cache existed.</summary>
+    private TexturesUnderWay? _early;
+    private readonly Action<Generated> _upload;
+
+    private void UploadOne(Generated g)
+    {
+        if (!_made.ContainsKey(g.Texture)) _made[g.Texture] = Upload(g);
+    }
+
+    // A few workers: the generator is compiled optimised from the start, so more would only crowd a shared machine.
+    private static int GeneratorWorkers => Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     /// <summary>
-    /// Starts making these textures on worker threads, ready to upload: the pixels, their smaller levels and the bottom
-    /// row's colour. Needs no GL, so it can run while the window opens.
+    /// Starts making these textures on workers, ready to upload: the pixels, their smaller levels and the bottom row's
+    /// colour, the <paramref name="shown"/> ones first. Needs no GL, so it can run while the window opens.
     /// </summary>
-    public static Pending Generate(IEnumerable<Texture> textures)
+    public static TexturesUnderWay Generate(IEnumerable<Texture> shown, IEnumerable<Texture> hidden)
     {
-        var list = textures.Distinct().ToArray();
-        return new Pending(list, Task.Run(() =>
-        {
-            var made = new Generated[list.Length];
-            // A few workers: the generator is compiled optimised from the start, so more would only crowd a shared machine.
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
-            Parallel.For(0, list.Length, options, i => made[i] = Prepare(list[i]));
-            return made;
-        }));
-    }
-
-    /// <summary>Textures being made, and their pixels once done.</summary>
-    public sealed class Pending(Texture[] textures, Task<Generated[]> pixels)
-    {
-        private readonly HashSet<Texture> _set = new(textures);
-        public Task<Generated[]> Pixels { get; } = pixels;
-        public bool Includes(Texture t) => _set.Contains(t);
+        var underWay = new TexturesUnderWay(GeneratorWorkers);
+        underWay.Start(shown, hidden, Prepare);
+        return underWay;
     }
 
     /// <summary>A texture ready to upload: its level data (every smaller level after the first, when it has them) and its bottom row's colour.</summary>
@@ -146,7 +152,6 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var t in _made.Values) Raylib_cs.Raylib.UnloadTexture(t);
-        Raylib_cs.Raylib.UnloadTexture(White);
         _made.Clear();
         _bottomRows.Clear();
     }

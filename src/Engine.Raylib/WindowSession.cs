@@ -16,6 +16,7 @@ public sealed class WindowSession : IDisposable
     private readonly WindowOptions _options;
     private readonly TextureCache _textures;
     private readonly Fonts _fonts;
+    private readonly GpuMeshes _meshes;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly PictureRenderer _pictures;
@@ -43,7 +44,14 @@ public sealed class WindowSession : IDisposable
         // What needs no GL is made on workers while the window opens: the fonts' atlases and shaper, the world (when
         // the caller leaves it to the window) and the first scene's textures.
         var fonts = Task.Run(() => Fonts.Prepare(line => opening.Made.Result.Log(line)));
-        _texturesUnderWay = opening.Built.ContinueWith(_ => TextureCache.Generate(WantedTextures(opening.Made.Result)), TaskContinuationOptions.OnlyOnRanToCompletion);
+        // The sound device too: it needs no window, and a sound server can be slow to answer.
+        var audio = Task.Run(() => new AudioBackend());
+        var meshes = Task.Run(() => new GpuMeshes());
+        var textures = opening.Built.ContinueWith(_ =>
+        {
+            var (shown, hidden) = WantedTextures(opening.Made.Result);
+            return TextureCache.Generate(shown, hidden);
+        }, TaskContinuationOptions.OnlyOnRanToCompletion);
         // Smooth edges come with the window, so the quality level in force as it opens decides; a world not made yet
         // has not read it, and the window opens without them, as the default level and the levels below "Very High"
         // have it. A save that asks for them has the window opened again, still hidden, once it is read.
@@ -59,23 +67,34 @@ public sealed class WindowSession : IDisposable
                 CloseWindow();
                 OpenWindow(options, multisample: true);
             }
+            // The raw button reader's own connection to the X server is made on a worker while the window's thread
+            // uploads. Only once the window is open: Xlib is then set up for threads (libX11 1.8 does it as it loads,
+            // and the window's library asks for it as it starts).
+            var raw = Task.Run(RawPointerButtons.Open);
             WindowGoneWatch.Install();
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(320, 180);
             _textures = new TextureCache();
             _fonts = new Fonts(fonts.Result, made.Log);
-            _scene = new SceneRenderer(_textures);
-            _pictures = new PictureRenderer(_textures);
+            _meshes = meshes.Result;
+            _meshes.Upload();
+            _scene = new SceneRenderer(_textures, _meshes);
+            _pictures = new PictureRenderer(_textures, _meshes);
             _ui = new UiRenderer(_fonts, _textures, _pictures);
-            _input = new InputFeeder();
-            _audio = new AudioBackend(made.Log);
+            _input = new InputFeeder(raw.Result);
+            _audio = audio.Result;
+            if (!_audio.Ready) made.Log("window: no audio device; playing silently");
             // The world is the worker's until its first scene is built.
             opening.Built.GetAwaiter().GetResult();
+            // The worker looks through the scene for its textures just after building it: the world is not touched
+            // here before that look is done.
+            _texturesUnderWay = textures.Result;
             _world = made;
         }
         catch
         {
             CloseWindow();
+            if (audio.Wait(TimeSpan.FromSeconds(5)) && audio.IsCompletedSuccessfully) audio.Result.Dispose();
             throw;
         }
         var world = _world;
@@ -100,28 +119,33 @@ public sealed class WindowSession : IDisposable
         _pictures.Release();
     }
 
-    private Task<TextureCache.Pending>? _texturesUnderWay;
+    private TexturesUnderWay? _texturesUnderWay;
 
-    /// <summary>The textures of everything in the scene, shown or not yet (the scope overlay appears on the first zoom).</summary>
-    private static List<Texture> WantedTextures(World world)
+    /// <summary>
+    /// The textures of everything in the scene: those shown now, and those of objects not active yet (the scope overlay
+    /// appears on the first zoom), which the first frame need not wait for.
+    /// </summary>
+    private static (List<Texture> Shown, List<Texture> Hidden) WantedTextures(World world)
     {
-        var wanted = new List<Texture>();
-        // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
-        void Add(Material? m)
+        var shown = new List<Texture>();
+        var hidden = new List<Texture>();
+        void Add(Texture? t, Component? by)
         {
-            if (m?.MainTexture is { } t) wanted.Add(t);
+            if (t is not null) (by is null || by.IsActiveAndEnabled ? shown : hidden).Add(t);
         }
-        Add(world.Render.Skybox);
-        foreach (var r in world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material);
-        foreach (var c in world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial);
-        foreach (var img in world.FindAll<Image>(includeInactive: true)) if (img.Texture is { } t) wanted.Add(t);
-        return wanted;
+        // Only the main texture is drawn; other slots (detail, normal maps) are the game's data.
+        Add(world.Render.Skybox?.MainTexture, null);
+        foreach (var r in world.FindAll<MeshRenderer>(includeInactive: true)) Add(r.Material?.MainTexture, r);
+        foreach (var c in world.FindAll<Camera>(includeInactive: true)) Add(c.SkyMaterial?.MainTexture, c);
+        foreach (var img in world.FindAll<Image>(includeInactive: true)) Add(img.Texture, img);
+        return (shown, hidden);
     }
 
     private void PrewarmTextures()
     {
         _prewarm = false;
-        _textures.Prewarm(WantedTextures(_world), _texturesUnderWay);
+        var (shown, hidden) = WantedTextures(_world);
+        _textures.Prewarm(shown, hidden, _texturesUnderWay);
         _texturesUnderWay = null;
     }
 
@@ -195,6 +219,7 @@ public sealed class WindowSession : IDisposable
         _options.BeforeFrame?.Invoke(Frame);
         world.Tick(dt);
         if (_prewarm) PrewarmTextures();
+        _textures.UploadFinished();
         _textures.Filter = DrawSettings.For(world.App.QualityLevel).Filter;
         if (_hidden)
         {
@@ -285,6 +310,7 @@ public sealed class WindowSession : IDisposable
             _ui.Dispose();
             _pictures.Dispose();
             _scene.Dispose();
+            _meshes.Dispose();
             _fonts.Dispose();
             _textures.Dispose();
             CloseWindow();
