@@ -65,6 +65,26 @@ public sealed class Transform
     /// <summary>World scale, the product of the scales up the chain (exact without rotated non-uniform parents).</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
+    /// <summary>
+    /// <see cref="Position"/>, <see cref="Rotation"/> and <see cref="LossyScale"/> in one walk down the chain, the same
+    /// sums in the same order so the values are the very same: each property alone walks the chain again for every
+    /// level, which is most of what following a limb's collider costs.
+    /// </summary>
+    public void GetWorldPose(out Vector3 position, out Quaternion rotation, out Vector3 scale)
+    {
+        if (Parent is null)
+        {
+            position = _localPosition;
+            rotation = _localRotation;
+            scale = _localScale;
+            return;
+        }
+        Parent.GetWorldPose(out var parentPosition, out var parentRotation, out var parentScale);
+        position = parentPosition + Vector3.Transform(_localPosition * parentScale, parentRotation);
+        rotation = Quaternion.Normalize(parentRotation * _localRotation);
+        scale = parentScale * _localScale;
+    }
+
     /// <summary>Bumps when this transform or any parent changes: a cheap "has my world placement moved" test.</summary>
     public int WorldVersion
     {

@@ -49,7 +49,9 @@ internal sealed partial class PhysicsWorld
         {
             var c = _movers[i];
             int version = c.Transform.WorldVersion;
-            var centre = c.Transform.TransformPoint(c.Center);
+            // TransformPoint's sum, from a pose read in one walk down the chain.
+            c.Transform.GetWorldPose(out var position, out var rotation, out var scale);
+            var centre = position + Vector3.Transform(c.Center * scale, rotation);
             if (version == c.PoseVersion || double.IsNaN(c.MotionFromTime))
             {
                 // Still since the last frame (or seen for the first time): a window starts here.

@@ -193,7 +193,11 @@ internal sealed partial class PhysicsWorld
         _candidates.Clear();
         J.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
-            if (Pre(proxy)) into.Add(((IColliderShape)proxy).Owner);
+        {
+            // The tree files moved colliders under grown boxes: their own boxes decide.
+            if (!Pre(proxy) || JBoundingBox.Disjoint(((RigidBodyShape)proxy).WorldBoundingBox, box)) continue;
+            into.Add(((IColliderShape)proxy).Owner);
+        }
         into.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         return into;
     }

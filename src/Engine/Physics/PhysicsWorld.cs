@@ -138,20 +138,32 @@ internal sealed partial class PhysicsWorld : ISimulation, IBroadPhaseFilter, IDi
             c.IsMoving = true;
             _movers.Add(c);
         }
-        var t = c.Transform;
-        var scale = t.LossyScale;
+        c.Transform.GetWorldPose(out var worldPosition, out var worldRotation, out var scale);
         if (scale != c.SyncedScale)
         {
             Rebuild(c);
             return;
         }
         var body = c.Body!;
-        // Each of the two setters moves the body in the tree on its own (a static body's box has no margin), so only
-        // what changed is set: most moved colliders only walk, or only turn.
-        var position = t.Position.ToJ();
-        var orientation = t.Rotation.ToJ();
-        if (body.Position != position) body.Position = position;
-        if (body.Orientation != orientation) body.Orientation = orientation;
+        var position = worldPosition.ToJ();
+        var orientation = worldRotation.ToJ();
+        if (body.Contacts.Count > 0 || body.Constraints.Count > 0)
+        {
+            // Touching or joined to simulated bodies: the setters wake them and drop the stale contact points. Each
+            // files the body in the tree anew, so only what changed is set.
+            if (body.Position != position) body.Position = position;
+            if (body.Orientation != orientation) body.Orientation = orientation;
+            return;
+        }
+        // Alone, the pose is all there is to change: written as it is, and filed anew only once the shape leaves the
+        // grown box it was filed under (a tree rework for every move cost most of a busy street's frame).
+        ref var data = ref body.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        var shape = c.Shape!;
+        shape.UpdateWorldBoundingBox();
+        if (!J.DynamicTree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            J.DynamicTree.Update(shape);
     }
 
     // ---- Colliders ----

@@ -26,6 +26,31 @@ public class TransformTests : WorldTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(5)]
+    public void WorldPose_IsTheVerySameAsThePropertiesGive(int depth)
+    {
+        // Physics follows colliders by the pose, bullets are cast by the properties: they must agree to the bit.
+        var rng = new Random(depth + 7);
+        float R(float a, float b) => a + (b - a) * (float)rng.NextDouble();
+        Transform? parent = null;
+        Transform t = null!;
+        for (int i = 0; i <= depth; i++)
+        {
+            t = new GameObject($"link{i}", parent).Transform;
+            t.LocalPosition = new Vector3(R(-3, 3), R(-3, 3), R(-3, 3));
+            t.LocalEulerAngles = new Vector3(R(-180, 180), R(-180, 180), R(-180, 180));
+            t.LocalScale = new Vector3(R(0.5f, 2), R(0.5f, 2), R(0.5f, 2));
+            parent = t;
+        }
+        t.GetWorldPose(out var position, out var rotation, out var scale);
+        Assert.Equal(t.Position, position);
+        Assert.Equal(t.Rotation, rotation);
+        Assert.Equal(t.LossyScale, scale);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void SetParent_KeepsOrResetsWorldPlacement(bool keepWorld)
